@@ -1,0 +1,160 @@
+namespace Windage.Engine;
+
+/// <summary>Where in a frame a service wants to be called.</summary>
+public enum FramePhase
+{
+    /// <summary>After input is read and before any FixedUpdate or Update: UI hit-testing claims the pointer here.</summary>
+    BeforeUpdate,
+
+    /// <summary>After LateUpdate: animation samplers, scene loads, audio bookkeeping.</summary>
+    AfterLateUpdate,
+
+    /// <summary>After destroyed objects are removed: the last word before the host draws.</summary>
+    EndOfFrame,
+}
+
+/// <summary>A per-host service that takes part in the frame.</summary>
+public interface IFrameHook
+{
+    void OnFrame(FramePhase phase);
+}
+
+/// <summary>A per-host service created on first use; it is told which runtime it belongs to.</summary>
+public interface IEngineService
+{
+    void Attach(EngineRuntime runtime);
+}
+
+/// <summary>
+/// Everything one host owns: clock, log, random, objects, scenes, input and the services added on demand.
+/// Game code reaches it through the static facades (Time, Log, Input, ...), which read the current runtime
+/// of the calling thread, so several hosts can run side by side in one test process.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
+{
+    [ThreadStatic]
+    private static EngineRuntime? current;
+
+    private readonly Dictionary<Type, object> services = new();
+    private readonly List<IFrameHook> hooks = new();
+
+    public EngineRuntime(EngineOptions options)
+    {
+        Options = options;
+        Clock = new GameClock();
+        Log = new LogBook(() => Clock.FrameCount);
+        Random = new SeededRandom(options.Seed);
+        Screen = new ScreenInfo();
+        Screen.Resize(options.ScreenWidth, options.ScreenHeight);
+        Input = new InputState();
+        World = new World(this);
+        Scenes = new SceneManager(this);
+    }
+
+    /// <summary>The runtime of the calling thread; hosts make themselves current when created and when stepped.</summary>
+    public static EngineRuntime Current =>
+        current ?? throw new InvalidOperationException("No engine host is running on this thread.");
+
+    public static bool HasCurrent => current is not null;
+
+    public EngineOptions Options { get; }
+
+    public GameClock Clock { get; }
+
+    public LogBook Log { get; }
+
+    public SeededRandom Random { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public InputState Input { get; }
+
+    public World World { get; }
+
+    public SceneManager Scenes { get; }
+
+    public bool IsDisposed { get; private set; }
+
+    public void MakeCurrent() => current = this;
+
+    /// <summary>The service of type T, created and attached on first use.</summary>
+    public T Service<T>() where T : class, new()
+    {
+        if (services.TryGetValue(typeof(T), out var existing))
+            return (T)existing;
+        var created = new T();
+        services[typeof(T)] = created;
+        if (created is IEngineService service)
+            service.Attach(this);
+        if (created is IFrameHook hook)
+            hooks.Add(hook);
+        return created;
+    }
+
+    /// <summary>Installs a specific instance (a desktop audio sink, a scripted web client) before first use.</summary>
+    public void SetService<T>(T instance) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var old) && old is IFrameHook oldHook)
+            hooks.Remove(oldHook);
+        services[typeof(T)] = instance;
+        if (instance is IEngineService service)
+            service.Attach(this);
+        if (instance is IFrameHook hook)
+            hooks.Add(hook);
+    }
+
+    public bool TryGetService<T>(out T? instance) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var found))
+        {
+            instance = (T)found;
+            return true;
+        }
+        instance = null;
+        return false;
+    }
+
+    /// <summary>Runs one frame of game logic for the given real frame length. Hosts call this once per frame.</summary>
+    public void RunFrame(long realDeltaTicks)
+    {
+        MakeCurrent();
+        var steps = Clock.BeginFrame(realDeltaTicks);
+        Input.BeginFrameLogic();
+        RunHooks(FramePhase.BeforeUpdate);
+        World.RunFrame(steps);
+        RunHooks(FramePhase.AfterLateUpdate);
+        Scenes.ProcessFrame();
+        World.EndFrame();
+        Input.EndFrameLogic();
+        RunHooks(FramePhase.EndOfFrame);
+    }
+
+    private void RunHooks(FramePhase phase)
+    {
+        for (var i = 0; i < hooks.Count; i++)
+        {
+            try
+            {
+                hooks[i].OnFrame(phase);
+            }
+            catch (Exception ex)
+            {
+                Log.Write(LogLevel.Error, $"{hooks[i].GetType().Name} failed in {phase}: {ex.GetType().Name}: {ex.Message}");
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed)
+            return;
+        IsDisposed = true;
+        foreach (var service in services.Values)
+        {
+            if (service is IDisposable disposable)
+                disposable.Dispose();
+        }
+        if (ReferenceEquals(current, this))
+            current = null;
+    }
+}
