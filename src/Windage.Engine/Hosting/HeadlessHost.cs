@@ -13,9 +13,18 @@ public sealed class HeadlessHost : IDisposable
     private Vector2 pointer;
     private bool pointerDown;
 
+    private readonly string? ownDataFolder;
+
+    /// <summary>Without options the host gets a fresh data folder of its own, removed again on dispose,
+    /// so tests never read or write a player's real settings.</summary>
     public HeadlessHost(EngineOptions? options = null)
     {
-        Options = options ?? new EngineOptions();
+        if (options is null)
+        {
+            ownDataFolder = Path.Combine(Path.GetTempPath(), "windage-host-" + Guid.NewGuid().ToString("N"));
+            options = new EngineOptions { DataFolder = ownDataFolder };
+        }
+        Options = options;
         Runtime = new EngineRuntime(Options);
         Runtime.MakeCurrent();
         Runtime.Log.AddSink(Captured);
@@ -134,6 +143,8 @@ public sealed class HeadlessHost : IDisposable
     {
         var unexpected = UnexpectedErrors();
         Runtime.Dispose();
+        if (ownDataFolder is not null && Directory.Exists(ownDataFolder))
+            Directory.Delete(ownDataFolder, recursive: true);
         if (unexpected.Count > 0)
         {
             throw new InvalidOperationException(
