@@ -11,13 +11,21 @@ public sealed class FixtureHost : IDisposable
     private readonly string root = Path.Combine(Path.GetTempPath(), "windage-fixture-" + Guid.NewGuid().ToString("N"));
 
     public FixtureHost(params (string resource, string fixture)[] files)
+        : this(null, files)
     {
-        AssetsRoot = Path.Combine(root, "assets");
+    }
+
+    private FixtureHost(string? assetsRoot, (string resource, string fixture)[] files)
+    {
+        AssetsRoot = assetsRoot ?? Path.Combine(root, "assets");
         Directory.CreateDirectory(AssetsRoot);
         foreach (var (resource, fixture) in files)
             Add(resource, fixture);
         Host = new HeadlessHost(new EngineOptions { AssetsRoot = AssetsRoot, DataFolder = Path.Combine(root, "data") });
     }
+
+    /// <summary>A host over the repository's real assets folder (read only) with a data folder of its own.</summary>
+    public static FixtureHost OverShippedAssets() => new(Repository.Assets, []);
 
     public HeadlessHost Host { get; }
 
@@ -51,7 +59,8 @@ public sealed class FixtureHost : IDisposable
         }
         finally
         {
-            Directory.Delete(root, recursive: true);
+            if (Directory.Exists(root))
+                Directory.Delete(root, recursive: true);
         }
     }
 }
