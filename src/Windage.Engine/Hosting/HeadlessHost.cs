@@ -8,7 +8,8 @@ namespace Windage.Engine;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    private readonly long frameTicks;
+    private readonly double ticksPerFrame;
+    private long framesRun;
     private readonly List<string> expectedErrors = new();
     private Vector2 pointer;
     private bool pointerDown;
@@ -28,7 +29,7 @@ public sealed class HeadlessHost : IDisposable
         Runtime = new EngineRuntime(Options);
         Runtime.MakeCurrent();
         Runtime.Log.AddSink(Captured);
-        frameTicks = Options.HeadlessFrameTime.Ticks;
+        ticksPerFrame = GameClock.TicksPerSecond / Options.HeadlessFrameRate;
     }
 
     public EngineOptions Options { get; }
@@ -47,7 +48,9 @@ public sealed class HeadlessHost : IDisposable
     public void Step()
     {
         Runtime.Input.SetPointer(pointer, pointerDown);
-        Runtime.RunFrame(frameTicks);
+        var delta = (long)Math.Round((framesRun + 1) * ticksPerFrame) - (long)Math.Round(framesRun * ticksPerFrame);
+        framesRun++;
+        Runtime.RunFrame(delta);
     }
 
     public void Step(int frames)
@@ -57,7 +60,7 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Steps frames for this long of real (unscaled) time.</summary>
-    public void StepSeconds(float seconds) => Step((int)Math.Ceiling(seconds * GameClock.TicksPerSecond / frameTicks));
+    public void StepSeconds(float seconds) => Step((int)Math.Ceiling(Math.Round(seconds * Options.HeadlessFrameRate, 6)));
 
     /// <summary>Steps until the condition holds; fails with a clear message when the frame budget runs out.</summary>
     public int RunUntil(Func<bool> condition, int maxFrames, string? what = null)
