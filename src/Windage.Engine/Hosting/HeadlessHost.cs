@@ -44,6 +44,10 @@ public sealed class HeadlessHost : IDisposable
 
     public SceneManager Scenes => Runtime.Scenes;
 
+    /// <summary>Every sound that started in this run (the recording sink unless another was installed).</summary>
+    public RecordingAudioSink Sounds => Runtime.Service<AudioSystem>().Recording
+        ?? throw new InvalidOperationException("This host plays through another audio sink; nothing is recorded.");
+
     /// <summary>Runs one frame.</summary>
     public void Step()
     {
