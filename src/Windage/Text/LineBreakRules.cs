@@ -3,32 +3,45 @@ using System.Text;
 
 namespace Windage.Text;
 
+/// <summary>How a line may end between two characters.</summary>
+public enum BreakOpportunity
+{
+    None,
+
+    /// <summary>A proper break: after a space, between Han or kana characters.</summary>
+    Allowed,
+
+    /// <summary>Between two Thai letters: words run together, so this may cut a word; used when a line has no
+    /// proper break.</summary>
+    Fallback,
+}
+
 /// <summary>
-/// Where a line may wrap: after spaces, between Han and kana characters and between Thai letters (those scripts
-/// write words without spaces), never before a combining mark, closing punctuation or small kana, never after an
-/// opening bracket. Korean is wrapped at spaces like the European languages.
+/// Where a line may wrap: after spaces, between Han and kana characters and, when nothing better is on the line,
+/// between Thai letters (Thai writes words without spaces); never before a combining mark, closing punctuation or
+/// small kana, never after an opening bracket. Korean is wrapped at spaces like the European languages.
 /// </summary>
 public static class LineBreakRules
 {
     private const string NoBreakBefore = ")]}>,.!?:;%、。，．：；！？）］｝」』】〕〉》〙〗〟ゝゞーァィゥェォッャュョヮヵヶぁぃぅぇぉっゃゅょゎゕゖㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿ々〻・゠〜～";
     private const string NoBreakAfter = "([{<（［｛「『【〔〈《〘〖〝";
 
-    /// <summary>True when a line may end between <paramref name="before"/> and <paramref name="after"/>.</summary>
-    public static bool CanBreakBetween(Rune before, Rune after)
+    /// <summary>Whether a line may end between <paramref name="before"/> and <paramref name="after"/>.</summary>
+    public static BreakOpportunity Between(Rune before, Rune after)
     {
         if (IsBreakingSpace(after))
-            return false;
+            return BreakOpportunity.None;
         if (IsBreakingSpace(before))
-            return true;
+            return BreakOpportunity.Allowed;
         if (IsJoining(after) || before.Value is 0x200D)
-            return false;
+            return BreakOpportunity.None;
         if (Contains(NoBreakBefore, after) || Contains(NoBreakAfter, before))
-            return false;
+            return BreakOpportunity.None;
         if (IsThai(before) && IsThai(after))
-            return !IsThaiLeadingVowel(before) && !IsThaiFollowingVowel(after);
+            return IsThaiLeadingVowel(before) || IsThaiFollowingVowel(after) ? BreakOpportunity.None : BreakOpportunity.Fallback;
         if (IsIdeographic(before) || IsIdeographic(after))
-            return true;
-        return before.Value == '-' && Rune.IsLetter(after);
+            return BreakOpportunity.Allowed;
+        return before.Value == '-' && Rune.IsLetter(after) ? BreakOpportunity.Allowed : BreakOpportunity.None;
     }
 
     /// <summary>Spaces that end a word; the no-break spaces do not.</summary>

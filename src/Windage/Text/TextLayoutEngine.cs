@@ -175,16 +175,25 @@ public sealed class TextLayoutEngine : IDisposable
         while (true)
         {
             var lastBreak = -1;
+            var lastFallback = -1;
             var cut = count;
             for (var g = lineStart; g < count; g++)
             {
                 var glyph = shaped[g];
-                if (g > lineStart && IsBreakBefore(plain, paragraphStart, g))
-                    lastBreak = g;
+                if (g > lineStart)
+                {
+                    var opportunity = BreakBefore(plain, paragraphStart, g);
+                    if (opportunity == BreakOpportunity.Allowed)
+                        lastBreak = g;
+                    else if (opportunity == BreakOpportunity.Fallback)
+                        lastFallback = g;
+                }
                 var right = glyph.Pen + glyph.Advance - shaped[lineStart].Pen;
                 if (right > wrapWidth + WidthTolerance && g > lineStart && !IsSpaceGlyph(plain, glyph))
                 {
-                    cut = lastBreak > lineStart ? lastBreak : ClusterStart(g, lineStart);
+                    cut = lastBreak > lineStart ? lastBreak
+                        : lastFallback > lineStart ? lastFallback
+                        : ClusterStart(g, lineStart);
                     break;
                 }
             }
@@ -214,14 +223,14 @@ public sealed class TextLayoutEngine : IDisposable
         return end;
     }
 
-    private bool IsBreakBefore(string plain, int paragraphStart, int g)
+    private BreakOpportunity BreakBefore(string plain, int paragraphStart, int g)
     {
         var cluster = shaped[g].Cluster;
         if (cluster == shaped[g - 1].Cluster || cluster <= paragraphStart)
-            return false;
+            return BreakOpportunity.None;
         Rune.DecodeLastFromUtf16(plain.AsSpan(paragraphStart, cluster - paragraphStart), out var before, out _);
         Rune.DecodeFromUtf16(plain.AsSpan(cluster), out var after, out _);
-        return LineBreakRules.CanBreakBetween(before, after);
+        return LineBreakRules.Between(before, after);
     }
 
     private static bool IsSpaceGlyph(string plain, in ShapedGlyph glyph)

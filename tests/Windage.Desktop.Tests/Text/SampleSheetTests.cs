@@ -17,6 +17,11 @@ public sealed class SampleSheetTests(FontChainFixture fonts)
         using var rasterizer = new TextRasterizer(fonts.Chain);
         var style = new TextStyle(28f, TextAlignment.Left, false, Color.black, 2f, 0, 0f);
         var rendered = SampleSentences.All.Select(s => (s.Language, Result: rasterizer.Rasterize(s.Text, style, 0f, 1f))).ToList();
+        var bold = style with { Bold = true, OutlineColor = new Color(0.6f, 0f, 0f), OutlineWidth = 3f };
+        rendered.Add(("Styled", rasterizer.Rasterize("[FFD700]Gold[-] x [00FF8080]1,250[-] 골드 ゴールド 金币 ทอง सोना", bold, 0f, 1f)));
+        var wrapped = style with { Alignment = TextAlignment.Center, SpacingY = 4f };
+        foreach (var (language, text) in SampleSentences.All.Where(s => s.Language is "Japanese" or "Thai" or "Hindi" or "German"))
+            rendered.Add((language, rasterizer.Rasterize(text + " " + text, wrapped, 300f, 1f)));
         foreach (var (language, result) in rendered)
             Assert.True(InkPixels(result) > 200, $"{language} sample drew almost nothing");
 

@@ -56,6 +56,33 @@ public sealed class WrapTests(FontChainFixture fonts)
     }
 
     [Fact]
+    public void Thai_prefers_the_space_between_phrases_to_a_cut_inside_a_word()
+    {
+        using var engine = new TextLayoutEngine(fonts.Chain);
+        var firstPhrase = engine.Layout("ยิงให้ตรงเป้า ", Styles.Plain(24f), 0f).Size.X;
+        var lines = LineTexts("ยิงให้ตรงเป้า ลมแรงมาก", firstPhrase + 30f);
+        Assert.Equal(["ยิงให้ตรงเป้า ", "ลมแรงมาก"], lines);
+    }
+
+    [Theory]
+    [InlineData('a', 'b', BreakOpportunity.None)]
+    [InlineData(' ', 'b', BreakOpportunity.Allowed)]
+    [InlineData('日', '本', BreakOpportunity.Allowed)]
+    [InlineData('「', '日', BreakOpportunity.None)]
+    [InlineData('a', 'b', BreakOpportunity.None)]
+    [InlineData('한', '국', BreakOpportunity.None)]
+    [InlineData('ก', 'ข', BreakOpportunity.Fallback)]
+    [InlineData('เ', 'ก', BreakOpportunity.None)]
+    [InlineData('ก', 'า', BreakOpportunity.None)]
+    [InlineData('e', '́', BreakOpportunity.None)]
+    [InlineData(' ', 'b', BreakOpportunity.None)]
+    [InlineData('-', 'a', BreakOpportunity.Allowed)]
+    public void Break_opportunities_between_characters(char before, char after, BreakOpportunity expected)
+    {
+        Assert.Equal(expected, LineBreakRules.Between(new System.Text.Rune(before), new System.Text.Rune(after)));
+    }
+
+    [Fact]
     public void A_word_longer_than_the_width_is_cut_between_clusters()
     {
         var lines = LineTexts("Supercalifragilistic", 60f);
