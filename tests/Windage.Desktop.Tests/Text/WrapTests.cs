@@ -65,17 +65,18 @@ public sealed class WrapTests(FontChainFixture fonts)
     }
 
     [Theory]
-    [InlineData('a', 'b', BreakOpportunity.None)]
+    [InlineData('a', ' ', BreakOpportunity.None)]
     [InlineData(' ', 'b', BreakOpportunity.Allowed)]
     [InlineData('日', '本', BreakOpportunity.Allowed)]
     [InlineData('「', '日', BreakOpportunity.None)]
     [InlineData('a', 'b', BreakOpportunity.None)]
+    [InlineData('日', '）', BreakOpportunity.None)]
     [InlineData('한', '국', BreakOpportunity.None)]
     [InlineData('ก', 'ข', BreakOpportunity.Fallback)]
     [InlineData('เ', 'ก', BreakOpportunity.None)]
     [InlineData('ก', 'า', BreakOpportunity.None)]
-    [InlineData('e', '́', BreakOpportunity.None)]
-    [InlineData(' ', 'b', BreakOpportunity.None)]
+    [InlineData('e', '\u0301', BreakOpportunity.None)]
+    [InlineData('\u00A0', 'b', BreakOpportunity.None)]
     [InlineData('-', 'a', BreakOpportunity.Allowed)]
     public void Break_opportunities_between_characters(char before, char after, BreakOpportunity expected)
     {
