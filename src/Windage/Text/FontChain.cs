@@ -12,6 +12,7 @@ public enum HanPreference
 /// <summary>
 /// The fonts a label may use, in the order tried for each character: Latin, Greek and Cyrillic first, then Thai,
 /// Devanagari and the Han faces (the preferred region first). A run of text uses the first face covering it.
+/// The Han faces are the big ones, so each is opened the first time a character gets that far down the chain.
 /// </summary>
 public sealed class FontChain : IDisposable
 {
@@ -31,8 +32,8 @@ public sealed class FontChain : IDisposable
     ];
 
     private readonly List<FontFace> scriptFaces = new();
-    private readonly List<(HanPreference Region, FontFace Face)> hanFaces = new();
-    private FontFace[] order = [];
+    private readonly List<HanSlot> hanSlots = new();
+    private HanSlot[] hanOrder = [];
     private HanPreference hanPreference = HanPreference.SimplifiedChinese;
 
     private FontChain()
@@ -42,11 +43,8 @@ public sealed class FontChain : IDisposable
     /// <summary>Where the game ships its fonts: assets/fonts next to the program.</summary>
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
-    /// <summary>Faces in the order they are tried.</summary>
-    public IReadOnlyList<FontFace> Faces => order;
-
     /// <summary>The face whose line metrics every label uses, so lines are as tall in every language.</summary>
-    public FontFace? Primary => order.Length > 0 ? order[0] : null;
+    public FontFace? Primary => scriptFaces.Count > 0 ? scriptFaces[0] : hanOrder.Select(s => s.Face).FirstOrDefault(f => f is not null);
 
     /// <summary>Region whose Han face is tried first. Cached labels made before a change keep the old shapes.</summary>
     public HanPreference HanPreference
@@ -55,7 +53,7 @@ public sealed class FontChain : IDisposable
         set
         {
             hanPreference = value;
-            RebuildOrder();
+            RebuildHanOrder();
         }
     }
 
@@ -74,11 +72,13 @@ public sealed class FontChain : IDisposable
         }
         foreach (var (region, file) in HanFiles)
         {
-            var face = FontFace.Open(Path.Combine(directory, file));
-            if (face is not null)
-                chain.hanFaces.Add((region, face));
+            var path = Path.Combine(directory, file);
+            if (File.Exists(path))
+                chain.hanSlots.Add(new HanSlot(region, path));
+            else
+                TextLog.Error($"Font file not found: {path}");
         }
-        chain.RebuildOrder();
+        chain.RebuildHanOrder();
         return chain;
     }
 
@@ -97,21 +97,22 @@ public sealed class FontChain : IDisposable
     /// <summary>The first face covering the character, or null when none does.</summary>
     public FontFace? FindFace(int codepoint)
     {
-        foreach (var face in order)
+        foreach (var face in scriptFaces)
         {
             if (face.Covers(codepoint))
+                return face;
+        }
+        foreach (var slot in hanOrder)
+        {
+            var face = slot.Face;
+            if (face is not null && face.Covers(codepoint))
                 return face;
         }
         return null;
     }
 
-    private void RebuildOrder()
-    {
-        var faces = new List<FontFace>(scriptFaces);
-        faces.AddRange(hanFaces.Where(h => h.Region == hanPreference).Select(h => h.Face));
-        faces.AddRange(hanFaces.Where(h => h.Region != hanPreference).Select(h => h.Face));
-        order = faces.ToArray();
-    }
+    private void RebuildHanOrder() =>
+        hanOrder = hanSlots.Where(s => s.Region == hanPreference).Concat(hanSlots.Where(s => s.Region != hanPreference)).ToArray();
 
     public void Dispose()
     {
@@ -120,10 +121,38 @@ public sealed class FontChain : IDisposable
             face.Bold?.Dispose();
             face.Dispose();
         }
-        foreach (var (_, face) in hanFaces)
-            face.Dispose();
+        foreach (var slot in hanSlots)
+            slot.Dispose();
         scriptFaces.Clear();
-        hanFaces.Clear();
-        order = [];
+        hanSlots.Clear();
+        hanOrder = [];
+    }
+
+    /// <summary>A Han face opened on first use; a file that fails to open is reported once and skipped after.</summary>
+    private sealed class HanSlot(HanPreference region, string path) : IDisposable
+    {
+        private FontFace? face;
+        private bool opened;
+
+        public HanPreference Region { get; } = region;
+
+        public FontFace? Face
+        {
+            get
+            {
+                if (!opened)
+                {
+                    opened = true;
+                    face = FontFace.Open(path);
+                }
+                return face;
+            }
+        }
+
+        public void Dispose()
+        {
+            face?.Dispose();
+            face = null;
+        }
     }
 }
