@@ -4,7 +4,8 @@ namespace Windage.Text;
 
 /// <summary>
 /// A label's text with its colour codes taken out: the characters to set and, for each, the colour its span gave
-/// it (null = the label's own colour).
+/// it (null = the label's own colour). Line breaks stay, a tab becomes a space, other control characters (a
+/// carriage return before a line break among them) are dropped: fonts have no glyph for them.
 /// </summary>
 public sealed class MarkedText
 {
@@ -44,12 +45,12 @@ public static class ColorMarkup
                 i += length;
                 continue;
             }
-            if (c == '\r')
+            if (char.IsControl(c) && c != '\n' && c != '\t')
             {
                 i++;
                 continue;
             }
-            plain.Append(c);
+            plain.Append(c == '\t' ? ' ' : c);
             colors.Add(stack.Count > 0 ? stack.Peek() : null);
             i++;
         }

@@ -39,6 +39,8 @@ public sealed class TextLayoutEngine : IDisposable
 
         var marked = ColorMarkup.Parse(text);
         var plain = marked.Plain;
+        if (plain.Length == 0)
+            return TextLayout.Empty;
         var fontSize = style.FontSize;
         var lineHeight = fontSize * (primary.Ascender + primary.Descender);
         var spacing = style.SpacingY;

@@ -11,6 +11,7 @@ public sealed class ColorMarkupTests
     [InlineData("[00FF00]a[0000FF]b[-]c[-]d", "abcd")]
     [InlineData("stray [-] close", "stray  close")]
     [InlineData("two\r\nlines", "two\nlines")]
+    [InlineData("tab\there\u0007", "tab here")]
     [InlineData("[GG0000]x", "[GG0000]x")]         // not hex
     [InlineData("[FF00]x", "[FF00]x")]             // wrong length
     [InlineData("[FF00000]x", "[FF00000]x")]       // seven digits

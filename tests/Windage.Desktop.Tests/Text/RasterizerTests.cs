@@ -67,6 +67,7 @@ public sealed class RasterizerTests(FontChainFixture fonts)
 
     [Theory]
     [InlineData("", 24f, 1f)]
+    [InlineData("[FF0000][-]", 24f, 1f)]
     [InlineData("text", 0f, 1f)]
     [InlineData("text", 24f, 0f)]
     [InlineData("text", float.NaN, 1f)]
@@ -74,6 +75,21 @@ public sealed class RasterizerTests(FontChainFixture fonts)
     {
         using var rasterizer = new TextRasterizer(fonts.Chain);
         Assert.True(rasterizer.Rasterize(text, Styles.Plain(fontSize), 0f, scale).IsEmpty);
+    }
+
+    [Theory]
+    [InlineData("lone \uD800 surrogate")]
+    [InlineData("\uDC00")]
+    [InlineData("emoji \U0001F600 has no face")]
+    [InlineData("\n\n")]
+    [InlineData("   ")]
+    [InlineData("[FF0000]never closed")]
+    public void Odd_text_still_draws_without_failing(string text)
+    {
+        using var rasterizer = new TextRasterizer(fonts.Chain);
+        var result = rasterizer.Rasterize(text, Styles.Plain(), 120f, 1f);
+        Assert.Equal(result.Width * result.Height * 4, result.Pixels.Length);
+        Assert.True(result.LineCount >= 1);
     }
 
     [Fact]
