@@ -42,14 +42,12 @@ public sealed class TextLayoutEngine : IDisposable
         if (plain.Length == 0)
             return TextLayout.Empty;
         var fontSize = style.FontSize;
-        var lineHeight = fontSize * (primary.Ascender + primary.Descender);
-        var spacing = style.SpacingY;
+        var metrics = new LineMetrics(fontSize * primary.Ascender, fontSize * (primary.Ascender + primary.Descender), style.SpacingY);
         var wrapWidth = maxWidth > 0f && !float.IsNaN(maxWidth) ? maxWidth : float.PositiveInfinity;
         var lineLimit = style.MaxLines > 0 ? style.MaxLines : int.MaxValue;
 
         var glyphs = new List<PlacedGlyph>();
         var lines = new List<LayoutLine>();
-        var lineGlyphs = new List<ShapedGlyph>();
         var paragraphStart = 0;
         while (paragraphStart <= plain.Length && lines.Count < lineLimit)
         {
@@ -58,33 +56,44 @@ public sealed class TextLayoutEngine : IDisposable
                 paragraphEnd = plain.Length;
             ShapeParagraph(plain, paragraphStart, paragraphEnd, fontSize, style.Bold);
             BreakLines(plain, paragraphStart, wrapWidth);
-            foreach (var (first, count) in lineRanges)
-            {
-                if (lines.Count >= lineLimit)
-                    break;
-                lineGlyphs.Clear();
-                for (var g = first; g < first + count; g++)
-                    lineGlyphs.Add(shaped[g]);
-                var baseline = lines.Count * (lineHeight + spacing) + primary.Ascender * fontSize;
-                lines.Add(new LayoutLine(glyphs.Count, lineGlyphs.Count, VisibleWidth(plain, lineGlyphs), baseline));
-                var lineOrigin = lineGlyphs.Count > 0 ? lineGlyphs[0].Pen : 0f;
-                foreach (var glyph in lineGlyphs)
-                {
-                    glyphs.Add(new PlacedGlyph(glyph.Face, glyph.Glyph, glyph.X - lineOrigin, baseline - glyph.OffsetY,
-                        marked.Colors[glyph.Cluster], glyph.Embolden));
-                }
-            }
+            AppendLines(marked, metrics, lineLimit, glyphs, lines);
             paragraphStart = paragraphEnd + 1;
         }
 
+        var placed = glyphs.ToArray();
+        var boxWidth = Align(placed, lines, style.Alignment);
+        var height = lines.Count * metrics.Height + Math.Max(0, lines.Count - 1) * metrics.Spacing;
+        return new TextLayout(placed, lines.ToArray(), new Vector2(boxWidth, height), fontSize);
+    }
+
+    /// <summary>Adds the broken lines of the shaped paragraph, each glyph placed from its line's left edge.</summary>
+    private void AppendLines(MarkedText marked, in LineMetrics metrics, int lineLimit, List<PlacedGlyph> glyphs, List<LayoutLine> lines)
+    {
+        foreach (var (first, count) in lineRanges)
+        {
+            if (lines.Count >= lineLimit)
+                return;
+            var baseline = lines.Count * (metrics.Height + metrics.Spacing) + metrics.Ascent;
+            lines.Add(new LayoutLine(glyphs.Count, count, VisibleWidth(marked.Plain, first, count), baseline));
+            var origin = count > 0 ? shaped[first].Pen : 0f;
+            for (var g = first; g < first + count; g++)
+            {
+                var glyph = shaped[g];
+                glyphs.Add(new PlacedGlyph(glyph.Face, glyph.Glyph, glyph.X - origin, baseline - glyph.OffsetY,
+                    marked.Colors[glyph.Cluster], glyph.Embolden));
+            }
+        }
+    }
+
+    /// <summary>Shifts each line inside the box (as wide as the widest line) and returns the box width.</summary>
+    private static float Align(PlacedGlyph[] placed, List<LayoutLine> lines, TextAlignment alignment)
+    {
         var boxWidth = 0f;
         foreach (var line in lines)
             boxWidth = Math.Max(boxWidth, line.Width);
-        var placed = glyphs.ToArray();
-        for (var l = 0; l < lines.Count; l++)
+        foreach (var line in lines)
         {
-            var line = lines[l];
-            var shift = style.Alignment switch
+            var shift = alignment switch
             {
                 TextAlignment.Center => (boxWidth - line.Width) * 0.5f,
                 TextAlignment.Right => boxWidth - line.Width,
@@ -93,8 +102,7 @@ public sealed class TextLayoutEngine : IDisposable
             for (var g = line.FirstGlyph; g < line.FirstGlyph + line.GlyphCount; g++)
                 placed[g] = placed[g] with { X = placed[g].X + shift };
         }
-        var height = lines.Count * lineHeight + Math.Max(0, lines.Count - 1) * spacing;
-        return new TextLayout(placed, lines.ToArray(), new Vector2(boxWidth, height), fontSize);
+        return boxWidth;
     }
 
     /// <summary>Shapes plain[start, end) into <see cref="shaped"/>, pen positions running from 0.</summary>
@@ -242,15 +250,17 @@ public sealed class TextLayoutEngine : IDisposable
     }
 
     /// <summary>Line width without its trailing spaces, so wrapped lines align on their ink.</summary>
-    private static float VisibleWidth(string plain, List<ShapedGlyph> line)
+    private float VisibleWidth(string plain, int first, int count)
     {
-        var last = line.Count - 1;
-        while (last >= 0 && IsSpaceGlyph(plain, line[last]))
+        var last = first + count - 1;
+        while (last >= first && IsSpaceGlyph(plain, shaped[last]))
             last--;
-        return last < 0 ? 0f : line[last].Pen + line[last].Advance - line[0].Pen;
+        return last < first ? 0f : shaped[last].Pen + shaped[last].Advance - shaped[first].Pen;
     }
 
     public void Dispose() => buffer.Dispose();
+
+    private readonly record struct LineMetrics(float Ascent, float Height, float Spacing);
 
     private readonly record struct ShapedGlyph(
         FontFace Face, ushort Glyph, int Cluster, float X, float OffsetY, float Pen, float Advance, bool Embolden);
