@@ -44,6 +44,9 @@ public static class LineBreakRules
         return before.Value == '-' && Rune.IsLetter(after) ? BreakOpportunity.Allowed : BreakOpportunity.None;
     }
 
+    /// <summary>False for characters that must not begin a line (marks, closing punctuation, small kana).</summary>
+    public static bool CanStartLine(Rune rune) => !IsJoining(rune) && !Contains(NoBreakBefore, rune);
+
     /// <summary>Spaces that end a word; the no-break spaces do not.</summary>
     public static bool IsBreakingSpace(Rune rune) =>
         rune.Value is not (0x00A0 or 0x202F or 0x2007) && (Rune.IsWhiteSpace(rune) || rune.Value == 0x200B);

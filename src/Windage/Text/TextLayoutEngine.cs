@@ -203,7 +203,7 @@ public sealed class TextLayoutEngine : IDisposable
                 {
                     cut = lastBreak > lineStart ? lastBreak
                         : lastFallback > lineStart ? lastFallback
-                        : ClusterStart(g, lineStart);
+                        : EmergencyCut(plain, g, lineStart);
                     break;
                 }
             }
@@ -218,19 +218,47 @@ public sealed class TextLayoutEngine : IDisposable
         }
     }
 
-    /// <summary>An emergency cut inside a word: before the cluster holding glyph g, or after it when it is first.</summary>
-    private int ClusterStart(int g, int lineStart)
+    /// <summary>
+    /// An emergency cut where no break is allowed: before the cluster holding glyph g (after it when it is the
+    /// first on the line), moved back while that would start the next line with a closing mark; when moving back
+    /// reaches the line's start, the marks stay on this line instead, overflowing it.
+    /// </summary>
+    private int EmergencyCut(string plain, int g, int lineStart)
     {
-        var cluster = shaped[g].Cluster;
-        var start = g;
-        while (start > lineStart && shaped[start - 1].Cluster == cluster)
-            start--;
-        if (start > lineStart)
-            return start;
+        var start = ClusterStartOf(g, lineStart);
+        if (start == lineStart)
+            start = ClusterEndOf(g);
+        var candidate = start;
+        while (candidate > lineStart && candidate < shaped.Count && !CanStartLine(plain, candidate))
+            candidate = ClusterStartOf(candidate - 1, lineStart);
+        if (candidate > lineStart)
+            return candidate;
+        var end = start;
+        while (end < shaped.Count && !CanStartLine(plain, end))
+            end = ClusterEndOf(end);
+        return end;
+    }
+
+    private int ClusterEndOf(int g)
+    {
         var end = g + 1;
-        while (end < shaped.Count && shaped[end].Cluster == cluster)
+        while (end < shaped.Count && shaped[end].Cluster == shaped[g].Cluster)
             end++;
         return end;
+    }
+
+    private int ClusterStartOf(int g, int lineStart)
+    {
+        var start = g;
+        while (start > lineStart && shaped[start - 1].Cluster == shaped[g].Cluster)
+            start--;
+        return start;
+    }
+
+    private bool CanStartLine(string plain, int g)
+    {
+        Rune.DecodeFromUtf16(plain.AsSpan(shaped[g].Cluster), out var rune, out _);
+        return LineBreakRules.CanStartLine(rune);
     }
 
     private BreakOpportunity BreakBefore(string plain, int paragraphStart, int g)

@@ -44,7 +44,8 @@ public sealed class WrapTests(FontChainFixture fonts)
     public void A_line_never_starts_with_closing_punctuation_or_small_kana(string text, char forbidden)
     {
         using var engine = new TextLayoutEngine(fonts.Chain);
-        for (var width = 50f; width < 140f; width += 4f)
+        // From widths too narrow for two characters (every line is an emergency cut) to comfortable ones.
+        for (var width = 20f; width < 140f; width += 4f)
             Assert.All(LineTexts(text, width, 24f), l => Assert.NotEqual(forbidden, l[0]));
     }
 
