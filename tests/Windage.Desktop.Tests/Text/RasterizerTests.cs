@@ -30,7 +30,7 @@ public sealed class RasterizerTests(FontChainFixture fonts)
     {
         using var rasterizer = new TextRasterizer(fonts.Chain);
         var result = rasterizer.Rasterize("[FF0000]O[-]", Styles.Plain(40f), 0f, 1f);
-        var edges = Pixels(result, 0, result.Width).Where(p => p.A is > 20 and < 200).ToList();
+        var edges = Ink.Pixels(result, 0, result.Width).Where(p => p.A is > 20 and < 200).ToList();
         Assert.NotEmpty(edges);
         // Premultiplied edges would fade toward black; straight ones keep the full red.
         Assert.All(edges, p => Assert.InRange(p.R, 250, 255));
@@ -44,9 +44,9 @@ public sealed class RasterizerTests(FontChainFixture fonts)
         var withOutline = rasterizer.Rasterize("H", outlined, 0f, 1f);
         var without = rasterizer.Rasterize("H", Styles.Plain(40f), 0f, 1f);
 
-        Assert.Contains(Pixels(withOutline, 0, withOutline.Width), p => p.A == 255 && p is { R: 255, G: 0 });
-        Assert.Contains(Pixels(withOutline, 0, withOutline.Width), p => p.A == 255 && p is { R: 255, G: 255, B: 255 });
-        Assert.DoesNotContain(Pixels(without, 0, without.Width), p => p.A > 0 && p.G < 250);
+        Assert.Contains(Ink.Pixels(withOutline, 0, withOutline.Width), p => p.A == 255 && p is { R: 255, G: 0 });
+        Assert.Contains(Ink.Pixels(withOutline, 0, withOutline.Width), p => p.A == 255 && p is { R: 255, G: 255, B: 255 });
+        Assert.DoesNotContain(Ink.Pixels(without, 0, without.Width), p => p.A > 0 && p.G < 250);
         Assert.Equal(3f + 40f * 0.3f, withOutline.Margin, 3);
     }
 
@@ -104,18 +104,6 @@ public sealed class RasterizerTests(FontChainFixture fonts)
     }
 
     private static (int, int, int) DominantOpaqueColour(RasterizedText result, int fromX, int toX) =>
-        Pixels(result, fromX, toX).Where(p => p.A == 255).GroupBy(p => (p.R, p.G, p.B))
+        Ink.Pixels(result, fromX, toX).Where(p => p.A == 255).GroupBy(p => (p.R, p.G, p.B))
             .OrderByDescending(g => g.Count()).First().Key;
-
-    private static IEnumerable<(int R, int G, int B, int A)> Pixels(RasterizedText result, int fromX, int toX)
-    {
-        for (var y = 0; y < result.Height; y++)
-        {
-            for (var x = fromX; x < toX; x++)
-            {
-                var i = (y * result.Width + x) * 4;
-                yield return (result.Pixels[i], result.Pixels[i + 1], result.Pixels[i + 2], result.Pixels[i + 3]);
-            }
-        }
-    }
 }

@@ -23,7 +23,7 @@ public sealed class SampleSheetTests(FontChainFixture fonts)
         foreach (var (language, text) in SampleSentences.All.Where(s => s.Language is "Japanese" or "Thai" or "Hindi" or "German"))
             rendered.Add((language, rasterizer.Rasterize(text + " " + text, wrapped, 300f, 1f)));
         foreach (var (language, result) in rendered)
-            Assert.True(InkPixels(result) > 200, $"{language} sample drew almost nothing");
+            Assert.True(Ink.Count(result) > 200, $"{language} sample drew almost nothing");
 
         var sheetWidth = rendered.Max(r => r.Result.Width);
         var sheetHeight = rendered.Sum(r => r.Result.Height);
@@ -41,17 +41,6 @@ public sealed class SampleSheetTests(FontChainFixture fonts)
         }
         using var png = sheet.Encode(SKEncodedImageFormat.Png, 100);
         File.WriteAllBytes(Path.Combine(AppContext.BaseDirectory, "text-samples.png"), png.ToArray());
-    }
-
-    private static int InkPixels(RasterizedText result)
-    {
-        var count = 0;
-        for (var i = 3; i < result.Pixels.Length; i += 4)
-        {
-            if (result.Pixels[i] > 128)
-                count++;
-        }
-        return count;
     }
 
     private static SKImage ToImage(RasterizedText result)

@@ -48,8 +48,8 @@ public sealed class ShapingTests(FontChainFixture fonts)
     {
         using var rasterizer = new TextRasterizer(fonts.Chain);
         var result = rasterizer.Rasterize(text, Styles.Plain(48f), 0f, 1f);
-        Assert.True(InkTop(result) > 0, "ink touches the top edge: marks are cut off");
-        Assert.True(InkBottom(result) < result.Height - 1, "ink touches the bottom edge: marks are cut off");
+        Assert.True(Ink.Top(result) > 0, "ink touches the top edge: marks are cut off");
+        Assert.True(Ink.Bottom(result) < result.Height - 1, "ink touches the bottom edge: marks are cut off");
     }
 
     [Theory]
@@ -129,31 +129,5 @@ public sealed class ShapingTests(FontChainFixture fonts)
             ink += Math.Max(a.Pixels[i], b.Pixels[i]);
         }
         return ink == 0 ? 1 : total / ink;
-    }
-
-    private static int InkBottom(RasterizedText result)
-    {
-        for (var y = result.Height - 1; y >= 0; y--)
-        {
-            for (var x = 0; x < result.Width; x++)
-            {
-                if (result.Pixels[(y * result.Width + x) * 4 + 3] > 0)
-                    return y;
-            }
-        }
-        return -1;
-    }
-
-    private static int InkTop(RasterizedText result)
-    {
-        for (var y = 0; y < result.Height; y++)
-        {
-            for (var x = 0; x < result.Width; x++)
-            {
-                if (result.Pixels[(y * result.Width + x) * 4 + 3] > 0)
-                    return y;
-            }
-        }
-        return result.Height;
     }
 }

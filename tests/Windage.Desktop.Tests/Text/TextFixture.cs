@@ -48,3 +48,40 @@ internal static class SampleSentences
 
     public static IEnumerable<object[]> Rows() => All.Select(s => new object[] { s.Language, s.Text });
 }
+
+/// <summary>Reads a rasterised label's pixels.</summary>
+internal static class Ink
+{
+    public static IEnumerable<(int R, int G, int B, int A)> Pixels(RasterizedText result, int fromX, int toX)
+    {
+        for (var y = 0; y < result.Height; y++)
+        {
+            for (var x = fromX; x < toX; x++)
+            {
+                var i = (y * result.Width + x) * 4;
+                yield return (result.Pixels[i], result.Pixels[i + 1], result.Pixels[i + 2], result.Pixels[i + 3]);
+            }
+        }
+    }
+
+    /// <summary>Pixels more than half covered.</summary>
+    public static int Count(RasterizedText result) => Pixels(result, 0, result.Width).Count(p => p.A > 128);
+
+    /// <summary>First row with any ink, or the height when there is none.</summary>
+    public static int Top(RasterizedText result) =>
+        Enumerable.Range(0, result.Height).FirstOrDefault(y => RowHasInk(result, y), result.Height);
+
+    /// <summary>Last row with any ink, or -1 when there is none.</summary>
+    public static int Bottom(RasterizedText result) =>
+        Enumerable.Range(0, result.Height).Reverse().FirstOrDefault(y => RowHasInk(result, y), -1);
+
+    private static bool RowHasInk(RasterizedText result, int y)
+    {
+        for (var x = 0; x < result.Width; x++)
+        {
+            if (result.Pixels[(y * result.Width + x) * 4 + 3] > 0)
+                return true;
+        }
+        return false;
+    }
+}
