@@ -266,11 +266,33 @@ public static class PngDecoder
             for (var y = 0; y < h; y++)
             {
                 var row = raw.AsSpan(start + y * (rowBytes + 1) + 1, rowBytes);
+                if (dx == 1 && header.Depth == 8 && (header.ColorType == 6 || (header.ColorType == 2 && transparency is null)))
+                {
+                    // The common downloads: whole rows of 8-bit colour go across without a per-pixel switch.
+                    CopyRow(row, rgba.AsSpan((y0 + y * dy) * fullWidth * 4, w * 4), header.ColorType == 6);
+                    continue;
+                }
                 for (var x = 0; x < w; x++)
                 {
                     var target = (((long)(y0 + y * dy) * fullWidth) + x0 + x * dx) * 4;
                     Pixel(row, x, rgba.AsSpan((int)target, 4));
                 }
+            }
+        }
+
+        private static void CopyRow(ReadOnlySpan<byte> row, Span<byte> into, bool hasAlpha)
+        {
+            if (hasAlpha)
+            {
+                row.CopyTo(into);
+                return;
+            }
+            for (int from = 0, to = 0; to < into.Length; from += 3, to += 4)
+            {
+                into[to] = row[from];
+                into[to + 1] = row[from + 1];
+                into[to + 2] = row[from + 2];
+                into[to + 3] = 255;
             }
         }
 
