@@ -54,7 +54,7 @@ public sealed class AudioSystem : IEngineService, IFrameHook
         get => listenerVolume;
         set
         {
-            var clamped = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            var clamped = ClampVolume(value);
             if (clamped == listenerVolume)
                 return;
             listenerVolume = clamped;
@@ -79,6 +79,9 @@ public sealed class AudioSystem : IEngineService, IFrameHook
             }
         }
     }
+
+    /// <summary>A volume within 0..1; not-a-number is silence.</summary>
+    internal static float ClampVolume(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 
     public void OnFrame(FramePhase phase)
     {

@@ -25,7 +25,7 @@ public sealed class LoopbackTests : IDisposable
     public void Dispose() => listener.Close();
 
     [Fact]
-    public void A_post_reaches_a_local_server_and_its_answer_comes_back()
+    public async Task A_post_reaches_a_local_server_and_its_answer_comes_back()
     {
         var served = Task.Run(async () =>
         {
@@ -44,10 +44,10 @@ public sealed class LoopbackTests : IDisposable
         form.AddField("gameid", 12);
         var request = WebRequest.Post(prefix + "claim", form, "reward claim");
         // The server answers on its own thread; wait for the transfer to end, then let a frame hand it over.
-        Assert.True(request.Transfer!.Wait(TimeSpan.FromSeconds(30)), "the local server did not answer");
+        await request.Transfer!.WaitAsync(TimeSpan.FromSeconds(30));
+        await served.WaitAsync(TimeSpan.FromSeconds(30));
         host.RunUntil(() => request.isDone, maxFrames: 2);
 
-        Assert.True(served.IsCompletedSuccessfully);
         Assert.Equal(WebRequestResult.Success, request.result);
         Assert.Equal("POST application/x-www-form-urlencoded idx=abc&gameid=12", request.text);
     }

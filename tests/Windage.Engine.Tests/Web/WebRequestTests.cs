@@ -117,7 +117,7 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
-    public void An_aborted_or_abandoned_request_ends_without_an_answer()
+    public async Task An_aborted_request_ends_without_an_answer()
     {
         host.Runtime.SetService(new WebService(new SilentHandler()));
         var request = WebRequest.Get("https://example.test/slow", "slow");
@@ -125,14 +125,15 @@ public sealed class WebRequestTests : IDisposable
         Assert.False(request.isDone);
 
         request.Abort();
-        Assert.True(request.Transfer!.Wait(TimeSpan.FromSeconds(10)), "the cancelled transfer did not end");
+        // The cancelled transfer ends on a pool thread; wait for that, then let a frame hand it over.
+        await request.Transfer!.WaitAsync(TimeSpan.FromSeconds(10));
         host.Step();
         Assert.Equal(WebRequestResult.Aborted, request.result);
         Assert.Equal(0, host.Runtime.Service<WebService>().PendingCount);
     }
 
     [Fact]
-    public void Disposing_the_host_cancels_what_is_in_flight()
+    public async Task Disposing_the_host_cancels_what_is_in_flight()
     {
         var other = new HeadlessHost();
         other.Runtime.SetService(new WebService(new SilentHandler()));
@@ -140,8 +141,8 @@ public sealed class WebRequestTests : IDisposable
         var transfer = request.Transfer!;
         other.Dispose();
         host.Runtime.MakeCurrent();
-        Assert.True(transfer.Wait(TimeSpan.FromSeconds(10)), "the transfer outlived its host");
-        Assert.Equal(WebRequestResult.Aborted, transfer.Result.Result);
+        var reply = await transfer.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(WebRequestResult.Aborted, reply.Result);
     }
 
     private sealed class Waiter : Component
