@@ -61,7 +61,7 @@ public sealed class Transform : Component
     public Vector3 localEulerAngles
     {
         get => EulerMath.ToEuler(localRotationValue);
-        set => localRotationValue = EulerMath.FromEuler(value);
+        set => localRotation = EulerMath.FromEuler(value);
     }
 
     public Vector3 eulerAngles
@@ -86,10 +86,8 @@ public sealed class Transform : Component
         get => localToWorldMatrix.Translation;
         set
         {
-            if (parent is null)
-                localPositionValue = value;
-            else
-                localPositionValue = parent.InverseTransformPoint(value);
+            // Through the local setter, so children and cached world matrices learn of the move.
+            localPosition = parent is null ? value : parent.InverseTransformPoint(value);
         }
     }
 
@@ -102,10 +100,7 @@ public sealed class Transform : Component
         }
         set
         {
-            if (parent is null)
-                localRotationValue = value;
-            else
-                localRotationValue = Quaternion.Inverse(parent.rotation) * value;
+            localRotation = parent is null ? value : Quaternion.Inverse(parent.rotation) * value;
         }
     }
 
