@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Windage.Engine;
+
+/// <summary>A box of the given size around a centre, both in the object's own space.</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 center;
+
+    public Vector3 size = Vector3.One;
+
+    private protected override bool IntersectLocal(Vector3 origin, Vector3 direction, float maxT, out float t, out Vector3 normal) =>
+        RayShapes.Box(origin, direction, center, size, maxT, out t, out normal);
+}
