@@ -14,6 +14,8 @@ public abstract class Collider : Component
     private bool invertible;
     private Matrix4x4 worldToLocal;
     private Matrix4x4 normalToWorld;
+    private Vector3 boundsCenter;
+    private float boundsRadiusSquared;
     private PhysicsWorld? registry;
 
     internal int registryIndex = -1;
@@ -41,7 +43,7 @@ public abstract class Collider : Component
     internal bool Cast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
         RefreshMatrices();
-        if (invertible)
+        if (invertible && MayHit(origin, direction, maxDistance))
         {
             var localOrigin = Vector3.Transform(origin, worldToLocal);
             var localDirection = Vector3.TransformNormal(direction, worldToLocal);
@@ -60,6 +62,24 @@ public abstract class Collider : Component
     /// <summary>The shape test in the object's own space; t is in units of the given direction.</summary>
     private protected abstract bool IntersectLocal(Vector3 origin, Vector3 direction, float maxT, out float t, out Vector3 normal);
 
+    /// <summary>A box in the object's own space that holds the whole shape.</summary>
+    private protected abstract void GetLocalBounds(out Vector3 center, out Vector3 halfExtents);
+
+    /// <summary>Shape setters call this so the cached world bounds are rebuilt before the next cast.</summary>
+    private protected void ShapeChanged() => cachedTransform = null;
+
+    /// <summary>Cheap rejection against a world sphere around the shape, before any matrix work.</summary>
+    private bool MayHit(Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        var toCenter = boundsCenter - origin;
+        var along = Vector3.Dot(toCenter, direction);
+        var offAxisSquared = Vector3.Dot(toCenter, toCenter) - along * along;
+        if (offAxisSquared > boundsRadiusSquared)
+            return false;
+        var halfChord = MathF.Sqrt(boundsRadiusSquared - offAxisSquared);
+        return along + halfChord >= 0f && along - halfChord <= maxDistance;
+    }
+
     private void RefreshMatrices()
     {
         var current = transform;
@@ -70,5 +90,16 @@ public abstract class Collider : Component
         invertible = Matrix4x4.Invert(current.localToWorldMatrix, out worldToLocal);
         // Normals go by the inverse transpose so they stay perpendicular under non-uniform scale.
         normalToWorld = Matrix4x4.Transpose(worldToLocal);
+
+        // World box of the local box (exact for any linear map), then the sphere around that box.
+        var m = current.localToWorldMatrix;
+        GetLocalBounds(out var localCenter, out var half);
+        boundsCenter = Vector3.Transform(localCenter, m);
+        var extents = new Vector3(
+            half.X * MathF.Abs(m.M11) + half.Y * MathF.Abs(m.M21) + half.Z * MathF.Abs(m.M31),
+            half.X * MathF.Abs(m.M12) + half.Y * MathF.Abs(m.M22) + half.Z * MathF.Abs(m.M32),
+            half.X * MathF.Abs(m.M13) + half.Y * MathF.Abs(m.M23) + half.Z * MathF.Abs(m.M33));
+        // A hair of slack so a ray grazing the surface is decided by the exact test, not by rounding here.
+        boundsRadiusSquared = extents.LengthSquared() * 1.0001f + 1e-8f;
     }
 }

@@ -180,6 +180,26 @@ public sealed class RaycastQueryTests
         rig.transform.localScale = V(1, 1, 3);
         Assert.True(Engine.Physics.Raycast(Vector3.Zero, Forward, out hit));
         Near(53.5f, hit.distance);
+
+        wall.GetComponent<BoxCollider>()!.size = V(4, 4, 5);
+        Assert.True(Engine.Physics.Raycast(Vector3.Zero, Forward, out hit));
+        Near(47.5f, hit.distance);
+    }
+
+    [Fact]
+    public void Growing_a_shape_after_a_cast_widens_what_it_catches()
+    {
+        using var host = new HeadlessHost();
+        var ball = new GameObject("ball").AddComponent<SphereCollider>();
+        ball.transform.localPosition = V(0, 0, 10);
+        var wide = V(0, 2, 0);
+        Assert.False(Engine.Physics.Raycast(wide, Forward, out _));
+        ball.radius = 3f;
+        Assert.True(Engine.Physics.Raycast(wide, Forward, out var hit));
+        Near(10 - MathF.Sqrt(5f), hit.distance);
+        ball.center = V(0, 0, 20);
+        Assert.True(Engine.Physics.Raycast(wide, Forward, out hit));
+        Near(30 - MathF.Sqrt(5f), hit.distance);
     }
 
     [Fact]
