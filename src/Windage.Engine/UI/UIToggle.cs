@@ -8,6 +8,7 @@ namespace Windage.Engine;
 public sealed class UIToggle : Component, IUIPointerHandler
 {
     private bool valueState;
+    private GameObject? activeObjectValue;
 
     /// <summary>Radio group; 0 stands alone.</summary>
     public int group { get; set; }
@@ -16,7 +17,15 @@ public sealed class UIToggle : Component, IUIPointerHandler
     public bool optionCanBeNone { get; set; }
 
     /// <summary>Shown while on, hidden while off (a tick, a tab highlight).</summary>
-    public GameObject? activeObject { get; set; }
+    public GameObject? activeObject
+    {
+        get => activeObjectValue;
+        set
+        {
+            activeObjectValue = value;
+            activeObjectValue?.SetActive(valueState);
+        }
+    }
 
     public GameObject? listener { get; set; }
 
@@ -55,7 +64,7 @@ public sealed class UIToggle : Component, IUIPointerHandler
         if (valueState == on)
             return;
         valueState = on;
-        activeObject?.SetActive(on);
+        activeObjectValue?.SetActive(on);
         if (on && group != 0)
             UISystem.Current.ApplyGroup(this);
         if (!notify)
@@ -73,7 +82,7 @@ public sealed class UIToggle : Component, IUIPointerHandler
     protected internal override void OnEnable()
     {
         UISystem.Current.AddToggle(this);
-        activeObject?.SetActive(valueState);
+        activeObjectValue?.SetActive(valueState);
         if (valueState && group != 0)
             UISystem.Current.ApplyGroup(this);
     }
