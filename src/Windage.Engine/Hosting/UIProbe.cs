@@ -43,11 +43,23 @@ public static class UIProbe
     /// <summary>The screen centre of the button found by path or text.</summary>
     public static Vector2 ButtonCentre(string pathOrText) => ScreenCentre(FindButton(pathOrText));
 
-    /// <summary>Presses and releases at the centre of the button found by path or text.</summary>
+    /// <summary>
+    /// Presses and releases at the centre of the button found by path or text; fails when something else
+    /// (a popup, a clipped-off list) would take the press there, since a player could not press it either.
+    /// </summary>
     public static void ClickButton(this HeadlessHost host, string pathOrText)
     {
         host.Runtime.MakeCurrent();
-        host.Click(ButtonCentre(pathOrText));
+        var button = FindButton(pathOrText);
+        var centre = ScreenCentre(button);
+        var hit = UISystem.Current.HitTest(centre);
+        var taker = hit is null ? null : hit.GetComponentInParent<UIButton>();
+        if (!ReferenceEquals(taker, button))
+        {
+            var what = hit is null ? "nothing takes the press there" : $"'{hit.transform.GetPath()}' takes the press there";
+            throw new InvalidOperationException($"Button '{button.transform.GetPath()}' cannot be pressed at {centre}: {what}.");
+        }
+        host.Click(centre);
     }
 
     /// <summary>Presses and releases at the centre of the object's widget.</summary>

@@ -19,7 +19,6 @@ public sealed class UIScrollView : Component, IUIDragHandler
     /// <summary>Below this speed (canvas units per second) momentum stops.</summary>
     private const float RestSpeed = 1f;
 
-    private readonly List<UIWidget> contentWidgets = new();
     private Vector2 velocityValue;
     private bool dragging;
 
@@ -206,18 +205,27 @@ public sealed class UIScrollView : Component, IUIDragHandler
         var target = Content;
         if (target is null)
             return false;
-        contentWidgets.Clear();
-        target.gameObject.GetComponentsInChildren(contentWidgets);
         var toLocal = transform.worldToLocalMatrix;
         var lo = new Vector2(float.MaxValue);
         var hi = new Vector2(float.MinValue);
+        if (!Enclose(target, toLocal, ref lo, ref hi))
+            return false;
+        bounds = UIRect.FromMinMax(lo, hi);
+        return true;
+    }
+
+    // Walked by index: enumerating the children through their interface would allocate every frame.
+    private static bool Enclose(Transform t, in Matrix4x4 toLocal, ref Vector2 lo, ref Vector2 hi)
+    {
+        if (!t.gameObject.activeSelf)
+            return false;
         var any = false;
-        for (var i = 0; i < contentWidgets.Count; i++)
+        var components = t.gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            var w = contentWidgets[i];
-            if (!w.enabled)
+            if (components[i] is not UIWidget { enabled: true } w)
                 continue;
-            var m = w.transform.localToWorldMatrix * toLocal;
+            var m = t.localToWorldMatrix * toLocal;
             var r = w.localRect;
             var a = Vector2.Transform(r.min, m);
             var b = Vector2.Transform(r.max, m);
@@ -225,9 +233,8 @@ public sealed class UIScrollView : Component, IUIDragHandler
             hi = Vector2.Max(hi, Vector2.Max(a, b));
             any = true;
         }
-        contentWidgets.Clear();
-        if (any)
-            bounds = UIRect.FromMinMax(lo, hi);
+        for (var i = 0; i < t.childCount; i++)
+            any |= Enclose(t.GetChild(i), toLocal, ref lo, ref hi);
         return any;
     }
 }

@@ -95,6 +95,12 @@ public class InputBlockingTests
         Assert.Equal(new[] { "OnOk:ConfirmButton", "OnPlain" }, listener.Calls);
         var missing = Assert.Throws<InvalidOperationException>(() => UIProbe.FindButton("Retry"));
         Assert.Contains("UI Root/Dialog/CancelButton", missing.Message);
+
+        var popup = scene.Panel("Popup", 100);
+        scene.Sprite("Cover", Vector2.Zero, new Vector2(720f, 1280f), popup.transform).raycastTarget = true;
+        var covered = Assert.Throws<InvalidOperationException>(() => scene.Host.ClickButton("OK"));
+        Assert.Contains("'UI Root/Popup/Cover' takes the press", covered.Message);
+        Assert.Equal(2, listener.Calls.Count);
     }
 
     private sealed class WorldPressCounter : Component
