@@ -55,10 +55,13 @@ public sealed class UIButton : Component, IUIPointerHandler
 
     public string handlerName { get; set; } = "";
 
+    /// <summary>What the handler is given; the button's own object when none (list entries pass their record).</summary>
+    public object? handlerArgument { get; set; }
+
     /// <summary>Called on click after the named handler.</summary>
     public Action? onClick { get; set; }
 
-    /// <summary>Sound played on click by whoever listens to <see cref="UISystem.ButtonClicked"/>; "none" is silent.</summary>
+    /// <summary>Sound played on click by whoever listens to <see cref="ButtonClicked"/>; "none" is silent.</summary>
     public string clickSound { get; set; } = NoSound;
 
     public bool isEnabled
@@ -80,12 +83,21 @@ public sealed class UIButton : Component, IUIPointerHandler
         : isOver ? UIButtonState.Hover
         : UIButtonState.Normal;
 
+    /// <summary>Raised on the current host for every click with a sound; the game's sound code plays it.</summary>
+    public static event Action<string>? ButtonClicked
+    {
+        add => UISystem.Current.ButtonClicked += value;
+        remove => UISystem.Current.ButtonClicked -= value;
+    }
+
     /// <summary>Binds the click to a handler by name on the listener.</summary>
     public void SetListener(GameObject? target, string handler)
     {
         listener = target;
         handlerName = handler ?? "";
     }
+
+    public void SetListener(Component target, string handler) => SetListener(target.gameObject, handler);
 
     public void OnPress(bool isPressed)
     {
@@ -110,7 +122,7 @@ public sealed class UIButton : Component, IUIPointerHandler
             if (listener is null || listener.IsDestroyed)
                 Log.Error($"Button '{transform.GetPath()}' has handler '{handlerName}' but no listener object.");
             else
-                MessageDispatch.Invoke(listener, handlerName, gameObject);
+                MessageDispatch.Invoke(listener, handlerName, handlerArgument ?? gameObject);
         }
         onClick?.Invoke();
     }

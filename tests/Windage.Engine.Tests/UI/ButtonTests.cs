@@ -22,6 +22,27 @@ public class ButtonTests
     }
 
     [Fact]
+    public void Handler_gets_the_bound_argument_instead_of_the_button_when_given_one()
+    {
+        using var scene = new UIScene();
+        var listener = new GameObject("Listener").AddComponent<EntryListener>();
+        var entry = scene.Button("Entry", Vector2.Zero, new Vector2(200f, 80f));
+        entry.SetListener(listener, "OnSelectedEntry");
+        entry.handlerArgument = 7;
+
+        scene.Host.Click(scene.ScreenAt(0f, 0f));
+
+        Assert.Equal(7, listener.Selected);
+    }
+
+    private sealed class EntryListener : Component
+    {
+        public int Selected { get; private set; } = -1;
+
+        public void OnSelectedEntry(int index) => Selected = index;
+    }
+
+    [Fact]
     public void Unknown_handler_logs_an_error_naming_object_and_handler()
     {
         using var scene = new UIScene();
@@ -105,10 +126,14 @@ public class ButtonTests
     {
         using var scene = new UIScene();
         var heard = new List<string>();
-        scene.UI.ButtonClicked += heard.Add;
+        Action<string> listen = heard.Add;
+        UIButton.ButtonClicked += listen;
         var button = scene.Button("B", Vector2.Zero, new Vector2(200f, 80f));
         button.clickSound = sound;
 
+        scene.Host.Click(scene.ScreenAt(0f, 0f));
+
+        UIButton.ButtonClicked -= listen;
         scene.Host.Click(scene.ScreenAt(0f, 0f));
 
         Assert.Equal(expected, heard.Count);
