@@ -5,9 +5,10 @@ namespace Windage.Engine;
 /// <summary>Where a widget is drawn this frame: its placement on the canvas, panel alpha and clipping.</summary>
 public readonly struct UIDrawContext
 {
-    internal UIDrawContext(in Matrix4x4 toCanvas, float panelAlpha, in UIRect clip, bool hasClip)
+    internal UIDrawContext(in Matrix4x4 toCanvas, float panelAlpha, in UIRect clip, bool hasClip, ITextMeasurer measurer)
     {
         ToCanvas = toCanvas;
+        Measurer = measurer;
         PanelAlpha = panelAlpha;
         Clip = clip;
         HasClip = hasClip;
@@ -23,6 +24,9 @@ public readonly struct UIDrawContext
 
     public bool HasClip { get; }
 
+    /// <summary>The host's text measurer, handed down so labels need not look it up per frame.</summary>
+    public ITextMeasurer Measurer { get; }
+
     /// <summary>A command for a rectangle of the widget's local space, placed, scaled and rotated onto the canvas.</summary>
     public UIDrawCommand Place(UIDrawKind kind, Vector2 localMin, Vector2 localSize, Color tint)
     {
@@ -35,7 +39,7 @@ public readonly struct UIDrawContext
             Kind = kind,
             Position = centre - size * 0.5f,
             Size = size,
-            RotationDegrees = MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI),
+            RotationDegrees = m.M12 == 0f && m.M11 >= 0f ? 0f : MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI),
             Color = tint.WithAlpha(tint.a * PanelAlpha),
         };
         if (HasClip)
@@ -56,6 +60,7 @@ public readonly struct UIDrawContext
         return Clip.Overlaps(new UIRect(command.Position.X, command.Position.Y, command.Size.X, command.Size.Y));
     }
 
-    internal static Vector2 AxisScale(in Matrix4x4 m) =>
-        new(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
+    internal static Vector2 AxisScale(in Matrix4x4 m) => m.M12 == 0f && m.M21 == 0f
+        ? new Vector2(MathF.Abs(m.M11), MathF.Abs(m.M22))
+        : new Vector2(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
 }

@@ -118,7 +118,7 @@ public sealed class UILabel : UIWidget
     {
         get
         {
-            Fit();
+            Fit(UISystem.Current.TextMeasurer);
             return printedFontSizeValue;
         }
     }
@@ -128,7 +128,7 @@ public sealed class UILabel : UIWidget
     {
         get
         {
-            Fit();
+            Fit(UISystem.Current.TextMeasurer);
             return printedSizeValue;
         }
     }
@@ -139,7 +139,7 @@ public sealed class UILabel : UIWidget
     {
         if (textValue.Length == 0)
             return;
-        Fit();
+        Fit(context.Measurer);
         var rect = localRect;
         var command = context.Place(UIDrawKind.Text, rect.min, rect.size, color);
         var scale = UIDrawContext.AxisScale(context.ToCanvas).Y;
@@ -155,9 +155,8 @@ public sealed class UILabel : UIWidget
         Emit(commands, context, command);
     }
 
-    private void Fit()
+    private void Fit(ITextMeasurer measurer)
     {
-        var measurer = UISystem.Current.TextMeasurer;
         if (fitted && ReferenceEquals(measurer, fittedWith))
             return;
         fitted = true;

@@ -17,6 +17,7 @@ public sealed class UISystem : IEngineService, IFrameHook
     private readonly UIPointerRouter router = new();
     private EngineRuntime? runtime;
     private UIRect? viewportOverride;
+    private Vector2 lastRoutedPointer = new(float.NaN);
     private ITextMeasurer textMeasurer = new EstimatingTextMeasurer();
 
     /// <summary>Raised for every click on an enabled button with a click sound other than "none".</summary>
@@ -81,8 +82,15 @@ public sealed class UISystem : IEngineService, IFrameHook
             return;
         if (phase == FramePhase.BeforeUpdate)
         {
+            var input = runtime.Input;
+            // A still, idle pointer has nothing to tell the UI; skip the layout pass it would need.
+            var idle = !input.PointerDown && !input.PointerHeld && !input.PointerUp && input.ScrollDelta == 0f &&
+                input.PointerPosition == lastRoutedPointer;
+            if (idle)
+                return;
+            lastRoutedPointer = input.PointerPosition;
             Refresh();
-            router.Process(runtime.Input, collector, Mapping);
+            router.Process(input, collector, Mapping);
         }
         else if (phase == FramePhase.EndOfFrame)
         {
@@ -135,7 +143,7 @@ public sealed class UISystem : IEngineService, IFrameHook
             ref readonly var panel = ref collector.PanelAt(entry.Panel);
             if (panel.Alpha <= 0f || (panel.HasClip && (panel.Clip.width <= 0f || panel.Clip.height <= 0f)))
                 continue;
-            var context = new UIDrawContext(entry.ToCanvas, panel.Alpha, panel.Clip, panel.HasClip);
+            var context = new UIDrawContext(entry.ToCanvas, panel.Alpha, panel.Clip, panel.HasClip, textMeasurer);
             try
             {
                 entry.Widget.Fill(commands, context);

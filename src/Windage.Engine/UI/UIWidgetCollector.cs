@@ -9,10 +9,15 @@ namespace Windage.Engine;
 /// </summary>
 internal sealed class UIWidgetCollector
 {
-    private static readonly Comparison<WidgetEntry> DrawOrder = CompareDrawOrder;
+    private const int OrderBits = 24;
+    private const int DepthBits = 24;
+    private const long OrderMask = (1L << OrderBits) - 1;
 
+    private readonly List<WidgetEntry> collected = new();
     private readonly List<WidgetEntry> widgets = new();
     private readonly List<PanelEntry> panels = new();
+    private readonly List<long> panelKeys = new();
+    private readonly List<long> drawKeys = new();
     private int blockingPanel = -1;
 
     internal struct WidgetEntry
@@ -20,9 +25,6 @@ internal sealed class UIWidgetCollector
         public UIWidget Widget;
         public Matrix4x4 ToCanvas;
         public int Panel;
-        public int PanelDepth;
-        public int PanelOrder;
-        public int Order;
     }
 
     internal struct PanelEntry
@@ -33,6 +35,7 @@ internal sealed class UIWidgetCollector
         public float Alpha;
         public UIRect Clip;
         public bool HasClip;
+        public int Rank;
     }
 
     public ReadOnlySpan<WidgetEntry> Widgets => CollectionsMarshal.AsSpan(widgets);
@@ -41,6 +44,7 @@ internal sealed class UIWidgetCollector
 
     public void Collect(IReadOnlyList<UIRoot> roots, in CanvasMapping mapping)
     {
+        collected.Clear();
         widgets.Clear();
         panels.Clear();
         blockingPanel = -1;
@@ -54,7 +58,37 @@ internal sealed class UIWidgetCollector
             panels.Add(new PanelEntry { Parent = -1, Alpha = 1f });
             Visit(root.transform, rootInverse, panels.Count - 1, visible);
         }
-        CollectionsMarshal.AsSpan(widgets).Sort(DrawOrder);
+        SortForDrawing();
+    }
+
+    /// <summary>
+    /// Draw order: panels by depth (then tree order), widgets by depth within a panel (then tree order).
+    /// Sorting packed integer keys keeps this cheap for hundreds of widgets.
+    /// </summary>
+    private void SortForDrawing()
+    {
+        panelKeys.Clear();
+        for (var i = 0; i < panels.Count; i++)
+            panelKeys.Add(((long)PanelAt(i).Depth << 32) | (uint)i);
+        var sortedPanels = CollectionsMarshal.AsSpan(panelKeys);
+        sortedPanels.Sort();
+        var panelSpan = CollectionsMarshal.AsSpan(panels);
+        for (var rank = 0; rank < sortedPanels.Length; rank++)
+            panelSpan[(int)(sortedPanels[rank] & 0xFFFFFFFF)].Rank = rank;
+
+        drawKeys.Clear();
+        var entries = CollectionsMarshal.AsSpan(collected);
+        const int DepthLimit = (1 << (DepthBits - 1)) - 1;
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var depth = Math.Clamp(entries[i].Widget.depth, -DepthLimit, DepthLimit) + DepthLimit;
+            var rank = (long)panelSpan[entries[i].Panel].Rank;
+            drawKeys.Add((rank << (DepthBits + OrderBits)) | ((long)depth << OrderBits) | (i & OrderMask));
+        }
+        var keys = CollectionsMarshal.AsSpan(drawKeys);
+        keys.Sort();
+        for (var i = 0; i < keys.Length; i++)
+            widgets.Add(entries[(int)(keys[i] & OrderMask)]);
     }
 
     private void Visit(Transform t, in Matrix4x4 rootInverse, int panel, in UIRect visible)
@@ -77,18 +111,7 @@ internal sealed class UIWidgetCollector
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is UIWidget { enabled: true } w && !w.IsDestroyed)
-            {
-                ref readonly var owner = ref PanelAt(panel);
-                widgets.Add(new WidgetEntry
-                {
-                    Widget = w,
-                    ToCanvas = toCanvas,
-                    Panel = panel,
-                    PanelDepth = owner.Depth,
-                    PanelOrder = panel,
-                    Order = widgets.Count,
-                });
-            }
+                collected.Add(new WidgetEntry { Widget = w, ToCanvas = toCanvas, Panel = panel });
         }
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
@@ -185,17 +208,5 @@ internal sealed class UIWidgetCollector
     {
         var byDepth = PanelAt(a).Depth.CompareTo(PanelAt(b).Depth);
         return byDepth != 0 ? byDepth : a.CompareTo(b);
-    }
-
-    private static int CompareDrawOrder(WidgetEntry x, WidgetEntry y)
-    {
-        var c = x.PanelDepth.CompareTo(y.PanelDepth);
-        if (c != 0)
-            return c;
-        c = x.PanelOrder.CompareTo(y.PanelOrder);
-        if (c != 0)
-            return c;
-        c = x.Widget.depth.CompareTo(y.Widget.depth);
-        return c != 0 ? c : x.Order.CompareTo(y.Order);
     }
 }
