@@ -7,7 +7,6 @@ public sealed partial class ContentValidator
 {
     private static readonly string[] LayoutFiles = [".json"];
     private static readonly string[] PictureFiles = [".png", ".jpg", ".jpeg"];
-    private static readonly string[] SoundFiles = [".wav", ".mp3"];
 
     /// <summary>The battle layouts, one per map of the betting tiers; the higher tiers share the third.</summary>
     private static readonly string[] BattleLayouts = ["Stage_Multi_1", "Stage_Multi_2", "Stage_Multi_3"];
@@ -46,7 +45,35 @@ public sealed partial class ContentValidator
         foreach (var layout in BattleLayouts)
             Need(ResourcePath.StageLevelDataPath + "/" + layout, LayoutFiles, "battle layout");
         foreach (var rifle in data.rifleDatase.Values)
-            Need(ResourcePath.SFXDataPath + "/" + rifle.shotSoundName, SoundFiles, $"RifleData[{rifle.index}].shotsoundname");
+            Need(ResourcePath.SFXDataPath + "/" + rifle.shotSoundName, AudioClipReader.Extensions, $"RifleData[{rifle.index}].shotsoundname");
+        return Result();
+    }
+
+    /// <summary>
+    /// The item models the shop and the weapon rig build by path: each row's prefab name under its kind's folder
+    /// must be a registered prefab. Call it once the game's content builders are registered.
+    /// </summary>
+    public IReadOnlyList<string> CheckPrefabs()
+    {
+        problems.Clear();
+        var data = new GameDataBase();
+        if (!Capture(() => data.LoadData(LanguageType.English)))
+            return Result();
+        var registry = EngineRuntime.Current.Service<ResourceRegistry>();
+        void Need(string folder, string section, IEnumerable<ItemData> items)
+        {
+            foreach (var item in items)
+            {
+                var path = folder + "/" + item.prefName;
+                if (!registry.HasPrefab(path))
+                    problems.Add($"missing prefab: {path} ({section}[{item.index}].prefab)");
+            }
+        }
+
+        Need(ResourcePath.RiflePath, "RifleData", data.rifleDatase.Values);
+        Need(ResourcePath.ScopePath, "ScopeData", data.scopeDatase.Values);
+        Need(ResourcePath.ArmPath, "ArmData", data.armDatase.Values);
+        Need(ResourcePath.BulletPath, "BulletData", data.bulletDatase.Values);
         return Result();
     }
 }

@@ -20,6 +20,7 @@ public sealed partial class ContentValidator
         all.AddRange(CheckLocalStrings());
         all.AddRange(CheckCountries());
         all.AddRange(CheckResources());
+        all.AddRange(CheckPrefabs());
         return all;
     }
 

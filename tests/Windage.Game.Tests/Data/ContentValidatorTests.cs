@@ -86,4 +86,14 @@ public sealed class ContentValidatorTests
             ],
             new ContentValidator().CheckResources());
     }
+
+    [Fact]
+    public void Every_item_model_must_be_a_registered_prefab()
+    {
+        using var game = new FixtureHost(("Data/data.json", "data/valid.json"));
+        foreach (var path in new[] { "Prefabs/Rifle/Rifle_00", "Prefabs/Scope/Scope_00", "Prefabs/Arm/Arm_00" })
+            Windage.Engine.Resources.RegisterPrefab(path, _ => { });
+
+        Assert.Equal(["missing prefab: Prefabs/Bullet/Bullet_00 (BulletData[0].prefab)"], new ContentValidator().CheckPrefabs());
+    }
 }

@@ -31,6 +31,23 @@ public sealed class ShippedContentTests
     }
 
     [Fact]
+    public void The_local_string_file_passes_every_check()
+    {
+        using var game = FixtureHost.OverShippedAssets();
+
+        Assert.Empty(new ContentValidator().CheckLocalStrings());
+    }
+
+    [Fact]
+    public void The_country_file_passes_every_check()
+    {
+        using var game = FixtureHost.OverShippedAssets();
+
+        Assert.Empty(new ContentValidator().CheckCountries());
+        Assert.NotEqual("none", CountryCodeDatabase.GetNationalFlagName("KR"));
+    }
+
+    [Fact]
     public void The_game_ships_a_full_campaign_and_shop()
     {
         using var game = FixtureHost.OverShippedAssets();
