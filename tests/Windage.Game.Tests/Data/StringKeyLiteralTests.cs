@@ -27,6 +27,19 @@ public sealed partial class StringKeyLiteralTests
         Assert.Empty(missing);
     }
 
+    [Fact]
+    public void The_scan_sees_main_table_look_ups_only()
+    {
+        const string sample = """
+            label.text = StringDatabase.GetString("UI_Use");
+            other.text = StringDatabase.GetStringOrOrgString( "UI_Free" );
+            intro.text = LocalStringDatabase.GetString("Intro_Loading1");
+            name.text = StringDatabase.GetString("RIFLE_" + index);
+            """;
+
+        Assert.Equal(["UI_Use", "UI_Free"], KeyLiteral().Matches(sample).Select(m => m.Groups["key"].Value));
+    }
+
     // The main table's look-ups with a plain literal key; the intro's local table has its own file.
     [GeneratedRegex("""(?<![A-Za-z_])StringDatabase\s*\.\s*GetString(?:OrOrgString)?\s*\(\s*"(?<key>[^"\\]+)"\s*\)""")]
     private static partial Regex KeyLiteral();
