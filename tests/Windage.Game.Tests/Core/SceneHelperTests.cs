@@ -1,3 +1,4 @@
+using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Core;
 
@@ -60,6 +61,32 @@ public sealed class SceneHelperTests
         var second = new GameObject("ObjectAttachGroups");
 
         Assert.Same(second, Common.objectAttachGroups);
+    }
+
+    [Fact]
+    public void The_first_tween_in_kind_order_replays_from_its_start()
+    {
+        using var host = new HeadlessHost();
+        var label = new GameObject("label");
+        var move = label.AddComponent<TweenPosition>();
+        move.to = new Vector3(100f, 0f, 0f);
+        move.enabled = false;
+        var grow = label.AddComponent<TweenScale>();
+        grow.from = Vector3.Zero;
+        grow.to = Vector3.One;
+        grow.duration = 1f;
+        grow.PlayReverse();
+        host.StepSeconds(2f);
+        grow.enabled = false;
+        Assert.Equal(Vector3.Zero, label.transform.localScale);
+
+        FMUtil.ResetTweener(label);
+        host.StepSeconds(0.5f);
+
+        Assert.True(grow.isForward);
+        Assert.InRange(label.transform.localScale.X, 0.4f, 0.6f);
+        Assert.False(move.enabled);
+        Assert.Equal(Vector3.Zero, label.transform.localPosition);
     }
 
     private static GameObject Child(GameObject parent, string name)
