@@ -173,7 +173,8 @@ public sealed class ParticleSystem : Component
         }
         FireBursts(cycleEnd);
         emitDebt += rateOverTime * slice;
-        var whole = (int)emitDebt;
+        // A whisker of slack so frame-sized pieces that add up to a whole particle are not lost to rounding.
+        var whole = (int)(emitDebt + 1e-4f);
         emitDebt -= whole;
         Emit(whole);
         cycleTime = cycleEnd;

@@ -154,7 +154,9 @@ internal sealed unsafe class UIRenderer
     {
         var segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * amount));
         var sweep = amount * 2f * MathF.PI * (anticlockwise ? -1f : 1f);
-        // A new batch entry starts at Begin, so the texture is set after it.
+        // rlgl gives a new batch entry the default texture when the draw mode changes, so the texture is set after
+        // Begin, and the batch is flushed after End so the next quad does not inherit this entry's texture.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
@@ -176,7 +178,7 @@ internal sealed unsafe class UIRenderer
             }
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>A corner of the pie: the centre, or where a ray from it leaves the rectangle.</summary>

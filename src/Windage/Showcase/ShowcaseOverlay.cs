@@ -5,20 +5,20 @@ namespace Windage.Showcase;
 
 /// <summary>
 /// The showcase's screen furniture: a top bar with currencies and wind, the round scope view with its
-/// cross-hair, and a panel with a progress bar, a toggle, a scope-time gauge, buttons and labels in
-/// every language the game ships. Escape (back) folds the panel away and brings it back.
+/// cross-hair, a scope-time gauge, and a settings panel with a toggle, a progress bar, buttons and the
+/// language choices in every script the game ships. Escape (back) folds the panel away and brings it back.
 /// </summary>
 public sealed class ShowcaseOverlay : Component, IUIDrawSource
 {
     public static readonly string[] LanguageSamples =
     [
-        "Hit the bullseye!",
-        "명중! 바람을 읽어라",
-        "命中！風を読め",
-        "命中！注意风向",
-        "ยิงเข้าเป้า!",
-        "निशाना सही लगा!",
-        "Trúng hồng tâm!",
+        "English",
+        "한국어",
+        "日本語",
+        "简体中文",
+        "ภาษาไทย",
+        "हिन्दी",
+        "Tiếng Việt",
     ];
 
     public const float ScopeDiameter = 300f;
@@ -29,7 +29,8 @@ public sealed class ShowcaseOverlay : Component, IUIDrawSource
     private static readonly Color Reticle = new(0.05f, 0.05f, 0.05f, 0.95f);
 
     private readonly Texture2D disc = ShowcaseTextures.Disc(128);
-    private readonly Texture2D mask = ShowcaseTextures.ScopeMask(512);
+    private const float EyepieceShare = 0.86f;
+    private readonly Texture2D housing = ShowcaseTextures.ScopeHousing(512, EyepieceShare);
     private readonly Texture2D box = ShowcaseTextures.RoundedBox(64, 18);
     private RenderRegistry? registry;
     private bool panelOpen = true;
@@ -55,6 +56,7 @@ public sealed class ShowcaseOverlay : Component, IUIDrawSource
     public void CollectDrawCommands(List<UIDrawCommand> into)
     {
         TopBar(into);
+        ScopeTime(into);
         Scope(into);
         if (panelOpen)
             Panel(into);
@@ -74,66 +76,72 @@ public sealed class ShowcaseOverlay : Component, IUIDrawSource
 
     private void Scope(List<UIDrawCommand> into)
     {
-        var size = new Vector2(ScopeDiameter, ScopeDiameter);
-        var corner = ScopeCentre - size * 0.5f;
-        into.Add(Sprite(disc, corner - new Vector2(10f, 10f), size + new Vector2(20f, 20f), new Color(0.1f, 0.1f, 0.1f, 0.9f)));
+        var housingSize = new Vector2(ScopeDiameter, ScopeDiameter) / EyepieceShare;
+        var eyepiece = ScopeDiameter;
+        var viewCorner = ScopeCentre - new Vector2(eyepiece, eyepiece) * 0.5f;
         if (scopeView is not null)
-            into.Add(new UIDrawCommand { Kind = UIDrawKind.Texture, Texture = scopeView, Position = corner, Size = size, Color = Color.white });
+            into.Add(new UIDrawCommand { Kind = UIDrawKind.Texture, Texture = scopeView, Position = viewCorner, Size = new Vector2(eyepiece, eyepiece), Color = Color.white });
         const float Line = 2f;
-        into.Add(Rect(new Vector2(corner.X, ScopeCentre.Y - Line * 0.5f), new Vector2(ScopeDiameter, Line), Reticle));
-        into.Add(Rect(new Vector2(ScopeCentre.X - Line * 0.5f, corner.Y), new Vector2(Line, ScopeDiameter), Reticle));
+        into.Add(Rect(new Vector2(viewCorner.X, ScopeCentre.Y - Line * 0.5f), new Vector2(eyepiece, Line), Reticle));
+        into.Add(Rect(new Vector2(ScopeCentre.X - Line * 0.5f, viewCorner.Y), new Vector2(Line, eyepiece), Reticle));
         for (var dot = -4; dot <= 4; dot++)
         {
             if (dot == 0)
                 continue;
-            var offset = dot * 26f;
+            var offset = dot * 28f;
             into.Add(Sprite(disc, new Vector2(ScopeCentre.X + offset - 4f, ScopeCentre.Y - 4f), new Vector2(8f, 8f), Reticle));
             into.Add(Sprite(disc, new Vector2(ScopeCentre.X - 4f, ScopeCentre.Y + offset - 4f), new Vector2(8f, 8f), Reticle));
         }
-        into.Add(Sprite(mask, corner, size, Color.white));
+        into.Add(Sprite(housing, ScopeCentre - housingSize * 0.5f, housingSize, Color.white));
+        into.Add(Label("x12", ScopeCentre + new Vector2(-housingSize.X * 0.5f + 14f, -housingSize.Y * 0.5f + 6f), new Vector2(80f, 30f), 22f, Gold));
     }
 
     private void Panel(List<UIDrawCommand> into)
     {
-        var t = Time.time;
-        into.Add(Sliced(new Vector2(30f, 30f), new Vector2(660f, 560f), PanelColor));
-        into.Add(Label("STAGE 12 · 75 m", new Vector2(60f, 520f), new Vector2(600f, 50f), 34f, Color.white));
+        into.Add(Rect(new Vector2(0f, 0f), new Vector2(720f, 1280f), new Color(0f, 0f, 0f, 0.25f)));
+        into.Add(Sliced(new Vector2(40f, 50f), new Vector2(640f, 600f), PanelColor));
+        into.Add(Sliced(new Vector2(40f, 590f), new Vector2(640f, 60f), new Color(0.93f, 0.45f, 0.12f)));
+        into.Add(Label("Settings", new Vector2(40f, 596f), new Vector2(640f, 48f), 34f, Color.white, TextAlignment.Center));
 
-        into.Add(Label("Score", new Vector2(60f, 470f), new Vector2(200f, 36f), 24f, new Color(0.8f, 0.85f, 0.9f)));
-        into.Add(Sliced(new Vector2(60f, 436f), new Vector2(600f, 30f), new Color(0.2f, 0.22f, 0.27f)));
-        var progress = 0.35f + 0.5f * (0.5f + 0.5f * MathF.Sin(t * 0.8f));
+        into.Add(Label("Sound", new Vector2(70f, 526f), new Vector2(300f, 40f), 28f, Color.white));
+        into.Add(Sliced(new Vector2(540f, 522f), new Vector2(110f, 48f), new Color(0.3f, 0.75f, 0.4f)));
+        into.Add(Sprite(disc, new Vector2(606f, 527f), new Vector2(38f, 38f), Color.white));
+
+        into.Add(Label("Aim speed", new Vector2(70f, 470f), new Vector2(300f, 40f), 28f, Color.white));
+        into.Add(Sliced(new Vector2(300f, 480f), new Vector2(350f, 24f), new Color(0.2f, 0.22f, 0.27f)));
+        var speed = 0.45f + 0.3f * (0.5f + 0.5f * MathF.Sin(Time.time * 0.8f));
         into.Add(new UIDrawCommand
         {
-            Kind = UIDrawKind.Filled, Texture = box, Position = new Vector2(60f, 436f), Size = new Vector2(600f, 30f),
-            Color = Gold, FillMethod = FillMethod.Horizontal, FillAmount = progress,
+            Kind = UIDrawKind.Filled, Texture = box, Position = new Vector2(300f, 480f), Size = new Vector2(350f, 24f),
+            Color = Gold, FillMethod = FillMethod.Horizontal, FillAmount = speed,
         });
 
-        into.Add(Sprite(disc, new Vector2(60f, 300f), new Vector2(110f, 110f), new Color(0.2f, 0.22f, 0.27f)));
-        into.Add(new UIDrawCommand
-        {
-            Kind = UIDrawKind.Filled, Texture = disc, Position = new Vector2(60f, 300f), Size = new Vector2(110f, 110f),
-            Color = new Color(0.3f, 0.85f, 0.45f), FillMethod = FillMethod.Radial360, FillAmount = 1f - (t % 16f) / 16f,
-        });
-        into.Add(Sprite(disc, new Vector2(80f, 320f), new Vector2(70f, 70f), PanelColor));
-        into.Add(Label("16", new Vector2(80f, 335f), new Vector2(70f, 40f), 28f, Color.white, TextAlignment.Center));
-
-        into.Add(Label("No-wind item", new Vector2(200f, 360f), new Vector2(300f, 40f), 26f, Color.white));
-        into.Add(Sliced(new Vector2(540f, 360f), new Vector2(110f, 46f), new Color(0.3f, 0.75f, 0.4f)));
-        into.Add(Sprite(disc, new Vector2(604f, 364f), new Vector2(38f, 38f), Color.white));
-        into.Add(Label("Zoom item", new Vector2(200f, 305f), new Vector2(300f, 40f), 26f, Color.white));
-        into.Add(Sliced(new Vector2(540f, 305f), new Vector2(110f, 46f), new Color(0.3f, 0.32f, 0.37f)));
-        into.Add(Sprite(disc, new Vector2(548f, 309f), new Vector2(38f, 38f), new Color(0.8f, 0.8f, 0.8f)));
-
-        Button(into, new Vector2(60f, 200f), new Vector2(290f, 80f), new Color(0.93f, 0.45f, 0.12f), "FIRE");
-        Button(into, new Vector2(370f, 200f), new Vector2(290f, 80f), new Color(0.2f, 0.5f, 0.9f), "SHOP");
-
+        into.Add(Label("Language", new Vector2(70f, 412f), new Vector2(300f, 40f), 28f, new Color(0.8f, 0.85f, 0.9f)));
         for (var i = 0; i < LanguageSamples.Length; i++)
         {
-            var column = i % 2;
-            var row = i / 2;
-            into.Add(Label(LanguageSamples[i], new Vector2(60f + column * 300f, 150f - row * 34f), new Vector2(290f, 32f), 22f,
-                new Color(0.9f, 0.92f, 0.95f)));
+            var position = new Vector2(70f + i % 2 * 295f, 350f - i / 2 * 62f);
+            var chosen = i == 0;
+            into.Add(Sliced(position, new Vector2(285f, 54f), chosen ? new Color(0.2f, 0.5f, 0.9f) : new Color(0.2f, 0.22f, 0.27f)));
+            into.Add(Label(LanguageSamples[i], position + new Vector2(0f, 10f), new Vector2(285f, 36f), 24f, Color.white, TextAlignment.Center));
         }
+
+        Button(into, new Vector2(70f, 80f), new Vector2(280f, 72f), new Color(0.35f, 0.37f, 0.42f), "Cancel");
+        Button(into, new Vector2(370f, 80f), new Vector2(280f, 72f), new Color(0.93f, 0.45f, 0.12f), "OK");
+    }
+
+    /// <summary>The scope-time gauge under the top bar: a ring that empties over the 16 seconds.</summary>
+    private void ScopeTime(List<UIDrawCommand> into)
+    {
+        var corner = new Vector2(24f, 1060f);
+        var size = new Vector2(110f, 110f);
+        into.Add(Sprite(disc, corner, size, new Color(0f, 0f, 0f, 0.55f)));
+        into.Add(new UIDrawCommand
+        {
+            Kind = UIDrawKind.Filled, Texture = disc, Position = corner, Size = size,
+            Color = new Color(0.3f, 0.85f, 0.45f), FillMethod = FillMethod.Radial360, FillAmount = 1f - Time.time % 16f / 16f,
+        });
+        into.Add(Sprite(disc, corner + new Vector2(14f, 14f), size - new Vector2(28f, 28f), new Color(0.08f, 0.1f, 0.12f, 0.95f)));
+        into.Add(Label("16", corner + new Vector2(0f, 35f), new Vector2(110f, 40f), 30f, Color.white, TextAlignment.Center));
     }
 
     private void Button(List<UIDrawCommand> into, Vector2 position, Vector2 size, Color color, string text)

@@ -95,7 +95,7 @@ public static class ShowcaseScene
         Shape("Ground", PrimitiveType.Plane, new Vector3(0f, 0f, 140f), new Vector3(40f, 1f, 32f), Grass);
         for (var lane = 0; lane < LaneX.Length; lane++)
         {
-            Shape($"Lane {lane}", PrimitiveType.Cube, new Vector3(LaneX[lane], 0.01f, 55f), new Vector3(2.1f, 0.02f, 112f), LaneSand);
+            Shape($"Lane {lane}", PrimitiveType.Cube, new Vector3(LaneX[lane], 0.01f, 55f), new Vector3(2.36f, 0.02f, 112f), LaneSand);
         }
         for (var line = 0; line <= LaneX.Length; line++)
         {

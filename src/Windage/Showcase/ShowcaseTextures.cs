@@ -12,27 +12,33 @@ internal static class ShowcaseTextures
         return (255, 255, 255, Coverage(size * 0.5f - d));
     });
 
-    /// <summary>Black outside a circle, clear inside, with a dark rim: the scope's eyepiece.</summary>
-    public static Texture2D ScopeMask(int size) => Paint("ScopeMask", size, size, (x, y) =>
+    /// <summary>
+    /// The scope's housing: a dark rounded square with a round eyepiece cut out of it (and a soft dark rim
+    /// inside the cut). The square view drawn beneath it shows only through the eyepiece.
+    /// </summary>
+    public static Texture2D ScopeHousing(int size, float eyepieceShare) => Paint("ScopeHousing", size, size, (x, y) =>
     {
+        var radius = size * eyepieceShare * 0.5f;
         var d = Distance(x, y, size);
-        var radius = size * 0.5f - 2f;
-        var rim = size * 0.035f;
-        var outside = Coverage(d - radius);
-        var inRim = Coverage(d - (radius - rim)) * (1 - outside / 255f);
-        var alpha = Math.Max(outside, (byte)(inRim * 0.85f));
-        var shade = (byte)(outside > 0 ? 0 : 18);
-        return (shade, shade, shade, alpha);
+        var housing = RoundedCoverage(x, y, size, size * 0.16f) / 255f;
+        var outsideEye = Coverage(d - radius) / 255f;
+        var rim = Coverage(d - radius * 0.93f) / 255f * 0.7f;
+        var alpha = housing * Math.Max(outsideEye, rim);
+        var shade = (byte)(20 + 14 * outsideEye);
+        return (shade, shade, (byte)(shade + 4), (byte)(alpha * 255f));
     });
 
     /// <summary>A white rounded rectangle for nine-slicing; the corners fill <paramref name="radius"/> pixels.</summary>
-    public static Texture2D RoundedBox(int size, int radius) => Paint("RoundedBox", size, size, (x, y) =>
+    public static Texture2D RoundedBox(int size, int radius) =>
+        Paint("RoundedBox", size, size, (x, y) => (255, 255, 255, RoundedCoverage(x, y, size, radius)));
+
+    private static byte RoundedCoverage(int x, int y, int size, float radius)
     {
         var cx = Math.Clamp(x + 0.5f, radius, size - radius);
         var cy = Math.Clamp(y + 0.5f, radius, size - radius);
         var d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
-        return (255, 255, 255, Coverage(radius - d));
-    });
+        return Coverage(radius - d);
+    }
 
     private static float Distance(int x, int y, int size)
     {
