@@ -84,13 +84,9 @@ public sealed partial class GameCommandLine
     /// <summary>The root command with its options and checks; <paramref name="play"/> runs when the line is sound.</summary>
     public RootCommand Build(Func<ParseResult, int> play)
     {
-        Width.Validators.Add(r => CheckSide(r, "--width"));
-        Height.Validators.Add(r => CheckSide(r, "--height"));
-        Frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 1)
-                r.AddError("--frames must be at least 1.");
-        });
+        Width.CustomParser = r => WholeNumber(r, "--width", MinWindowSide, MaxWindowSide);
+        Height.CustomParser = r => WholeNumber(r, "--height", MinWindowSide, MaxWindowSide);
+        Frames.CustomParser = r => WholeNumber(r, "--frames", 1, int.MaxValue);
         Lang.Validators.Add(r =>
         {
             var code = r.GetValueOrDefault<string>();
@@ -137,10 +133,17 @@ public sealed partial class GameCommandLine
         };
     }
 
-    private static void CheckSide(OptionResult result, string name)
+    /// <summary>A whole number in range, or an error on the option (none is returned then).</summary>
+    private static int? WholeNumber(ArgumentResult result, string name, int min, int max)
     {
-        if (result.GetValueOrDefault<int?>() is { } side && side is < MinWindowSide or > MaxWindowSide)
-            result.AddError($"{name} must be between {MinWindowSide} and {MaxWindowSide} pixels.");
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value)
+            && value >= min && value <= max)
+            return value;
+        result.AddError(max == int.MaxValue
+            ? $"{name} needs a whole number of at least {min}, not '{text}'."
+            : $"{name} needs a whole number from {min} to {max}, not '{text}'.");
+        return null;
     }
 
     [GeneratedRegex("^[A-Za-z]{2,3}(-[A-Za-z0-9]{2,8})*$")]
