@@ -59,10 +59,14 @@ public sealed class ShowcaseScreenshotTests(VirtualDisplay display, ITestOutputH
         Assert.True(Spread(picture, 0.62f, 0.11f, 0.88f, 0.33f) > 40, "the scope view is flat");
 
         // The settings panel: an orange title strip over a dark body where the labels sit.
-        var title = Average(picture, 0.5f, 1f - 620f / 1280f);
+        var title = Average(picture, 0.15f, 1f - 620f / 1280f);
         Assert.True(title.Red > 200 && title.Green is > 80 and < 150 && title.Blue < 70, $"panel title is {title}");
         var body = Average(picture, 0.5f, 1f - 440f / 1280f);
         Assert.True(body.Red < 60 && body.Green < 60 && body.Blue < 80, $"panel body is {body}");
+
+        // Labels are drawn: white glyphs on the title strip and on a language button (Korean, right column).
+        Assert.True(WhitePixels(picture, 0.35f, 1f - 646f / 1280f, 0.65f, 1f - 596f / 1280f) > 20, "no title text");
+        Assert.True(WhitePixels(picture, 0.55f, 1f - 402f / 1280f, 0.95f, 1f - 352f / 1280f) > 10, "no Korean label");
     }
 
     [Fact]
@@ -123,6 +127,21 @@ public sealed class ShowcaseScreenshotTests(VirtualDisplay display, ITestOutputH
             }
         }
         return high - low;
+    }
+
+    private static int WhitePixels(SKBitmap picture, float left, float top, float right, float bottom)
+    {
+        var count = 0;
+        for (var y = (int)(top * picture.Height); y < (int)(bottom * picture.Height); y++)
+        {
+            for (var x = (int)(left * picture.Width); x < (int)(right * picture.Width); x++)
+            {
+                var c = picture.GetPixel(x, y);
+                if (c.Red > 225 && c.Green > 225 && c.Blue > 225)
+                    count++;
+            }
+        }
+        return count;
     }
 
     public void Dispose() => folder.Delete(recursive: true);

@@ -21,6 +21,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly GpuTextures textures;
     private readonly SceneRenderer scene;
     private readonly UIRenderer ui;
+    private readonly TextLabelPainter labels;
     private readonly List<UIDrawCommand> uiCommands = new(256);
     private readonly long fixedFrameTicks = GameClock.TicksPerSecond / 60;
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -38,7 +39,8 @@ internal sealed class DesktopHost : IDisposable
         OpenWindow();
         textures = new GpuTextures();
         scene = new SceneRenderer(textures);
-        ui = new UIRenderer(textures);
+        labels = new TextLabelPainter(Path.Combine(options.AssetsRoot, "fonts"));
+        ui = new UIRenderer(textures) { Labels = labels };
         Area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Runtime.Screen.Resize(Area.Width, Area.Height);
         lastFrameTicks = clock.Elapsed.Ticks;
@@ -89,6 +91,7 @@ internal sealed class DesktopHost : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
             Screenshots.SaveGameArea(Area, Screenshots.NextPath(Runtime.Options.DataFolder), Runtime.Log);
         Raylib.EndDrawing();
+        labels.EndFrame();
         return saved;
     }
 
@@ -153,6 +156,7 @@ internal sealed class DesktopHost : IDisposable
         if (resizedByUser && !launch.IsScripted)
             sizeStore.Save(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Runtime.Log);
         Runtime.Dispose();
+        labels.Dispose();
         scene.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();

@@ -19,8 +19,8 @@ public static class ShowcaseScene
     private static readonly Color Berm = new(0.52f, 0.40f, 0.28f);
     private static readonly Color Wood = new(0.45f, 0.30f, 0.18f);
     private static readonly Color Leaves = new(0.20f, 0.42f, 0.18f);
-    private static readonly Color Steel = new(0.16f, 0.17f, 0.19f);
-    private static readonly Color Stock = new(0.36f, 0.24f, 0.14f);
+    private static readonly Color Steel = new(0.30f, 0.32f, 0.35f);
+    private static readonly Color Stock = new(0.55f, 0.36f, 0.2f);
     private static readonly float[] LaneX = [-4.8f, -2.4f, 0f, 2.4f, 4.8f];
     private static readonly float[] TargetDistance = [25f, 50f, 75f, 50f, 25f];
 
