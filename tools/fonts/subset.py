@@ -137,7 +137,10 @@ def main():
                 if name.startswith("NotoSansCJK"):
                     wanted[name].add(cp)
             continue
-        first = next((name for name in regular_faces if cp in cmaps[name]), None)
+        # The face whose own script holds the character comes first (kana belongs to the Japanese face even
+        # though the Korean face also has kana); only characters outside every base go to the first face with them.
+        first = next((name for name in regular_faces if cp in wanted[name] and cp in cmaps[name]), None)
+        first = first or next((name for name in regular_faces if cp in cmaps[name]), None)
         if first is not None:
             wanted[first].add(cp)
             bold = first.replace("-Regular", "-Bold")

@@ -13,24 +13,6 @@ public static class AudioClipReader
 
     private const int OggTailBytes = 64 * 1024;
 
-    /// <summary>A clip for the file; its length is 0 (and a warning logged) when the header cannot be read.</summary>
-    public static AudioClip Load(string resourcePath, string filePath)
-    {
-        var length = 0f;
-        try
-        {
-            using var stream = File.OpenRead(filePath);
-            length = ReadLength(stream, Path.GetExtension(filePath));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Sound file '{filePath}' for '{resourcePath}' could not be read: {ex.Message}");
-        }
-        if (length <= 0f)
-            Log.Warning($"Sound '{resourcePath}': length unknown, it will count as ending at once.");
-        return new AudioClip(resourcePath, filePath, length);
-    }
-
     /// <summary>Length in seconds of the sound in the stream, 0 when the format or header is not understood.</summary>
     public static float ReadLength(Stream stream, string extension)
     {

@@ -20,7 +20,7 @@ public class AudioSource : Component
         get => volumeValue;
         set
         {
-            var clamped = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            var clamped = AudioSystem.ClampVolume(value);
             if (clamped == volumeValue)
                 return;
             volumeValue = clamped;

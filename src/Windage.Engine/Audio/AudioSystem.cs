@@ -54,7 +54,7 @@ public sealed class AudioSystem : IEngineService, IFrameHook
         get => listenerVolume;
         set
         {
-            var clamped = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            var clamped = ClampVolume(value);
             if (clamped == listenerVolume)
                 return;
             listenerVolume = clamped;
@@ -79,6 +79,9 @@ public sealed class AudioSystem : IEngineService, IFrameHook
             }
         }
     }
+
+    /// <summary>A volume within 0..1; not-a-number is silence.</summary>
+    internal static float ClampVolume(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 
     public void OnFrame(FramePhase phase)
     {
@@ -109,7 +112,7 @@ public sealed class AudioSystem : IEngineService, IFrameHook
         v.Clip = clip;
         v.OneShot = oneShot;
         v.VolumeScale = volumeScale;
-        v.Delay = Math.Max(0f, delaySeconds);
+        v.Delay = float.IsFinite(delaySeconds) && delaySeconds > 0f ? delaySeconds : 0f;
         v.DelayTicks = GameClock.ToTicks(v.Delay);
         v.RequestedAt = runtime.Clock.Time;
         v.ClipTicks = GameClock.ToTicks(clip.length);
@@ -118,7 +121,7 @@ public sealed class AudioSystem : IEngineService, IFrameHook
         v.Paused = false;
         voices.Add(v);
         if (v.DelayTicks == 0)
-            Start(v);
+            Start(v, voices.Count - 1);
     }
 
     internal void Stop(AudioSource source) => StopVoices(source, mainOnly: false);
@@ -182,7 +185,8 @@ public sealed class AudioSystem : IEngineService, IFrameHook
                 return;
             // The part of the frame after the delay ran out already counts as playing time.
             delta = -v.DelayTicks;
-            Start(v);
+            if (!Start(v, index))
+                return;
         }
         var pitch = MathF.Abs(v.Source.pitch);
         v.RemainingTicks -= (long)(delta * (double)pitch);
@@ -197,15 +201,26 @@ public sealed class AudioSystem : IEngineService, IFrameHook
         End(v, index);
     }
 
-    private void Start(Voice v)
+    /// <summary>Hands the sound to the sink; a sink that fails drops the sound, never the caller.</summary>
+    private bool Start(Voice v, int index)
     {
-        v.Sounding = true;
         var source = v.Source;
-        Sink.Play(new AudioVoice(
-            v.Id, v.Clip, EffectiveVolume(v), source.pitch, !v.OneShot && source.loop, v.Delay, v.RequestedAt,
-            source.gameObject.name, source.channel, v.OneShot));
+        try
+        {
+            Sink.Play(new AudioVoice(
+                v.Id, v.Clip, EffectiveVolume(v), source.pitch, !v.OneShot && source.loop, v.Delay, v.RequestedAt,
+                source.gameObject.name, source.channel, v.OneShot));
+        }
+        catch (Exception ex)
+        {
+            runtime.Log.Write(LogLevel.Error, $"Sound '{v.Clip.ResourcePath}' could not start: {ex.GetType().Name}: {ex.Message}");
+            End(v, index);
+            return false;
+        }
+        v.Sounding = true;
         if (listenerPaused)
             Sink.Pause(v.Id, true);
+        return true;
     }
 
     private void StopVoices(AudioSource source, bool mainOnly)

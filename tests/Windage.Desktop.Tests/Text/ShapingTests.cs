@@ -92,8 +92,8 @@ public sealed class ShapingTests(FontChainFixture fonts)
         using var chain = FontChain.LoadDefault();
         chain.HanPreference = HanPreference.Japanese;
         using var engine = new TextLayoutEngine(chain);
-        // 们 is a simplified-only character, not among the JIS kanji.
-        Assert.Equal("NotoSansCJKsc-Regular.otf", engine.Layout("们", Styles.Plain(), 0f).Glyphs.Single().Face.Name);
+        // 丧 is a simplified-only character, outside the JIS kanji and the game's own texts.
+        Assert.Equal("NotoSansCJKsc-Regular.otf", engine.Layout("丧", Styles.Plain(), 0f).Glyphs.Single().Face.Name);
     }
 
     [Fact]

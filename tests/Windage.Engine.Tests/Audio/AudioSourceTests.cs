@@ -52,6 +52,55 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal("SFX", played.Channel);
     }
 
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_delay_that_is_not_a_positive_number_plays_at_once(float delay)
+    {
+        var source = Source();
+        source.clip = Clip("voice_2", 1f);
+        source.PlayDelayed(delay);
+        Assert.Equal(0f, Assert.Single(host.Sounds.Played).Delay);
+    }
+
+    [Fact]
+    public void A_sink_that_fails_drops_the_sound_and_the_caller_goes_on()
+    {
+        host.Runtime.SetService<IAudioSink>(new FailingSink());
+        host.ExpectError("Sound 'Sound/SFX/shot' could not start: IOException: device lost");
+        var source = Source();
+        source.clip = Clip("shot", 1f);
+        source.Play();
+        source.PlayDelayed(0.1f);
+        host.StepSeconds(0.2f);
+        Assert.False(source.isPlaying);
+        Assert.Equal(2, host.Captured.Errors.Count());
+    }
+
+    private sealed class FailingSink : IAudioSink
+    {
+        public void Play(in AudioVoice voice) => throw new IOException("device lost");
+
+        public void Stop(int voiceId) => throw new InvalidOperationException("never started");
+
+        public void Pause(int voiceId, bool paused)
+        {
+        }
+
+        public void SetVolume(int voiceId, float volume)
+        {
+        }
+
+        public void SetPitch(int voiceId, float pitch)
+        {
+        }
+
+        public void SetLoop(int voiceId, bool loop)
+        {
+        }
+    }
+
     [Fact]
     public void A_looping_clip_plays_past_its_length_until_stopped()
     {
