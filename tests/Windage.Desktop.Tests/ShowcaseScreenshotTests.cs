@@ -74,7 +74,7 @@ public sealed class ShowcaseScreenshotTests(VirtualDisplay display, ITestOutputH
     {
         if (DisplayMissing())
             return;
-        var (run, picture) = Shoot("plain.png", "--frames", "5");
+        var (run, picture) = Shoot("plain.png", "--frames", "20");
         Assert.Equal(0, run.ExitCode);
         Assert.NotNull(picture);
         using var _ = picture;

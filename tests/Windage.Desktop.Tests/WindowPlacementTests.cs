@@ -41,7 +41,8 @@ public sealed class WindowPlacementTests
     public void Canvas_and_pointer_map_onto_the_letterboxed_area()
     {
         var area = GameArea.Fit(1000, 640); // 360 × 640 at x = 320
-        var rect = area.CanvasToWindow(new System.Numerics.Vector2(0f, 0f), new System.Numerics.Vector2(720f, 128f));
+        var projection = new UIProjection(area, new CanvasMapping(CanvasMapping.Letterbox(area.Width, area.Height), false, true));
+        var rect = projection.ToWindow(new System.Numerics.Vector2(0f, 0f), new System.Numerics.Vector2(720f, 128f));
         Assert.Equal((320f, 576f, 360f, 64f), (rect.X, rect.Y, rect.Width, rect.Height));
         Assert.Equal(new System.Numerics.Vector2(0f, 0f), area.WindowToScreen(new System.Numerics.Vector2(320f, 640f)));
         Assert.Equal(new System.Numerics.Vector2(180f, 640f), area.WindowToScreen(new System.Numerics.Vector2(500f, 0f)));

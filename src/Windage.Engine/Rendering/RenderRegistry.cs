@@ -11,7 +11,6 @@ public sealed class RenderRegistry
     private readonly List<Renderer> renderers = new();
     private readonly List<Light> lights = new();
     private readonly List<ParticleSystem> particleSystems = new();
-    private readonly List<IUIDrawSource> uiSources = new();
     private bool camerasNeedSort;
 
     /// <summary>The registry of the current host.</summary>
@@ -35,28 +34,6 @@ public sealed class RenderRegistry
     public IReadOnlyList<Light> Lights => lights;
 
     public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
-
-    /// <summary>UI sources in draw order.</summary>
-    public IReadOnlyList<IUIDrawSource> UISources => uiSources;
-
-    public void AddUISource(IUIDrawSource source)
-    {
-        if (uiSources.Contains(source))
-            return;
-        var at = uiSources.Count;
-        while (at > 0 && uiSources[at - 1].uiDrawOrder > source.uiDrawOrder)
-            at--;
-        uiSources.Insert(at, source);
-    }
-
-    public void RemoveUISource(IUIDrawSource source) => uiSources.Remove(source);
-
-    /// <summary>Every source's commands for this frame, in draw order, appended to a list the caller reuses.</summary>
-    public void CollectUI(List<UIDrawCommand> into)
-    {
-        for (var i = 0; i < uiSources.Count; i++)
-            uiSources[i].CollectDrawCommands(into);
-    }
 
     /// <summary>The first enabled camera tagged "MainCamera", in depth order.</summary>
     public Camera? MainCamera

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Windage.Engine;
 using Windage.Rendering;
+using Windage.Text;
 
 namespace Windage.Desktop;
 
@@ -21,8 +22,9 @@ internal sealed class DesktopHost : IDisposable
     private readonly GpuTextures textures;
     private readonly SceneRenderer scene;
     private readonly UIRenderer ui;
+    private readonly FontChain fonts;
     private readonly TextLabelPainter labels;
-    private readonly List<UIDrawCommand> uiCommands = new(256);
+    private readonly ShapingTextMeasurer measurer;
     private readonly long fixedFrameTicks = GameClock.TicksPerSecond / 60;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long lastFrameTicks;
@@ -39,7 +41,10 @@ internal sealed class DesktopHost : IDisposable
         OpenWindow();
         textures = new GpuTextures();
         scene = new SceneRenderer(textures);
-        labels = new TextLabelPainter(Path.Combine(options.AssetsRoot, "fonts"));
+        fonts = FontChain.Load(Path.Combine(options.AssetsRoot, "fonts"));
+        labels = new TextLabelPainter(fonts);
+        measurer = new ShapingTextMeasurer(fonts);
+        Runtime.Service<UISystem>().TextMeasurer = measurer;
         ui = new UIRenderer(textures) { Labels = labels };
         Area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Runtime.Screen.Resize(Area.Width, Area.Height);
@@ -82,9 +87,8 @@ internal sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         scene.DrawScreenCameras(registry, Area, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        uiCommands.Clear();
-        registry.CollectUI(uiCommands);
-        ui.Draw(uiCommands, Area);
+        var interfaceSystem = Runtime.Service<UISystem>();
+        ui.Draw(interfaceSystem.DrawCommands, new UIProjection(Area, interfaceSystem.Mapping));
         var saved = true;
         if (screenshotPath is not null)
             saved = Screenshots.SaveGameArea(Area, screenshotPath, Runtime.Log);
@@ -157,6 +161,8 @@ internal sealed class DesktopHost : IDisposable
             sizeStore.Save(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Runtime.Log);
         Runtime.Dispose();
         labels.Dispose();
+        measurer.Dispose();
+        fonts.Dispose();
         scene.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();

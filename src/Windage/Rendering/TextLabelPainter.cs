@@ -13,12 +13,10 @@ namespace Windage.Rendering;
 /// </summary>
 internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
 {
-    private readonly FontChain fonts;
     private readonly TextRasterizer rasterizer;
 
-    public TextLabelPainter(string fontFolder)
+    public TextLabelPainter(FontChain fonts)
     {
-        fonts = FontChain.Load(fontFolder);
         rasterizer = new TextRasterizer(fonts);
         Cache = new TextCache(rasterizer);
         Cache.Evicted += Release;
@@ -26,11 +24,11 @@ internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
 
     public TextCache Cache { get; }
 
-    public void Draw(in UIDrawCommand command, GameArea area)
+    public void Draw(in UIDrawCommand command, UIProjection projection)
     {
         if (string.IsNullOrEmpty(command.Text))
             return;
-        var scale = area.CanvasScale;
+        var scale = projection.Scale;
         var label = Cache.Get(command.Text, in command.TextStyle, command.Size.X, scale);
         if (label.IsEmpty)
             return;
@@ -50,7 +48,7 @@ internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
         var bottom = command.Position.Y + (command.Size.Y - box.Y) * 0.5f;
         var bitmapSize = new Vector2(label.Width, label.Height) / scale;
         var corner = new Vector2(left - label.Margin, bottom - label.Margin);
-        var destination = area.CanvasToWindow(corner, bitmapSize);
+        var destination = projection.ToWindow(corner, bitmapSize);
         // Whole pixels keep the bitmap one-to-one with the screen, so glyph edges stay crisp.
         destination.X = MathF.Round(destination.X);
         destination.Y = MathF.Round(destination.Y);
@@ -85,6 +83,5 @@ internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
     {
         Cache.Clear();
         rasterizer.Dispose();
-        fonts.Dispose();
     }
 }

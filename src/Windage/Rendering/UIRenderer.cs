@@ -19,14 +19,14 @@ internal sealed unsafe class UIRenderer
     /// <summary>Draws labels; none draws no text at all rather than a stand-in font.</summary>
     public ILabelPainter? Labels { get; set; }
 
-    public void Draw(IReadOnlyList<UIDrawCommand> commands, GameArea area)
+    public void Draw(ReadOnlySpan<UIDrawCommand> commands, UIProjection projection)
     {
         var clipped = false;
         var clipPosition = Vector2.Zero;
         var clipSize = Vector2.Zero;
-        for (var i = 0; i < commands.Count; i++)
+        for (var i = 0; i < commands.Length; i++)
         {
-            var command = commands[i];
+            ref readonly var command = ref commands[i];
             var wantsClip = command.ClipSize.X > 0f && command.ClipSize.Y > 0f;
             if (wantsClip != clipped || (wantsClip && (command.ClipPosition != clipPosition || command.ClipSize != clipSize)))
             {
@@ -34,22 +34,22 @@ internal sealed unsafe class UIRenderer
                     Raylib.EndScissorMode();
                 if (wantsClip)
                 {
-                    var clip = area.CanvasToWindow(command.ClipPosition, command.ClipSize);
+                    var clip = projection.ToWindow(command.ClipPosition, command.ClipSize);
                     Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
                 }
                 clipped = wantsClip;
                 clipPosition = command.ClipPosition;
                 clipSize = command.ClipSize;
             }
-            DrawOne(in command, area);
+            DrawOne(in command, projection);
         }
         if (clipped)
             Raylib.EndScissorMode();
     }
 
-    private void DrawOne(in UIDrawCommand command, GameArea area)
+    private void DrawOne(in UIDrawCommand command, UIProjection projection)
     {
-        var destination = area.CanvasToWindow(command.Position, command.Size);
+        var destination = projection.ToWindow(command.Position, command.Size);
         var tint = Conversions.ToRaylib(command.Color);
         if (tint.A == 0 || destination.Width <= 0f || destination.Height <= 0f)
             return;
@@ -73,7 +73,7 @@ internal sealed unsafe class UIRenderer
                     DrawFilled(in command, filledTexture, destination, tint);
                 break;
             case UIDrawKind.Text:
-                Labels?.Draw(in command, area);
+                Labels?.Draw(in command, projection);
                 break;
         }
     }
@@ -201,5 +201,5 @@ internal sealed unsafe class UIRenderer
 /// <summary>Draws a text command; the text layer provides the real one.</summary>
 internal interface ILabelPainter
 {
-    void Draw(in UIDrawCommand command, GameArea area);
+    void Draw(in UIDrawCommand command, UIProjection projection);
 }

@@ -76,7 +76,7 @@ public static class ShowcaseScene
         lamp.range = 6f;
         lamp.transform.localPosition = new Vector3(-1.6f, 2.2f, -1.5f);
 
-        new GameObject("Showcase UI").AddComponent<ShowcaseOverlay>().scopeView = scopeCamera.targetTexture;
+        ShowcaseInterface.Build(scopeCamera.targetTexture);
     }
 
     private static Camera Camera(string name, Vector3 position, Vector3 euler, float fov, float depth)

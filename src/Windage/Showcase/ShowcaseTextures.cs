@@ -32,10 +32,16 @@ internal static class ShowcaseTextures
     public static Texture2D RoundedBox(int size, int radius) =>
         Paint("RoundedBox", size, size, (x, y) => (255, 255, 255, RoundedCoverage(x, y, size, radius)));
 
-    private static byte RoundedCoverage(int x, int y, int size, float radius)
+    /// <summary>A white bar with round ends, drawn at its own size (a progress bar cuts it without stretching).</summary>
+    public static Texture2D Pill(int width, int height) =>
+        Paint("Pill", width, height, (x, y) => (255, 255, 255, RoundedCoverage(x, y, width, height, height * 0.5f)));
+
+    private static byte RoundedCoverage(int x, int y, int size, float radius) => RoundedCoverage(x, y, size, size, radius);
+
+    private static byte RoundedCoverage(int x, int y, int width, int height, float radius)
     {
-        var cx = Math.Clamp(x + 0.5f, radius, size - radius);
-        var cy = Math.Clamp(y + 0.5f, radius, size - radius);
+        var cx = Math.Clamp(x + 0.5f, radius, width - radius);
+        var cy = Math.Clamp(y + 0.5f, radius, height - radius);
         var d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
         return Coverage(radius - d);
     }

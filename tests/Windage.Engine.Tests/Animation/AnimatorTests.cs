@@ -109,7 +109,7 @@ public sealed class AnimatorTests
     [Fact]
     public void Events_of_a_looping_clip_come_once_a_loop_even_in_a_long_frame()
     {
-        using var host = new HeadlessHost(new EngineOptions { HeadlessFrameTime = TimeSpan.FromSeconds(0.25) });
+        using var host = new HeadlessHost(new EngineOptions { HeadlessFrameRate = 4 });
         var animator = new GameObject("spinner").AddComponent<Animator>();
         var listener = animator.gameObject.AddComponent<EventListener>();
         var idle = animator.AddClip(new AnimationClip("Idle", 0.1f, loop: true).AddEvent(0.05f, nameof(EventListener.Mark), "tick"))!;

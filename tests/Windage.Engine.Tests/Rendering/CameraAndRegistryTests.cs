@@ -154,25 +154,6 @@ public sealed class CameraAndRegistryTests
         Assert.Single(registry.Renderers);
     }
 
-    [Fact]
-    public void UI_sources_are_asked_in_draw_order()
-    {
-        using var host = new HeadlessHost();
-        var registry = RenderRegistry.Current;
-        registry.AddUISource(new Source(10, "popup"));
-        registry.AddUISource(new Source(0, "hud"));
-        registry.AddUISource(new Source(5, "scope"));
-        var commands = new List<UIDrawCommand>();
-        registry.CollectUI(commands);
-        Assert.Equal("hud,scope,popup", string.Join(",", commands.Select(c => c.Text)));
-    }
-
     private static Vector2 Flat(Vector3 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2));
 
-    private sealed class Source(int order, string name) : IUIDrawSource
-    {
-        public int uiDrawOrder => order;
-
-        public void CollectDrawCommands(List<UIDrawCommand> into) => into.Add(new UIDrawCommand { Kind = UIDrawKind.Text, Text = name });
-    }
 }
