@@ -16,14 +16,15 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly string? ownDataFolder;
 
-    /// <summary>Without options the host gets a fresh data folder of its own, removed again on dispose,
-    /// so tests never read or write a player's real settings.</summary>
+    /// <summary>Unless the options name a data folder, the host gets a fresh one of its own, removed again on
+    /// dispose, so headless runs never read or write a player's real settings.</summary>
     public HeadlessHost(EngineOptions? options = null)
     {
-        if (options is null)
+        options ??= new EngineOptions();
+        if (options.DataFolder == Paths.DefaultDataFolder())
         {
             ownDataFolder = Path.Combine(Path.GetTempPath(), "windage-host-" + Guid.NewGuid().ToString("N"));
-            options = new EngineOptions { DataFolder = ownDataFolder };
+            options = options with { DataFolder = ownDataFolder };
         }
         Options = options;
         Runtime = new EngineRuntime(Options);
