@@ -84,6 +84,20 @@ public sealed class ShowcaseScreenshotTests(VirtualDisplay display, ITestOutputH
     }
 
     [Fact]
+    public void Without_a_sound_device_there_is_one_warning_and_the_run_succeeds()
+    {
+        if (DisplayMissing())
+            return;
+        var (run, picture) = Shoot("quiet.png", "--frames", "3");
+        picture?.Dispose();
+        Assert.Equal(0, run.ExitCode);
+        var lines = (run.Output + run.Error).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        // Where a device exists there is no line at all; where none does, exactly ours and no sound library chatter.
+        Assert.True(lines.Count(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase)) <= 1, string.Join('\n', lines));
+        Assert.DoesNotContain(lines, l => l.StartsWith("ALSA", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void An_unknown_scene_is_a_usage_error()
     {
         if (DisplayMissing())

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Windage.Audio;
 using Windage.Engine;
 using Windage.Rendering;
 using Windage.Text;
@@ -25,6 +26,8 @@ internal sealed class DesktopHost : IDisposable
     private readonly FontChain fonts;
     private readonly TextLabelPainter labels;
     private readonly ShapingTextMeasurer measurer;
+    private readonly RaylibAudioSink audio;
+    private bool listenerPausedBeforeFocusLoss;
     private readonly long fixedFrameTicks = GameClock.TicksPerSecond / 60;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long lastFrameTicks;
@@ -45,6 +48,8 @@ internal sealed class DesktopHost : IDisposable
         labels = new TextLabelPainter(fonts);
         measurer = new ShapingTextMeasurer(fonts);
         Runtime.Service<UISystem>().TextMeasurer = measurer;
+        audio = new RaylibAudioSink();
+        Runtime.SetService<IAudioSink>(audio);
         ui = new UIRenderer(textures) { Labels = labels };
         Area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Runtime.Screen.Resize(Area.Width, Area.Height);
@@ -73,6 +78,7 @@ internal sealed class DesktopHost : IDisposable
         if (focused != wasFocused)
         {
             wasFocused = focused;
+            HoldSound(!focused);
             Runtime.Log.Write(LogLevel.Info, focused ? "Window focused: the game goes on." : "Window lost focus: the game is paused.");
         }
         Paused = !focused;
@@ -97,6 +103,21 @@ internal sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
         labels.EndFrame();
         return saved;
+    }
+
+    /// <summary>Holds every sound while the window is out of focus, and gives the game back its own pause setting after.</summary>
+    private void HoldSound(bool hold)
+    {
+        var system = Runtime.Service<AudioSystem>();
+        if (hold)
+        {
+            listenerPausedBeforeFocusLoss = system.ListenerPaused;
+            system.ListenerPaused = true;
+        }
+        else
+        {
+            system.ListenerPaused = listenerPausedBeforeFocusLoss;
+        }
     }
 
     private void OpenWindow()
