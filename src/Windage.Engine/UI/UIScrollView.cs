@@ -91,14 +91,11 @@ public sealed class UIScrollView : Component, IUIDragHandler
         MoveContent(Restrict(shift));
     }
 
-    /// <summary>Brings the content back within bounds, at once or by the spring over the next frames.</summary>
-    public void RestrictWithinBounds(bool instant)
+    /// <summary>Brings the content back within bounds at once (after entries were removed, say).</summary>
+    public void RestrictWithinBounds()
     {
-        var offset = ConstrainOffset();
-        if (instant)
-            MoveContent(offset);
-        else
-            velocityValue = Vector2.Zero;
+        velocityValue = Vector2.Zero;
+        MoveContent(ConstrainOffset());
     }
 
     protected internal override void Update()
