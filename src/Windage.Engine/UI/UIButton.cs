@@ -61,6 +61,12 @@ public sealed class UIButton : Component, IUIPointerHandler
     /// <summary>Called on click after the named handler.</summary>
     public Action? onClick { get; set; }
 
+    /// <summary>Called when the button is pressed (true) and let go or dragged off into a scroll (false).</summary>
+    public Action<bool>? onPress { get; set; }
+
+    /// <summary>Whether the pointer is holding the button down now (a held fire button).</summary>
+    public bool isPressed => isDown;
+
     /// <summary>Sound played on click by whoever listens to <see cref="ButtonClicked"/>; "none" is silent.</summary>
     public string clickSound { get; set; } = NoSound;
 
@@ -101,8 +107,11 @@ public sealed class UIButton : Component, IUIPointerHandler
 
     public void OnPress(bool isPressed)
     {
+        var wasDown = isDown;
         isDown = isPressed && isEnabledValue;
         ApplyState();
+        if (isDown != wasDown)
+            onPress?.Invoke(isDown);
     }
 
     public void OnHover(bool over)

@@ -118,6 +118,24 @@ public class ButtonTests
         Assert.Equal(Color.gray, sprite.color);
     }
 
+    [Fact]
+    public void Held_button_reports_press_and_release()
+    {
+        using var scene = new UIScene();
+        var fire = scene.Button("FireButton", Vector2.Zero, new Vector2(200f, 200f));
+        var changes = new List<bool>();
+        fire.onPress = changes.Add;
+
+        scene.Host.Press(scene.ScreenAt(0f, 0f));
+        scene.Host.Step(3);
+        var heldMeanwhile = fire.isPressed;
+        scene.Host.Release();
+
+        Assert.True(heldMeanwhile);
+        Assert.False(fire.isPressed);
+        Assert.Equal(new[] { true, false }, changes);
+    }
+
     [Theory]
     [InlineData("sys_button", 1)]
     [InlineData("none", 0)]
