@@ -24,7 +24,7 @@ public sealed class UIButton : Component, IUIPointerHandler
     private bool isEnabledValue = true;
     private bool isOver;
     private bool isDown;
-    private bool captured;
+    private UIButtonState shownState = UIButtonState.Normal;
     private Color normalColor;
     private string normalSpriteName = "";
     private Vector3 normalScale = Vector3.One;
@@ -155,28 +155,35 @@ public sealed class UIButton : Component, IUIPointerHandler
 
     private void ApplyState()
     {
+        var now = state;
         var target = (tweenTarget ?? gameObject).GetComponent<UIWidget>();
-        if (target is not null)
+        if (target is not null && now != shownState)
         {
-            if (!captured)
+            // Leaving a state that shows the normal look remembers that look, so changes the game made meanwhile survive.
+            if (ShowsNormalLook(shownState))
             {
-                captured = true;
                 normalColor = target.color;
                 normalSpriteName = (target as UISprite)?.spriteName ?? "";
             }
-            target.color = StateColor();
-            if (target is UISprite sprite)
-                sprite.spriteName = StateSprite();
+            target.color = StateColor(now);
+            if (target is UISprite sprite && HasStateSprites)
+                sprite.spriteName = StateSprite(now);
+            shownState = now;
         }
-        ApplyScale();
+        ApplyScale(now);
     }
 
-    private void ApplyScale()
+    private bool ShowsNormalLook(UIButtonState shown) =>
+        shown == UIButtonState.Normal || (shown == UIButtonState.Hover && hover is null && hoverSprite.Length == 0);
+
+    private bool HasStateSprites => hoverSprite.Length > 0 || pressedSprite.Length > 0 || disabledSprite.Length > 0;
+
+    private void ApplyScale(UIButtonState now)
     {
         if (pressScale == Vector3.One)
             return;
         var t = (tweenTarget ?? gameObject).transform;
-        if (state == UIButtonState.Pressed)
+        if (now == UIButtonState.Pressed)
         {
             if (!scaled)
             {
@@ -192,7 +199,7 @@ public sealed class UIButton : Component, IUIPointerHandler
         }
     }
 
-    private Color StateColor() => state switch
+    private Color StateColor(UIButtonState now) => now switch
     {
         UIButtonState.Hover => hover ?? normalColor,
         UIButtonState.Pressed => pressed ?? Shade(normalColor, 0.8f),
@@ -200,9 +207,9 @@ public sealed class UIButton : Component, IUIPointerHandler
         _ => normalColor,
     };
 
-    private string StateSprite()
+    private string StateSprite(UIButtonState now)
     {
-        var name = state switch
+        var name = now switch
         {
             UIButtonState.Hover => hoverSprite,
             UIButtonState.Pressed => pressedSprite,

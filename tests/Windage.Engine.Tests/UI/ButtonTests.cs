@@ -119,6 +119,24 @@ public class ButtonTests
     }
 
     [Fact]
+    public void Look_set_by_the_game_while_normal_survives_a_press()
+    {
+        using var scene = new UIScene();
+        var button = scene.Button("Repair", Vector2.Zero, new Vector2(200f, 80f));
+        var sprite = button.GetComponent<UISprite>()!;
+        scene.Host.Click(scene.ScreenAt(0f, 0f));
+
+        sprite.color = Color.green;
+        sprite.spriteName = "jinbi";
+        scene.Host.Press(scene.ScreenAt(0f, 0f));
+        Assert.NotEqual(Color.green, sprite.color);
+        scene.Host.Release();
+
+        Assert.Equal(Color.green, sprite.color);
+        Assert.Equal("jinbi", sprite.spriteName);
+    }
+
+    [Fact]
     public void Held_button_reports_press_and_release()
     {
         using var scene = new UIScene();
