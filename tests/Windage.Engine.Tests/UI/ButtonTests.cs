@@ -137,6 +137,21 @@ public class ButtonTests
     }
 
     [Fact]
+    public void Every_pointer_handler_on_the_object_hears_the_click()
+    {
+        using var scene = new UIScene();
+        var button = scene.Button("Tab", Vector2.Zero, new Vector2(200f, 80f));
+        var clicks = 0;
+        button.onClick = () => clicks++;
+        var toggle = button.gameObject.AddComponent<UIToggle>();
+
+        scene.Host.Click(scene.ScreenAt(0f, 0f));
+
+        Assert.Equal(1, clicks);
+        Assert.True(toggle.value);
+    }
+
+    [Fact]
     public void Held_button_reports_press_and_release()
     {
         using var scene = new UIScene();
