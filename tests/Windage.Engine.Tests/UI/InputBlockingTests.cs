@@ -116,6 +116,7 @@ public class InputBlockingTests
         scene.Host.ClickButton("UI Root/Dialog/CancelButton");
 
         Assert.Equal(new[] { "OnOk:ConfirmButton", "OnPlain" }, listener.Calls);
+        Assert.Equal(new[] { "OK", "Cancel" }, UIProbe.ShownTexts());
         var missing = Assert.Throws<InvalidOperationException>(() => UIProbe.FindButton("Retry"));
         Assert.Contains("UI Root/Dialog/CancelButton", missing.Message);
 
