@@ -13,6 +13,8 @@ public enum UIScrollMovement
 /// Drags its content inside the clipping rectangle of the panel on the same object: the content follows the
 /// pointer, keeps its speed after release and slows down, and springs back when pulled past an end (content
 /// smaller than the view rests at its top or left edge). Runs on unscaled time, so it scrolls while paused.
+/// Drags starting on any touchable entry scroll it; a widget on the scroll view's own object, sized like the
+/// view, makes the empty space between entries draggable too.
 /// </summary>
 public sealed class UIScrollView : Component, IUIDragHandler
 {
