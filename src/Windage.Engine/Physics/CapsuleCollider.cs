@@ -35,7 +35,7 @@ public sealed class CapsuleCollider : Collider
         }
     } = 2f;
 
-    public Axis direction
+    public ShapeAxis direction
     {
         get;
         set
@@ -43,7 +43,7 @@ public sealed class CapsuleCollider : Collider
             field = value;
             ShapeChanged();
         }
-    } = Axis.Y;
+    } = ShapeAxis.Y;
 
     private protected override bool IntersectLocal(Vector3 origin, Vector3 rayDirection, float maxT, out float t, out Vector3 normal) =>
         RayShapes.Capsule(origin, rayDirection, center, radius, height, direction, maxT, out t, out normal);
@@ -55,8 +55,8 @@ public sealed class CapsuleCollider : Collider
         var along = MathF.Max(MathF.Abs(height) * 0.5f, r);
         halfExtents = direction switch
         {
-            Axis.X => new Vector3(along, r, r),
-            Axis.Y => new Vector3(r, along, r),
+            ShapeAxis.X => new Vector3(along, r, r),
+            ShapeAxis.Y => new Vector3(r, along, r),
             _ => new Vector3(r, r, along),
         };
     }
