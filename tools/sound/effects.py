@@ -1,7 +1,7 @@
 """Recipes for the game's sound effects: each returns one mono signal, before loudness normalising."""
 import math
 
-from synth import (RATE, adsr, bandpass, concat, echo, exp_decay, fade, highpass, lowpass, mix, noise, partials,
+from synth import (RATE, adsr, bandpass, echo, exp_decay, fade, highpass, lowpass, mix, noise, partials,
                    peak_eq, reverb, samples, saturate, shaped, silence, sine, sweep, sweep_bandpass, tone)
 
 

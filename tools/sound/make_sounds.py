@@ -5,7 +5,6 @@ Needs python3, espeak-ng, sox and oggenc (apt-get install -y espeak-ng sox libso
 Prints a loudness table (peak and active RMS per file) and writes it into tools/sound/README.md.
 """
 import argparse
-import math
 import shutil
 import subprocess
 import sys

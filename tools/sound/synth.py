@@ -261,13 +261,6 @@ def add_into(buffer, signal, offset, gain=1.0, wrap=False):
         buffer[j] += v * gain
 
 
-def concat(*parts):
-    out = []
-    for p in parts:
-        out.extend(p)
-    return out
-
-
 # ----- loudness -----
 
 def peak(x):
