@@ -14,6 +14,8 @@ public sealed class SoundController : Component
     public const float FadeStep = 0.0025f;
     public const float FadeStepSeconds = 0.01f;
 
+    // One host runs per thread (tests run hosts side by side), so the cached instance is per thread too.
+    [ThreadStatic]
     private static SoundController? instance;
 
     public AudioClip?[] _audioClips = [];

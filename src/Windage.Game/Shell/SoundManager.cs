@@ -18,6 +18,8 @@ public sealed partial class SoundManager : Component
     /// <summary>One effect name started again within this much time plays once.</summary>
     public const float RepeatGuardSeconds = 0.1f;
 
+    // One host runs per thread (tests run hosts side by side), so the cached instance is per thread too.
+    [ThreadStatic]
     private static SoundManager? _instance;
 
     public float bgmVolumeScale = 0.5f;
