@@ -33,7 +33,7 @@ internal static partial class Painters
             var variant = i;
             all[$"Scope_{i:00}"] = new(160, 160, (c, w, h) => Scope(c, variant));
             all[$"Bullet_{i:00}"] = new(160, 160, (c, w, h) => Bullet(c, variant));
-            all[$"Arm_{i:00}"] = new(160, 160, (c, w, h) => Bracer(c, variant));
+            all[$"Arm_{i:00}"] = new(160, 160, (c, w, h) => Vest(c, variant));
         }
         all["DiableWind"] = new(160, 160, NoWind);
         all["Zoom"] = new(160, 160, Magnifier);
@@ -45,7 +45,9 @@ internal static partial class Painters
         var finish = Finishes[variant % Finishes.Length];
         var barrelEnd = 132f + variant * 2.4f;
         c.Save();
-        c.RotateDegrees(-18f, 80f, 80f);
+        c.Translate(-6f, -4f);
+        c.Scale(1.12f, 1.12f, 80f, 80f);
+        c.RotateDegrees(-16f, 80f, 80f);
         using var silhouette = new SKPath();
         // Stock, receiver, grip and barrel as one outline so the shadow reads as one object.
         silhouette.AddPoly([new(14f, 78f), new(52f, 70f), new(60f, 66f), new(104f, 66f), new(104f, 80f), new(72f, 82f),
@@ -74,10 +76,13 @@ internal static partial class Painters
 
     private static void Scope(SKCanvas c, int variant)
     {
-        var length = 96f + variant * 8f;
+        c.Save();
+        c.Scale(1.1f, 1.1f, 80f, 80f);
+        c.RotateDegrees(-12f, 80f, 80f);
+        var length = 104f + variant * 7f;
         var left = 80f - length / 2f;
         var right = 80f + length / 2f;
-        var tube = 9f + variant;
+        var tube = 11f + variant * 1.2f;
         using var outline = new SKPath();
         outline.AddRoundRect(new SKRect(left + 14f, 80f - tube, right - 18f, 80f + tube), tube, tube);
         outline.AddRoundRect(new SKRect(left, 80f - tube - 7f, left + 22f, 80f + tube + 7f), 5f, 5f);
@@ -90,6 +95,7 @@ internal static partial class Painters
         c.DrawRoundRect(new SKRect(right - 5f, 80f - tube - 7f, right - 1f, 80f + tube + 7f), 2f, 2f, lens);
         using var ring = Fill(variant >= 3 ? Gold : Orange);
         c.DrawRect(new SKRect(left + 22f, 80f - tube, left + 27f, 80f + tube), ring);
+        c.Restore();
     }
 
     private static void Bullet(SKCanvas c, int variant)
@@ -120,29 +126,41 @@ internal static partial class Painters
         c.Restore();
     }
 
-    /// <summary>A forearm guard with straps; better gear is darker with more plates.</summary>
-    private static void Bracer(SKCanvas c, int variant)
+    /// <summary>A tactical vest; better gear has more pouches and brighter buckles.</summary>
+    private static void Vest(SKCanvas c, int variant)
     {
         var finish = Finishes[(variant * 3 + 1) % Finishes.Length];
-        using var guard = new SKPath();
-        guard.MoveTo(46f, 30f);
-        guard.CubicTo(70f, 22f, 92f, 22f, 114f, 30f);
-        guard.LineTo(106f, 132f);
-        guard.CubicTo(88f, 140f, 72f, 140f, 54f, 132f);
-        guard.Close();
-        Shadow(c, guard, 3f, 4f, 100);
-        using var body = Vertical(new SKRect(40f, 22f, 120f, 140f), Mix(finish, White, 0.2f), Mix(finish, Slate, 0.3f));
-        c.DrawPath(guard, body);
-        using var strap = Fill(SlateDark);
-        using var buckle = Fill(variant >= 3 ? Gold : Orange);
-        for (var s = 0; s < 2 + variant / 2; s++)
+        using var vest = new SKPath();
+        vest.MoveTo(52f, 22f);
+        vest.LineTo(66f, 22f);
+        vest.CubicTo(68f, 40f, 92f, 40f, 94f, 22f);
+        vest.LineTo(108f, 22f);
+        vest.LineTo(122f, 50f);
+        vest.LineTo(118f, 136f);
+        vest.CubicTo(100f, 142f, 60f, 142f, 42f, 136f);
+        vest.LineTo(38f, 50f);
+        vest.Close();
+        Shadow(c, vest, 3f, 4f, 100);
+        using var body = Vertical(new SKRect(36f, 20f, 124f, 142f), Mix(finish, White, 0.22f), Mix(finish, Slate, 0.35f));
+        c.DrawPath(vest, body);
+        using var seam = Stroke(Mix(finish, SlateDark, 0.55f), 2.5f);
+        c.DrawLine(80f, 44f, 80f, 138f, seam);
+        using var pouch = Fill(Mix(finish, SlateDark, 0.35f));
+        using var flap = Fill(Mix(finish, SlateDark, 0.55f));
+        var pouches = 1 + variant / 2;
+        for (var row = 0; row < pouches; row++)
         {
-            var y = 46f + s * (80f / (1 + variant / 2 + 1)) + 10f;
-            c.DrawRect(new SKRect(46f, y, 114f, y + 9f), strap);
-            c.DrawRoundRect(new SKRect(74f, y - 2f, 86f, y + 11f), 2f, 2f, buckle);
+            var top = 118f - row * 24f;
+            foreach (var x in new[] { 48f, 84f })
+            {
+                c.DrawRoundRect(new SKRect(x, top, x + 28f, top + 20f), 3f, 3f, pouch);
+                c.DrawRect(new SKRect(x, top, x + 28f, top + 6f), flap);
+            }
         }
+        using var buckle = Fill(variant >= 3 ? Gold : Orange);
+        c.DrawRoundRect(new SKRect(74f, 56f, 86f, 66f), 2f, 2f, buckle);
         using var edge = Stroke(Mix(finish, SlateDark, 0.6f), 2.5f);
-        c.DrawPath(guard, edge);
+        c.DrawPath(vest, edge);
     }
 
     /// <summary>The no-wind item: wind streaks crossed out.</summary>
