@@ -34,7 +34,7 @@ public sealed class GraphicsCatalogTests
             .Select(row => row.GetProperty("prefab").GetString()!);
         var medals = Enum.GetNames<MedalType>().Where(n => n != nameof(MedalType.Size));
 
-        Assert.Empty(items.Concat(medals).Where(name => GraphicsCatalog.Find(name) is null));
+        Assert.DoesNotContain(items.Concat(medals), name => GraphicsCatalog.Find(name) is null);
     }
 
     [Fact]
