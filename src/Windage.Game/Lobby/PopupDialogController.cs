@@ -74,13 +74,13 @@ public sealed class PopupDialogController : Component
         return obj;
     }
 
-    /// <summary>The open box on top (the latest when two share a depth), or none.</summary>
+    /// <summary>The open box on top (the latest when two share a depth), or none. Screens may ask every frame.</summary>
     public static PopupDialogController? Topmost()
     {
         PopupDialogController? top = null;
-        foreach (var dialog in OpenDialogs())
+        foreach (var dialog in Shown.list)
         {
-            if (top is null || dialog.Depth >= top.Depth)
+            if (!dialog.isClosed && (top is null || dialog.Depth >= top.Depth))
                 top = dialog;
         }
         return top;
@@ -97,17 +97,7 @@ public sealed class PopupDialogController : Component
     }
 
     /// <summary>Every box that is open and not yet answered, in creation order.</summary>
-    public static List<PopupDialogController> OpenDialogs()
-    {
-        var found = new List<PopupDialogController>();
-        foreach (var root in EngineRuntime.Current.World.Roots)
-        {
-            if (!root.IsDestroyed)
-                root.GetComponentsInChildren(found);
-        }
-        found.RemoveAll(d => d.isClosed || !d.isActiveAndEnabled);
-        return found;
-    }
+    public static List<PopupDialogController> OpenDialogs() => Shown.list.Where(d => !d.isClosed).ToList();
 
     public void OnConfirm() => Answer(confirmEventFuncName);
 
@@ -149,7 +139,14 @@ public sealed class PopupDialogController : Component
         // Shown from fully transparent so the opening tween fades it in.
         if (panel is not null)
             panel.alpha = 0f;
+        Shown.list.Add(this);
     }
+
+    protected override void OnDisable() => Shown.list.Remove(this);
+
+    protected override void OnDestroy() => Shown.list.Remove(this);
+
+    private static ShownDialogs Shown => EngineRuntime.Current.Service<ShownDialogs>();
 
     private int Depth => panel?.depth ?? 0;
 
