@@ -18,8 +18,8 @@ public sealed record EngineOptions
     /// <summary>A culture name ("ko", "pt-BR") that stands in for the OS language; none uses the OS culture.</summary>
     public string? Language { get; init; }
 
-    /// <summary>Frame length of a headless host.</summary>
-    public TimeSpan HeadlessFrameTime { get; init; } = TimeSpan.FromTicks(GameClock.TicksPerSecond / 60);
+    /// <summary>Frames per second of a headless host; frame lengths are spread so N frames are exactly N/rate seconds.</summary>
+    public double HeadlessFrameRate { get; init; } = 60;
 }
 
 public static class Paths

@@ -8,18 +8,28 @@ namespace Windage.Engine;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    private readonly long frameTicks;
+    private readonly double ticksPerFrame;
+    private long framesRun;
     private readonly List<string> expectedErrors = new();
     private Vector2 pointer;
     private bool pointerDown;
 
+    private readonly string? ownDataFolder;
+
+    /// <summary>Without options the host gets a fresh data folder of its own, removed again on dispose,
+    /// so tests never read or write a player's real settings.</summary>
     public HeadlessHost(EngineOptions? options = null)
     {
-        Options = options ?? new EngineOptions();
+        if (options is null)
+        {
+            ownDataFolder = Path.Combine(Path.GetTempPath(), "windage-host-" + Guid.NewGuid().ToString("N"));
+            options = new EngineOptions { DataFolder = ownDataFolder };
+        }
+        Options = options;
         Runtime = new EngineRuntime(Options);
         Runtime.MakeCurrent();
         Runtime.Log.AddSink(Captured);
-        frameTicks = Options.HeadlessFrameTime.Ticks;
+        ticksPerFrame = GameClock.TicksPerSecond / Options.HeadlessFrameRate;
     }
 
     public EngineOptions Options { get; }
@@ -38,7 +48,9 @@ public sealed class HeadlessHost : IDisposable
     public void Step()
     {
         Runtime.Input.SetPointer(pointer, pointerDown);
-        Runtime.RunFrame(frameTicks);
+        var delta = (long)Math.Round((framesRun + 1) * ticksPerFrame) - (long)Math.Round(framesRun * ticksPerFrame);
+        framesRun++;
+        Runtime.RunFrame(delta);
     }
 
     public void Step(int frames)
@@ -48,7 +60,7 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Steps frames for this long of real (unscaled) time.</summary>
-    public void StepSeconds(float seconds) => Step((int)Math.Ceiling(seconds * GameClock.TicksPerSecond / frameTicks));
+    public void StepSeconds(float seconds) => Step((int)Math.Ceiling(Math.Round(seconds * Options.HeadlessFrameRate, 6)));
 
     /// <summary>Steps until the condition holds; fails with a clear message when the frame budget runs out.</summary>
     public int RunUntil(Func<bool> condition, int maxFrames, string? what = null)
@@ -134,6 +146,8 @@ public sealed class HeadlessHost : IDisposable
     {
         var unexpected = UnexpectedErrors();
         Runtime.Dispose();
+        if (ownDataFolder is not null && Directory.Exists(ownDataFolder))
+            Directory.Delete(ownDataFolder, recursive: true);
         if (unexpected.Count > 0)
         {
             throw new InvalidOperationException(

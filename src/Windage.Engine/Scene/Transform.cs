@@ -61,7 +61,7 @@ public sealed class Transform : Component
     public Vector3 localEulerAngles
     {
         get => EulerMath.ToEuler(localRotationValue);
-        set => localRotationValue = EulerMath.FromEuler(value);
+        set => localRotation = EulerMath.FromEuler(value);
     }
 
     public Vector3 eulerAngles
@@ -86,10 +86,7 @@ public sealed class Transform : Component
         get => localToWorldMatrix.Translation;
         set
         {
-            if (parent is null)
-                localPositionValue = value;
-            else
-                localPositionValue = parent.InverseTransformPoint(value);
+            localPosition = parent is null ? value : parent.InverseTransformPoint(value);
         }
     }
 
@@ -102,10 +99,7 @@ public sealed class Transform : Component
         }
         set
         {
-            if (parent is null)
-                localRotationValue = value;
-            else
-                localRotationValue = Quaternion.Inverse(parent.rotation) * value;
+            localRotation = parent is null ? value : Quaternion.Inverse(parent.rotation) * value;
         }
     }
 
