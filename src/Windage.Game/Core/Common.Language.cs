@@ -1,0 +1,38 @@
+using Windage.Engine;
+using Windage.Game.Data;
+
+namespace Windage.Game.Core;
+
+public static partial class Common
+{
+    /// <summary>Stored-settings key of the chosen language's name.</summary>
+    public const string LanguageKey = "Language";
+
+    /// <summary>The consent country built into this game; a platform query may take its place.</summary>
+    public const string builtInGDPRCountryCode = "ywr";
+
+    /// <summary>
+    /// The language the player chose in the settings. English when nothing is stored yet or the stored name is
+    /// not a language (the enum parser reports that); in both cases "English" is stored so the next start agrees.
+    /// </summary>
+    public static LanguageType GetSystemLanguage()
+    {
+        if (PlayerPrefs.HasKey(LanguageKey) &&
+            EnumUtil<LanguageType>.TryParse(PlayerPrefs.GetString(LanguageKey), out var stored))
+        {
+            return stored;
+        }
+        PlayerPrefs.SetString(LanguageKey, nameof(LanguageType.English));
+        return LanguageType.English;
+    }
+
+    /// <summary>The device's language as far as the game uses it.</summary>
+    public static LanguageType GetDeviceLang() => LanguageType.English;
+
+    /// <summary>Sets the consent country and the player's country from the built-in code.</summary>
+    public static void GetGDPRCountryCode()
+    {
+        gdprCountryCode = builtInGDPRCountryCode;
+        userCountryCode = string.IsNullOrEmpty(gdprCountryCode) || gdprCountryCode == "none" ? "none" : gdprCountryCode;
+    }
+}
