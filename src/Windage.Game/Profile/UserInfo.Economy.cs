@@ -39,8 +39,9 @@ public sealed partial class UserInfo
     public long GetMultiScore() => battleStackPointTypeLong;
 
     /// <summary>The last rewarded video's time, or the earliest time when none was ever shown.</summary>
+    /// <remarks>A local time has the top bit of its kind set, so it is negative: only 0 means "never".</remarks>
     public DateTime GetShowRewardVideoTime() =>
-        showRewardVideoTime <= 0 ? DateTime.MinValue : ProfileTime.Decode(showRewardVideoTime);
+        showRewardVideoTime == 0 ? DateTime.MinValue : ProfileTime.Decode(showRewardVideoTime);
 
     /// <summary>Stores the time of the last rewarded video; the caller saves.</summary>
     public void SetShowRewardVideoTime(DateTime time) => showRewardVideoTime = ProfileTime.Encode(time);

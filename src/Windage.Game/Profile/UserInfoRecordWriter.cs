@@ -37,7 +37,7 @@ public sealed class UserInfoRecordWriter
 
     private readonly MemoryStream buffer = new(1024);
     private readonly BinaryWriter writer;
-    private readonly List<(int Id, Array Values)> pendingArrays = new();
+    private readonly List<(int Id, RecordFieldKind Kind, Array Values)> pendingArrays = new();
     private int nextId;
 
     public UserInfoRecordWriter() => writer = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true);
@@ -62,8 +62,8 @@ public sealed class UserInfoRecordWriter
         WriteClassHeader();
         foreach (var field in UserInfoRecordSchema.Fields)
             WriteValue(info, field);
-        foreach (var (id, values) in pendingArrays)
-            WriteArray(id, values);
+        foreach (var (id, kind, values) in pendingArrays)
+            WriteArray(id, kind, values);
 
         writer.Write(MessageEnd);
         writer.Flush();
@@ -145,16 +145,21 @@ public sealed class UserInfoRecordWriter
                 var id = nextId++;
                 writer.Write(MemberReference);
                 writer.Write(id);
-                pendingArrays.Add((id, values));
+                pendingArrays.Add((id, field.Kind, values));
                 break;
         }
     }
 
-    private void WriteArray(int id, Array values)
+    // Dispatch on the field's kind, not the array's runtime type: the runtime lets enum and int arrays pass as each other.
+    private void WriteArray(int id, RecordFieldKind kind, Array values)
     {
-        switch (values)
+        switch (kind)
         {
-            case int[] ints:
+            case RecordFieldKind.MedalArray:
+                WriteMedalArray(id, (MedalType[])values);
+                break;
+            case RecordFieldKind.Int32Array:
+                var ints = (int[])values;
                 writer.Write(ArraySinglePrimitive);
                 writer.Write(id);
                 writer.Write(ints.Length);
@@ -162,16 +167,14 @@ public sealed class UserInfoRecordWriter
                 foreach (var v in ints)
                     writer.Write(v);
                 break;
-            case bool[] flags:
+            case RecordFieldKind.BooleanArray:
+                var flags = (bool[])values;
                 writer.Write(ArraySinglePrimitive);
                 writer.Write(id);
                 writer.Write(flags.Length);
                 writer.Write(PrimitiveBoolean);
                 foreach (var v in flags)
                     writer.Write(v);
-                break;
-            case MedalType[] medals:
-                WriteMedalArray(id, medals);
                 break;
         }
     }
