@@ -9,7 +9,8 @@ public sealed partial class UserInfo
 {
     public const string StorageKey = "Userinfo";
 
-    private static readonly UserInfoRecordWriter RecordWriter = new();
+    // One writer per host keeps its buffer between saves.
+    private static UserInfoRecordWriter RecordWriter => EngineRuntime.Current.Service<UserInfoRecordWriter>();
 
     /// <summary>Writes the main profile: record, Base64, then the protected store, which flushes at once.</summary>
     public void SaveData()
