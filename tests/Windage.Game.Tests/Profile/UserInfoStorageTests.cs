@@ -173,6 +173,29 @@ public sealed class UserInfoStorageTests : IDisposable
     }
 
     [Fact]
+    public void Loading_any_mutation_of_the_stored_text_ends_with_a_usable_profile()
+    {
+        world.Boot().SetUserGold(500, "Test");
+        var stored = PlayerPrefs.GetString(StoredName);
+        const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789+/=*";
+        var random = new System.Random(7);
+        world.ExpectError("Stored profile is damaged");
+        for (var round = 0; round < 60; round++)
+        {
+            var chars = stored.ToCharArray();
+            var at = random.Next(chars.Length);
+            chars[at] = Alphabet[random.Next(Alphabet.Length)];
+            var mutated = random.Next(4) == 0 ? new string(chars, 0, random.Next(chars.Length)) : new string(chars);
+            PlayerPrefs.SetString(StoredName, mutated);
+
+            var profile = world.Boot();
+
+            Assert.True(profile.gold is 0 or 500);
+            Assert.Equal(Common.maxItemCount, profile.riffleDurability.Length);
+        }
+    }
+
+    [Fact]
     public void Saving_without_a_main_profile_is_an_error_and_stores_nothing()
     {
         world.ExpectError("there is no main profile");
