@@ -16,14 +16,15 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly string? ownDataFolder;
 
-    /// <summary>Without options the host gets a fresh data folder of its own, removed again on dispose,
-    /// so tests never read or write a player's real settings.</summary>
+    /// <summary>Unless the options name a data folder, the host gets a fresh one of its own, removed again on
+    /// dispose, so headless runs never read or write a player's real settings.</summary>
     public HeadlessHost(EngineOptions? options = null)
     {
-        if (options is null)
+        options ??= new EngineOptions();
+        if (options.DataFolder == Paths.DefaultDataFolder())
         {
             ownDataFolder = Path.Combine(Path.GetTempPath(), "windage-host-" + Guid.NewGuid().ToString("N"));
-            options = new EngineOptions { DataFolder = ownDataFolder };
+            options = options with { DataFolder = ownDataFolder };
         }
         Options = options;
         Runtime = new EngineRuntime(Options);
@@ -43,6 +44,10 @@ public sealed class HeadlessHost : IDisposable
     public GameClock Clock => Runtime.Clock;
 
     public SceneManager Scenes => Runtime.Scenes;
+
+    /// <summary>Every sound that started in this run (the recording sink unless another was installed).</summary>
+    public RecordingAudioSink Sounds => Runtime.Service<AudioSystem>().Recording
+        ?? throw new InvalidOperationException("This host plays through another audio sink; nothing is recorded.");
 
     /// <summary>Runs one frame.</summary>
     public void Step()

@@ -4,7 +4,7 @@ namespace Windage.Engine;
 /// Loads resources by path from the assets folder (and from loaders other services add, such as prefab builders),
 /// caching each result. A missing or unsafe path gives none and one error line naming it.
 /// </summary>
-public sealed class ResourceRegistry : IEngineService
+public sealed partial class ResourceRegistry : IEngineService
 {
     private static readonly string[] TextExtensions = [".json", ".txt", ".bytes", ".xml", ".csv"];
     private static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg"];
@@ -12,16 +12,20 @@ public sealed class ResourceRegistry : IEngineService
     private readonly Dictionary<(Type, string), object> cache = new();
     private readonly Dictionary<Type, Func<string, object?>> loaders = new();
     private LogBook? log;
+    private EngineRuntime? runtime;
 
     public string AssetsRoot { get; private set; } = "";
 
     public void Attach(EngineRuntime runtime)
     {
+        this.runtime = runtime;
         log = runtime.Log;
         AssetsRoot = runtime.Options.AssetsRoot;
         loaders[typeof(TextAsset)] = LoadText;
         loaders[typeof(Texture2D)] = LoadPicture;
         loaders[typeof(Texture)] = LoadPicture;
+        loaders[typeof(AudioClip)] = LoadAudio;
+        loaders[typeof(GameObject)] = LoadPrefab;
     }
 
     /// <summary>
@@ -31,7 +35,12 @@ public sealed class ResourceRegistry : IEngineService
     /// </summary>
     public void RegisterLoader<T>(Func<string, T?> loader) where T : class => loaders[typeof(T)] = loader;
 
-    public T? Load<T>(string path) where T : class
+    public T? Load<T>(string path) where T : class => Load<T>(path, reportMissing: true);
+
+    /// <summary>Like <see cref="Load{T}(string)"/>, but a path with nothing at it gives none without a log line.</summary>
+    public T? TryLoad<T>(string path) where T : class => Load<T>(path, reportMissing: false);
+
+    private T? Load<T>(string path, bool reportMissing) where T : class
     {
         if (!ResourcePath.IsSafe(path))
         {
@@ -57,7 +66,8 @@ public sealed class ResourceRegistry : IEngineService
         }
         if (result is not T loaded)
         {
-            log?.Write(LogLevel.Error, $"Resource not found: '{path}' ({typeof(T).Name})");
+            if (reportMissing)
+                log?.Write(LogLevel.Error, $"Resource not found: '{path}' ({typeof(T).Name})");
             return null;
         }
         cache[(typeof(T), path)] = loaded;
@@ -80,6 +90,13 @@ public sealed class ResourceRegistry : IEngineService
     }
 
     public void ClearCache() => cache.Clear();
+
+    /// <summary>Forgets what was loaded for the path (of any type); the next load reads it again.</summary>
+    public void Unload(string path)
+    {
+        foreach (var key in cache.Keys.Where(k => k.Item2 == path).ToArray())
+            cache.Remove(key);
+    }
 
     private object? LoadText(string path)
     {

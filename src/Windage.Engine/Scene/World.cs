@@ -31,6 +31,9 @@ public sealed class World
 
     public RoutineScheduler Routines { get; }
 
+    /// <summary>The host this world belongs to, so components reach their own host's services.</summary>
+    internal EngineRuntime Runtime => runtime;
+
     public string ActiveSceneName { get; internal set; } = "";
 
     public IReadOnlyList<GameObject> Roots => roots;

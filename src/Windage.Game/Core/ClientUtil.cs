@@ -16,10 +16,8 @@ public static class ClientUtil
         if (angle > 360f)
             angle -= 360f;
         if (angle < minAngle)
-            angle = minAngle;
-        if (angle > maxAngle)
-            angle = maxAngle;
-        return angle;
+            return minAngle;
+        return angle > maxAngle ? maxAngle : angle;
     }
 
     /// <summary>The component T on <paramref name="node"/> or on its nearest ancestor that has one; none otherwise.</summary>

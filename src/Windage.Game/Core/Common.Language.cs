@@ -17,10 +17,16 @@ public static partial class Common
     /// </summary>
     public static LanguageType GetSystemLanguage()
     {
-        if (PlayerPrefs.HasKey(LanguageKey) &&
-            EnumUtil<LanguageType>.TryParse(PlayerPrefs.GetString(LanguageKey), out var stored))
+        if (PlayerPrefs.HasKey(LanguageKey))
         {
-            return stored;
+            var name = PlayerPrefs.GetString(LanguageKey);
+            if (EnumUtil<LanguageType>.TryParse(name, out var stored))
+            {
+                // The count closing the list has a name too, but no texts: it would leave every screen in fallbacks.
+                if (stored != LanguageType.Size)
+                    return stored;
+                Log.Error($"Stored language '{name}' is not a language.");
+            }
         }
         PlayerPrefs.SetString(LanguageKey, nameof(LanguageType.English));
         return LanguageType.English;

@@ -82,4 +82,22 @@ public static class FMUtil
             }
         }
     }
+
+    /// <summary>
+    /// Replays the first tween of <paramref name="obj"/>, looked for in the order alpha, scale, rotation, colour,
+    /// position, from its beginning towards its end; nothing happens when the object has none of them.
+    /// </summary>
+    public static void ResetTweener(GameObject obj)
+    {
+        Tweener? tween = obj.GetComponent<TweenAlpha>();
+        tween ??= obj.GetComponent<TweenScale>();
+        tween ??= obj.GetComponent<TweenRotation>();
+        tween ??= obj.GetComponent<TweenColor>();
+        tween ??= obj.GetComponent<TweenPosition>();
+        if (tween is null)
+            return;
+        tween.enabled = true;
+        tween.PlayForward();
+        tween.ResetToBeginning();
+    }
 }

@@ -22,7 +22,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Callbacks_run_in_engine_order_from_creation_to_destruction()
     {
-        using var host = new HeadlessHost(new EngineOptions { HeadlessFrameRate = 50, DataFolder = Path.GetTempPath() });
+        using var host = new HeadlessHost(new EngineOptions { HeadlessFrameRate = 50 });
         var recorder = new GameObject("Probe").AddComponent<Recorder>();
         Assert.Equal(["Awake", "OnEnable"], recorder.Events);
 

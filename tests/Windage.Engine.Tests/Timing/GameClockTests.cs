@@ -26,7 +26,7 @@ public sealed class GameClockTests
     [InlineData(1f,    1,           1000, 50, 1.0,   1.0)]          // many tiny frames lose nothing to rounding
     public void Physics_steps_and_clocks_follow_the_time_scale(float scale, double frameMs, int frames, int steps, double gameTime, double unscaled)
     {
-        using var host = new HeadlessHost(new EngineOptions { HeadlessFrameRate = 1000 / frameMs, DataFolder = Path.GetTempPath() });
+        using var host = new HeadlessHost(new EngineOptions { HeadlessFrameRate = 1000 / frameMs });
         var counter = new GameObject("Counter").AddComponent<StepCounter>();
         Time.timeScale = scale;
         host.Step(frames);
