@@ -55,7 +55,7 @@ public sealed class SaveCrashTests : IDisposable
 
     private static (int Finished, int Started) RunAndKill(string tool, string assets, string dataFolder, System.Random random, int loadedGold)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -96,6 +96,13 @@ public sealed class SaveCrashTests : IDisposable
         }
         Assert.Equal("", errors.Result);
         return (finished, started);
+    }
+
+    // The host running these tests, so the child uses the same runtime even when none is on the PATH.
+    private static string DotnetHost()
+    {
+        var current = Environment.ProcessPath;
+        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
 
     private static string TortureProgram()
