@@ -62,6 +62,9 @@ internal sealed class DesktopHost : IDisposable
 
     public bool ShouldClose => Raylib.WindowShouldClose();
 
+    /// <summary>How long the last frame's input reading and game logic took (everything before drawing).</summary>
+    public TimeSpan LastLogicTime { get; private set; }
+
     /// <summary>Whether logic is held because the window lost focus.</summary>
     public bool Paused { get; private set; }
 
@@ -82,11 +85,13 @@ internal sealed class DesktopHost : IDisposable
             Runtime.Log.Write(LogLevel.Info, focused ? "Window focused: the game goes on." : "Window lost focus: the game is paused.");
         }
         Paused = !focused;
+        var logicStart = Stopwatch.GetTimestamp();
         if (!Paused)
         {
             ReadInput();
             Runtime.RunFrame(realTicks);
         }
+        LastLogicTime = Stopwatch.GetElapsedTime(logicStart);
 
         var registry = Runtime.Service<RenderRegistry>();
         scene.DrawTextureCameras(registry);
