@@ -36,6 +36,7 @@ public sealed class Mesh
     private Vector3[] verticesValue = [];
     private Vector3[] normalsValue = [];
     private Vector2[] uvValue = [];
+    private Color[] colorsValue = [];
     private int[] trianglesValue = [];
 
     public string name { get; set; } = "Mesh";
@@ -56,6 +57,13 @@ public sealed class Mesh
     {
         get => uvValue;
         set => Change(ref uvValue, value);
+    }
+
+    /// <summary>Per-vertex colours multiplied with the material's colour; empty means white.</summary>
+    public Color[] colors
+    {
+        get => colorsValue;
+        set => Change(ref colorsValue, value);
     }
 
     /// <summary>Vertex indices, three per triangle.</summary>
@@ -96,6 +104,8 @@ public sealed class Mesh
             problem = $"{normalsValue.Length} normals for {verticesValue.Length} vertices";
         else if (uvValue.Length != 0 && uvValue.Length != verticesValue.Length)
             problem = $"{uvValue.Length} texture coordinates for {verticesValue.Length} vertices";
+        else if (colorsValue.Length != 0 && colorsValue.Length != verticesValue.Length)
+            problem = $"{colorsValue.Length} colours for {verticesValue.Length} vertices";
         else
         {
             foreach (var index in trianglesValue)

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Windage.Rendering;
 
 /// <summary>
-/// One shader for every mesh: texture × colour, lit by ambient, one sun and up to four point lights (or unlit),
+/// One shader for every mesh: texture × colour × vertex colour, lit by ambient, one sun and up to four point lights (or unlit),
 /// plus emission and linear distance fog.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
@@ -18,6 +18,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -31,10 +32,12 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec4 pointPosition[4];
         uniform vec3 pointColor[4];
         out vec2 fragTexCoord;
+        out vec4 fragColor;
         out vec3 fragLight;
         out float fragFog;
         void main()
         {
+            fragColor = vertexColor;
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
@@ -57,6 +60,7 @@ internal sealed unsafe class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
+        in vec4 fragColor;
         in vec3 fragLight;
         in float fragFog;
         uniform sampler2D texture0;
@@ -66,7 +70,7 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             finalColor = vec4(mix(base.rgb * fragLight + emission, fogColor, fragFog), base.a);
         }
         """;

@@ -85,9 +85,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             case CameraClearFlags.Skybox:
                 Rlgl.DisableScissorTest();
+                // The sky covers the whole view and is opaque, so blending it would only cost time.
+                Rlgl.DisableColorBlend();
                 Raylib.DrawRectangleGradientV(x, top, width, height,
                     Conversions.ToRaylib(settings.skyTopColor), Conversions.ToRaylib(settings.skyHorizonColor));
                 Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
                 Rlgl.EnableScissorTest();
                 ClearDepthOnly();
                 break;
