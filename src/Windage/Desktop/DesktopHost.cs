@@ -45,7 +45,7 @@ internal sealed class DesktopHost : IDisposable
         textures = new GpuTextures();
         scene = new SceneRenderer(textures);
         fonts = FontChain.Load(Path.Combine(options.AssetsRoot, "fonts"));
-        labels = new TextLabelPainter(fonts);
+        labels = new TextLabelPainter(fonts, textures);
         measurer = new ShapingTextMeasurer(fonts);
         Runtime.Service<UISystem>().TextMeasurer = measurer;
         audio = new RaylibAudioSink();
