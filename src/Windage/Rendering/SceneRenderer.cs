@@ -68,7 +68,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         var glY = framebufferHeight - (top + height);
 
-        Clear(camera, registry.Settings, x, top, width, height, glY);
+        Clear(camera, registry.Settings, x, top, width, height, glY, framebufferWidth, framebufferHeight);
         Begin3D(camera, x, glY, width, height);
         SetSceneUniforms(camera, registry);
         DrawMeshes(camera, registry);
@@ -76,23 +76,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         End3D(framebufferWidth, framebufferHeight);
     }
 
-    private static void Clear(EngineCamera camera, RenderSettingsData settings, int x, int top, int width, int height, int glY)
+    private static void Clear(EngineCamera camera, RenderSettingsData settings, int x, int top, int width, int height, int glY,
+        int framebufferWidth, int framebufferHeight)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, glY, width, height);
+        // A clear of the whole surface is cheap; only a part of it needs the scissor, which is slower.
+        var partial = x != 0 || glY != 0 || width != framebufferWidth || height != framebufferHeight;
+        if (partial)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, glY, width, height);
+        }
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox:
-                Rlgl.DisableScissorTest();
                 // The sky covers the whole view and is opaque, so blending it would only cost time.
                 Rlgl.DisableColorBlend();
                 Raylib.DrawRectangleGradientV(x, top, width, height,
                     Conversions.ToRaylib(settings.skyTopColor), Conversions.ToRaylib(settings.skyHorizonColor));
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.EnableColorBlend();
-                Rlgl.EnableScissorTest();
-                ClearDepthOnly();
+                DepthClear.Run();
                 break;
             case CameraClearFlags.SolidColor:
                 var c = camera.backgroundColor;
@@ -100,17 +104,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Rlgl.ClearScreenBuffers();
                 break;
             case CameraClearFlags.Depth:
-                ClearDepthOnly();
+                DepthClear.Run();
                 break;
         }
-        Rlgl.DisableScissorTest();
-    }
-
-    private static void ClearDepthOnly()
-    {
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
+        if (partial)
+            Rlgl.DisableScissorTest();
     }
 
     private static void Begin3D(EngineCamera camera, int x, int glY, int width, int height)
