@@ -215,14 +215,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawMesh(gpu, surface, Conversions.ToRaylibModel(renderer.transform.localToWorldMatrix));
     }
 
+    /// <summary>
+    /// Particles as quads facing the camera, written straight into raylib's batch: one camera's right and up
+    /// serve every particle, so nothing is worked out per particle but its four corners.
+    /// </summary>
     private void DrawParticles(EngineCamera camera, RenderRegistry registry)
     {
         var systems = registry.ParticleSystems;
         if (systems.Count == 0)
             return;
-        var eye = Conversions.ToRaylib(camera.transform.position);
-        var view = new Camera3D(eye, eye + Conversions.ToRaylib(camera.transform.forward),
-            Conversions.ToRaylib(camera.transform.up), camera.fieldOfView, CameraProjection.Perspective);
+        var right = Conversions.ToRaylib(camera.transform.right) * 0.5f;
+        var up = Conversions.ToRaylib(camera.transform.up) * 0.5f;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         for (var s = 0; s < systems.Count; s++)
@@ -243,15 +246,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
             var local = system.simulationSpace == ParticleSimulationSpace.Local;
             var toWorld = local ? system.transform.localToWorldMatrix : Matrix4x4.Identity;
+            Rlgl.CheckRenderBatchLimit(system.particleCount * 4);
+            // rlgl starts a batch entry with its default texture when the mode changes, so the texture follows Begin.
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(texture.Id);
             foreach (ref readonly var particle in system.Particles)
             {
-                var world = local ? Vector3.Transform(particle.position, toWorld) : particle.position;
-                Raylib.DrawBillboard(view, texture, Conversions.ToRaylib(world), particle.size, Conversions.ToRaylib(particle.color * tint));
+                var centre = Conversions.ToRaylib(local ? Vector3.Transform(particle.position, toWorld) : particle.position);
+                var c = Conversions.ToRaylib(particle.color * tint);
+                var r = right * particle.size;
+                var u = up * particle.size;
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Corner(centre - r - u, 0f, 1f);
+                Corner(centre + r - u, 1f, 1f);
+                Corner(centre + r + u, 1f, 0f);
+                Corner(centre - r + u, 0f, 0f);
             }
+            Rlgl.End();
             Rlgl.DrawRenderBatchActive();
         }
+        Rlgl.SetTexture(0);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
+    }
+
+    private static void Corner(Vector3 position, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(position.X, position.Y, position.Z);
     }
 
     public void Dispose()
