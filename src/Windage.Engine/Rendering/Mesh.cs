@@ -75,6 +75,51 @@ public sealed class Mesh
 
     public int vertexCount => verticesValue.Length;
 
+    private int boundsVersion = -1;
+    private Vector3 boundsCentre;
+    private Vector3 boundsExtents;
+
+    /// <summary>Centre of the box around every vertex, in the mesh's own space.</summary>
+    public Vector3 boundsCenter
+    {
+        get
+        {
+            RefreshBounds();
+            return boundsCentre;
+        }
+    }
+
+    /// <summary>Half the size of that box along each axis.</summary>
+    public Vector3 boundsExtent
+    {
+        get
+        {
+            RefreshBounds();
+            return boundsExtents;
+        }
+    }
+
+    private void RefreshBounds()
+    {
+        if (boundsVersion == Version)
+            return;
+        boundsVersion = Version;
+        if (verticesValue.Length == 0)
+        {
+            boundsCentre = boundsExtents = Vector3.Zero;
+            return;
+        }
+        var min = verticesValue[0];
+        var max = min;
+        foreach (var v in verticesValue)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        boundsCentre = (min + max) * 0.5f;
+        boundsExtents = (max - min) * 0.5f;
+    }
+
     public int Version { get; private set; }
 
     /// <summary>The shared mesh of a primitive shape; every caller gets the same instance.</summary>

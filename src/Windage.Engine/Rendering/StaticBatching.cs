@@ -14,7 +14,7 @@ public static class StaticBatching
 
     /// <summary>
     /// Merges the enabled mesh renderers under <paramref name="root"/> that are opaque, untextured and without
-    /// emission, one merged mesh per layer and shader. Returns the merged renderers, children of root.
+    /// emission, one merged mesh per layer and shader (draw calls cost more than the vertices they carry). Returns the merged renderers, children of root.
     /// </summary>
     public static List<MeshRenderer> Combine(GameObject root)
     {

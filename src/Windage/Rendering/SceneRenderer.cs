@@ -186,6 +186,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (renderers[i] is not MeshRenderer renderer || !camera.DrawsLayer(renderer.gameObject.layer))
                 continue;
+            if (renderer.TryGetBoundingSphere(out var centre, out var radius) && !camera.CanSee(centre, radius))
+                continue;
             var material = renderer.sharedMaterial ?? fallbackMaterial;
             if (material.IsTransparent)
                 transparent.Add(renderer);
