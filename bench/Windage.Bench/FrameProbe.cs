@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Windage.Desktop;
 
@@ -19,7 +20,7 @@ internal static class FrameProbe
 
     public static int Run()
     {
-        Environment.SetEnvironmentVariable("LP_NUM_THREADS", Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "4");
+        PinSoftwareGlThreads();
         var processStart = Process.GetCurrentProcess().StartTime;
         var dataFolder = Directory.CreateTempSubdirectory("windage-probe-");
         try
@@ -66,6 +67,24 @@ internal static class FrameProbe
         {
             dataFolder.Delete(recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Software GL reads its thread count from the native environment when the window's context is made;
+    /// .NET's own environment is not that one, so the variable is set through the C library.
+    /// </summary>
+    private static void PinSoftwareGlThreads()
+    {
+        var threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "4";
+        Environment.SetEnvironmentVariable("LP_NUM_THREADS", threads);
+        if (!OperatingSystem.IsWindows())
+            NativeEnvironment.setenv("LP_NUM_THREADS", threads, 1);
+    }
+
+    private static class NativeEnvironment
+    {
+        [DllImport("libc", CharSet = CharSet.Ansi)]
+        internal static extern int setenv(string name, string value, int overwrite);
     }
 
     private static void EmptyFrame()
