@@ -63,8 +63,6 @@ public sealed partial class SoundManager : Component
                 sfxAudioSource[i] = CreateChannel(SFXChannel, sfxVolumeScale);
             UIButton.ButtonClicked += OnButtonClicked;
         }
-        // The switches are checked settings; start-up installs their keys first, but the service may come earlier.
-        Prefs.Initialize();
         SetEnableBGM(Prefs.GetBoolean(PrefsKeys.SettingBGM, true));
         SetEnableSFX(Prefs.GetBoolean(PrefsKeys.SettingSFX, true));
     }

@@ -164,7 +164,6 @@ public sealed class SoundManagerEffectTests : IDisposable
     [Fact]
     public void The_stored_effects_switch_is_read_when_the_service_starts()
     {
-        Prefs.Initialize();
         Prefs.SetBoolean(PrefsKeys.SettingSFX, false);
 
         world.Sound.PlaySFX("sys_button");
