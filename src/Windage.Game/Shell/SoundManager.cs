@@ -77,6 +77,8 @@ public sealed partial class SoundManager : Component
 
     public void PlaySFX(string sfxName, float delayTime = 0f, bool loop = false)
     {
+        // A name left unset in data is a missing sound like any other: one error line, no crash.
+        sfxName ??= "";
         if (!isEnableSFX || sfxName == NoSound)
             return;
         var now = Time.unscaledTime;
@@ -109,6 +111,7 @@ public sealed partial class SoundManager : Component
     /// <summary>Loads an effect into the cache; false (with one error line) when no file has that name.</summary>
     public bool PreloadSFX(string sfxName)
     {
+        sfxName ??= "";
         if (sfxName == NoSound)
             return false;
         if (sfxs.ContainsKey(sfxName))
