@@ -1,2 +1,3 @@
-// Entry point; the desktop host and command line replace this.
-return 0;
+using Windage.Desktop;
+
+return GameCommandLine.Run(args);

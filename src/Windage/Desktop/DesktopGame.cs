@@ -1,0 +1,48 @@
+using Windage.Engine;
+
+namespace Windage.Desktop;
+
+/// <summary>Plays: opens the window, starts the first scene and runs frames until closed (or for the frames asked).</summary>
+public static class DesktopGame
+{
+    public const string ShowcaseScene = "Showcase";
+
+    public static int Run(LaunchOptions launch, TextWriter console)
+    {
+        var dataFolder = launch.DataDirectory is { } dir ? Path.GetFullPath(dir) : Paths.DefaultDataFolder();
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            console.WriteLine($"windage: the data folder '{dataFolder}' cannot be used: {ex.Message}");
+            return GameCommandLine.UsageExitCode;
+        }
+        var options = new EngineOptions
+        {
+            DataFolder = dataFolder,
+            Language = launch.Language,
+            Seed = launch.Seed,
+        };
+
+        using var host = new DesktopHost(launch, options, new TextLogSink(console, LogLevel.Warning));
+        GameScenes.Register(host.Runtime);
+        var first = launch.Scene ?? GameScenes.DefaultScene;
+        if (!host.Runtime.Scenes.IsRegistered(first))
+        {
+            console.WriteLine($"windage: there is no scene '{first}' (scenes: {string.Join(", ", host.Runtime.Scenes.RegisteredScenes.Order())}).");
+            return GameCommandLine.UsageExitCode;
+        }
+        host.Runtime.Scenes.LoadImmediately(first);
+
+        for (var frame = 1; !host.ShouldClose; frame++)
+        {
+            var last = launch.Frames is { } frames && frame >= frames;
+            var saved = host.RunFrame(last ? launch.ScreenshotPath : null);
+            if (last)
+                return saved ? 0 : 1;
+        }
+        return 0;
+    }
+}

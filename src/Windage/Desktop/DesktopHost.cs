@@ -1,0 +1,191 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Windage.Audio;
+using Windage.Engine;
+using Windage.Rendering;
+using Windage.Text;
+
+namespace Windage.Desktop;
+
+/// <summary>
+/// The engine in a real window: each frame reads raylib's input into the engine (origin at the bottom-left of
+/// the game area), runs the frame for the time that passed, and draws cameras, particles and UI letterboxed
+/// into a 9:16 area. Logic pauses while the window is out of focus; F12 saves a screenshot.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    public const string Title = "Windage";
+    private const int MinimumWindowWidth = 180;
+    private const int MinimumWindowHeight = 320;
+
+    private readonly LaunchOptions launch;
+    private readonly WindowSizeStore sizeStore;
+    private readonly GpuTextures textures;
+    private readonly SceneRenderer scene;
+    private readonly UIRenderer ui;
+    private readonly FontChain fonts;
+    private readonly TextLabelPainter labels;
+    private readonly ShapingTextMeasurer measurer;
+    private readonly RaylibAudioSink audio;
+    private bool listenerPausedBeforeFocusLoss;
+    private readonly long fixedFrameTicks = GameClock.TicksPerSecond / 60;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private long lastFrameTicks;
+    private bool resizedByUser;
+    private bool wasFocused = true;
+
+    public DesktopHost(LaunchOptions launch, EngineOptions options, ILogSink console)
+    {
+        this.launch = launch;
+        Runtime = new EngineRuntime(options);
+        Runtime.MakeCurrent();
+        Runtime.Log.AddSink(console);
+        sizeStore = new WindowSizeStore(options.DataFolder);
+        OpenWindow();
+        textures = new GpuTextures();
+        scene = new SceneRenderer(textures);
+        fonts = FontChain.Load(Path.Combine(options.AssetsRoot, "fonts"));
+        labels = new TextLabelPainter(fonts);
+        measurer = new ShapingTextMeasurer(fonts);
+        Runtime.Service<UISystem>().TextMeasurer = measurer;
+        audio = new RaylibAudioSink();
+        Runtime.SetService<IAudioSink>(audio);
+        ui = new UIRenderer(textures) { Labels = labels };
+        Area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Runtime.Screen.Resize(Area.Width, Area.Height);
+        lastFrameTicks = clock.Elapsed.Ticks;
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    public GameArea Area { get; private set; }
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    /// <summary>Whether logic is held because the window lost focus.</summary>
+    public bool Paused { get; private set; }
+
+    /// <summary>Runs and draws one frame; with a path, the game area is saved there as a PNG at the end of it.</summary>
+    public bool RunFrame(string? screenshotPath = null)
+    {
+        Runtime.MakeCurrent();
+        FollowWindowSize();
+        var now = clock.Elapsed.Ticks;
+        var realTicks = launch.IsScripted ? fixedFrameTicks : now - lastFrameTicks;
+        lastFrameTicks = now;
+
+        var focused = launch.IsScripted || Raylib.IsWindowFocused();
+        if (focused != wasFocused)
+        {
+            wasFocused = focused;
+            HoldSound(!focused);
+            Runtime.Log.Write(LogLevel.Info, focused ? "Window focused: the game goes on." : "Window lost focus: the game is paused.");
+        }
+        Paused = !focused;
+        if (!Paused)
+        {
+            ReadInput();
+            Runtime.RunFrame(realTicks);
+        }
+
+        var registry = Runtime.Service<RenderRegistry>();
+        scene.DrawTextureCameras(registry);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        scene.DrawScreenCameras(registry, Area, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var interfaceSystem = Runtime.Service<UISystem>();
+        ui.Draw(interfaceSystem.DrawCommands, new UIProjection(Area, interfaceSystem.Mapping));
+        var saved = true;
+        if (screenshotPath is not null)
+            saved = Screenshots.SaveGameArea(Area, screenshotPath, Runtime.Log);
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            Screenshots.SaveGameArea(Area, Screenshots.NextPath(Runtime.Options.DataFolder), Runtime.Log);
+        Raylib.EndDrawing();
+        labels.EndFrame();
+        return saved;
+    }
+
+    /// <summary>Holds every sound while the window is out of focus, and gives the game back its own pause setting after.</summary>
+    private void HoldSound(bool hold)
+    {
+        var system = Runtime.Service<AudioSystem>();
+        if (hold)
+        {
+            listenerPausedBeforeFocusLoss = system.ListenerPaused;
+            system.ListenerPaused = true;
+        }
+        else
+        {
+            system.ListenerPaused = listenerPausedBeforeFocusLoss;
+        }
+    }
+
+    private void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (!launch.IsScripted)
+            flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        var requested = launch.Width is { } w && launch.Height is { } h ? (w, h) : (WindowFit.FallbackWidth, WindowFit.FallbackHeight);
+        Raylib.InitWindow(requested.Item1, requested.Item2, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinimumWindowWidth, MinimumWindowHeight);
+        if (!launch.IsScripted)
+            Raylib.SetTargetFPS(60);
+        if (launch.Width is null)
+            PlaceOnMonitor();
+    }
+
+    /// <summary>Opens at the remembered size when it still fits the monitor, else at the fitted size; centred.</summary>
+    private void PlaceOnMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var monitorWidth = Raylib.GetMonitorWidth(monitor);
+        var monitorHeight = Raylib.GetMonitorHeight(monitor);
+        var remembered = sizeStore.Load(Runtime.Log);
+        var (width, height) = remembered is { } r && WindowFit.Fits(r.Width, r.Height, monitorWidth, monitorHeight)
+            ? r
+            : WindowFit.ForMonitor(monitorWidth, monitorHeight);
+        Raylib.SetWindowSize(width, height);
+        if (monitorWidth > 0 && monitorHeight > 0)
+        {
+            var origin = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+        }
+    }
+
+    private void FollowWindowSize()
+    {
+        if (!Raylib.IsWindowResized())
+            return;
+        resizedByUser = true;
+        Area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Runtime.Screen.Resize(Area.Width, Area.Height);
+    }
+
+    private void ReadInput()
+    {
+        var input = Runtime.Input;
+        var pointer = Area.WindowToScreen(Raylib.GetMousePosition());
+        input.SetPointer(pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+            input.AddScroll(wheel);
+        foreach (var (engineKey, raylibKey) in KeyMap.All)
+            input.SetKey(engineKey, Raylib.IsKeyDown(raylibKey));
+    }
+
+    public void Dispose()
+    {
+        if (resizedByUser && !launch.IsScripted)
+            sizeStore.Save(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Runtime.Log);
+        Runtime.Dispose();
+        labels.Dispose();
+        measurer.Dispose();
+        fonts.Dispose();
+        scene.Dispose();
+        textures.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,151 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Text.RegularExpressions;
+
+namespace Windage.Desktop;
+
+/// <summary>
+/// The program's command line. The root command plays; later commands join as subcommands of <see cref="Build"/>'s
+/// root. A user mistake prints one line and the usage and exits with <see cref="UsageExitCode"/>.
+/// </summary>
+public sealed partial class GameCommandLine
+{
+    public const int UsageExitCode = 2;
+    public const int DefaultScreenshotFrames = 60;
+    private const int MinWindowSide = 90;
+    private const int MaxWindowSide = 8192;
+
+    private readonly Option<string> DataDir = new("--data-dir")
+    {
+        Description = "Folder for settings, saves and screenshots (default: local app data/Windage, or WINDAGE_DATA_DIR).",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<string> Lang = new("--lang")
+    {
+        Description = "Language code to use instead of the system's (en, ko, ja, zh-CN, th, hi, vi, ...).",
+        HelpName = "CODE",
+    };
+
+    private readonly Option<int> Seed = new("--seed")
+    {
+        Description = "Seed of the game's random source, so a run can be replayed.",
+        HelpName = "N",
+        DefaultValueFactory = _ => 1,
+    };
+
+    private readonly Option<int?> Width = new("--width")
+    {
+        Description = "Window width in pixels (give --height too).",
+        HelpName = "W",
+    };
+
+    private readonly Option<int?> Height = new("--height")
+    {
+        Description = "Window height in pixels (give --width too).",
+        HelpName = "H",
+    };
+
+    private readonly Option<string> Scene = new("--scene")
+    {
+        Description = "Start straight in this scene.",
+        HelpName = "NAME",
+    };
+
+    private readonly Option<string> Screenshot = new("--screenshot")
+    {
+        Description = $"Save the game screen to this PNG file after --frames frames (default {DefaultScreenshotFrames}) and exit.",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<int?> Frames = new("--frames")
+    {
+        Description = "Run this many frames at a fixed 1/60 s each, then exit.",
+        HelpName = "N",
+    };
+
+    /// <summary>Parses and runs; the exit code of the program.</summary>
+    public static int Run(string[] args, TextWriter? output = null, TextWriter? error = null)
+    {
+        output ??= Console.Out;
+        error ??= Console.Error;
+        var line = new GameCommandLine();
+        var root = line.Build(parse => DesktopGame.Run(line.ReadOptions(parse), error));
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            error.WriteLine($"windage: {result.Errors[0].Message}");
+            root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
+            return UsageExitCode;
+        }
+        return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    /// <summary>The root command with its options and checks; <paramref name="play"/> runs when the line is sound.</summary>
+    public RootCommand Build(Func<ParseResult, int> play)
+    {
+        Width.CustomParser = r => WholeNumber(r, "--width", MinWindowSide, MaxWindowSide);
+        Height.CustomParser = r => WholeNumber(r, "--height", MinWindowSide, MaxWindowSide);
+        Frames.CustomParser = r => WholeNumber(r, "--frames", 1, int.MaxValue);
+        Lang.Validators.Add(r =>
+        {
+            var code = r.GetValueOrDefault<string>();
+            if (code is not null && !LanguageCode().IsMatch(code))
+                r.AddError($"'{code}' is not a language code (for example en, ko or zh-CN).");
+        });
+        Screenshot.Validators.Add(r =>
+        {
+            var path = r.GetValueOrDefault<string>();
+            if (string.IsNullOrWhiteSpace(path) || !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                r.AddError("--screenshot needs a file name ending in .png.");
+        });
+
+        var root = new RootCommand("Windage: a sniper-range game. With no command, plays.")
+        {
+            DataDir, Lang, Seed, Width, Height, Scene, Screenshot, Frames,
+        };
+        root.Validators.Add(r =>
+        {
+            var hasWidth = r.GetResult(Width) is { Implicit: false };
+            var hasHeight = r.GetResult(Height) is { Implicit: false };
+            if (hasWidth != hasHeight)
+                r.AddError("--width and --height go together.");
+        });
+        root.SetAction(play);
+        return root;
+    }
+
+    /// <summary>The checked options of a parse.</summary>
+    public LaunchOptions ReadOptions(ParseResult parse)
+    {
+        var screenshot = parse.GetValue(Screenshot);
+        var frames = parse.GetValue(Frames);
+        return new LaunchOptions
+        {
+            DataDirectory = parse.GetValue(DataDir),
+            Language = parse.GetValue(Lang),
+            Seed = parse.GetValue(Seed),
+            Width = parse.GetValue(Width),
+            Height = parse.GetValue(Height),
+            Scene = parse.GetValue(Scene),
+            ScreenshotPath = screenshot is null ? null : Path.GetFullPath(screenshot),
+            Frames = frames ?? (screenshot is null ? null : DefaultScreenshotFrames),
+        };
+    }
+
+    /// <summary>A whole number in range, or an error on the option (none is returned then).</summary>
+    private static int? WholeNumber(ArgumentResult result, string name, int min, int max)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value)
+            && value >= min && value <= max)
+            return value;
+        result.AddError(max == int.MaxValue
+            ? $"{name} needs a whole number of at least {min}, not '{text}'."
+            : $"{name} needs a whole number from {min} to {max}, not '{text}'.");
+        return null;
+    }
+
+    [GeneratedRegex("^[A-Za-z]{2,3}(-[A-Za-z0-9]{2,8})*$")]
+    private static partial Regex LanguageCode();
+}

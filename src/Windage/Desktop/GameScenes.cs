@@ -1,0 +1,16 @@
+using Windage.Engine;
+using Windage.Showcase;
+
+namespace Windage.Desktop;
+
+/// <summary>The scenes the desktop program can start in.</summary>
+internal static class GameScenes
+{
+    /// <summary>Where play begins when no scene is named.</summary>
+    public const string DefaultScene = DesktopGame.ShowcaseScene;
+
+    public static void Register(EngineRuntime runtime)
+    {
+        runtime.Scenes.Register(DesktopGame.ShowcaseScene, ShowcaseScene.Build);
+    }
+}

@@ -1,0 +1,27 @@
+namespace Windage.Desktop;
+
+/// <summary>How the program was asked to start, after the command line has been checked.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDirectory { get; init; }
+
+    public string? Language { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Window size asked for on the command line; none means remembered or fitted to the monitor.</summary>
+    public int? Width { get; init; }
+
+    public int? Height { get; init; }
+
+    public string? Scene { get; init; }
+
+    /// <summary>Save the game area as a PNG here after <see cref="Frames"/> frames, then exit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Run this many frames and exit; none runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Scripted runs step a fixed 1/60 s per frame and never pause, so they come out the same every time.</summary>
+    public bool IsScripted => Frames is not null;
+}

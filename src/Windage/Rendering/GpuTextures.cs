@@ -1,0 +1,124 @@
+using Raylib_cs;
+using Windage.Engine;
+using RTexture = Raylib_cs.Texture2D;
+
+namespace Windage.Rendering;
+
+/// <summary>
+/// GPU copies of engine textures: shipped pictures decoded once, run-time pixels re-sent when their version
+/// changes, and a render target per render texture (remade when its size changes).
+/// </summary>
+internal sealed unsafe class GpuTextures : IDisposable
+{
+    private readonly Dictionary<Engine.Texture2D, (RTexture Gpu, int Version)> pictures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+
+    public GpuTextures()
+    {
+        White = new RTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var dot = Raylib.GenImageGradientRadial(64, 64, 0f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        SoftDot = Raylib.LoadTextureFromImage(dot);
+        Raylib.UnloadImage(dot);
+        Raylib.SetTextureFilter(SoftDot, TextureFilter.Bilinear);
+    }
+
+    /// <summary>raylib's 1 × 1 white texture: an untextured surface samples it.</summary>
+    public RTexture White { get; }
+
+    /// <summary>A round dot fading to its edge, for particles without a texture.</summary>
+    public RTexture SoftDot { get; }
+
+    /// <summary>The GPU texture for an engine texture; false when there is nothing to draw (reported once).</summary>
+    public bool TryGet(Engine.Texture? texture, out RTexture gpu)
+    {
+        switch (texture)
+        {
+            case RenderTexture target:
+                gpu = Target(target).Texture;
+                return true;
+            case Engine.Texture2D picture:
+                return TryGetPicture(picture, out gpu);
+            default:
+                gpu = White;
+                return false;
+        }
+    }
+
+    /// <summary>The render target a camera draws into for this texture.</summary>
+    public RenderTexture2D Target(RenderTexture texture)
+    {
+        if (targets.TryGetValue(texture, out var target)
+            && target.Texture.Width == texture.width && target.Texture.Height == texture.height)
+            return target;
+        if (target.Id != 0)
+            Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(Math.Max(1, texture.width), Math.Max(1, texture.height));
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        targets[texture] = target;
+        return target;
+    }
+
+    private bool TryGetPicture(Engine.Texture2D picture, out RTexture gpu)
+    {
+        if (pictures.TryGetValue(picture, out var entry) && entry.Version == picture.Version)
+        {
+            gpu = entry.Gpu;
+            return gpu.Id != White.Id;
+        }
+        if (entry.Gpu.Id == White.Id)
+            entry = default;
+        gpu = White;
+        if (picture.Pixels is { } pixels)
+        {
+            if (entry.Gpu.Id != 0 && entry.Gpu.Width == picture.width && entry.Gpu.Height == picture.height)
+            {
+                fixed (byte* data = pixels)
+                    Raylib.UpdateTexture(entry.Gpu, data);
+                gpu = entry.Gpu;
+            }
+            else
+            {
+                if (entry.Gpu.Id != 0)
+                    Raylib.UnloadTexture(entry.Gpu);
+                gpu = FromPixels(pixels, picture.width, picture.height);
+            }
+        }
+        else if (picture.FilePath is { } file && File.Exists(file))
+        {
+            gpu = Raylib.LoadTexture(file);
+        }
+        if (gpu.Id == 0 || gpu.Id == White.Id)
+        {
+            Log.Error($"Picture '{picture.ResourcePath ?? picture.name}' could not be loaded; it is not drawn.");
+            gpu = White;
+            pictures[picture] = (White, picture.Version);
+            return false;
+        }
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        pictures[picture] = (gpu, picture.Version);
+        return true;
+    }
+
+    private static RTexture FromPixels(byte[] rgba, int width, int height)
+    {
+        fixed (byte* data = rgba)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib.LoadTextureFromImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in pictures.Values)
+        {
+            if (entry.Gpu.Id != White.Id)
+                Raylib.UnloadTexture(entry.Gpu);
+        }
+        foreach (var target in targets.Values)
+            Raylib.UnloadRenderTexture(target);
+        Raylib.UnloadTexture(SoftDot);
+        pictures.Clear();
+        targets.Clear();
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Windage.Rendering;
+
+/// <summary>
+/// One shader for every mesh: texture × colour, lit by ambient, one sun and up to four point lights (or unlit),
+/// plus emission and linear distance fog.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    public const int MaxPointLights = 4;
+
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 ambient;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 emission;
+        uniform float unlit;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform int pointCount;
+        uniform vec4 pointPosition[4];
+        uniform vec3 pointColor[4];
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec3 n = normalize(fragNormal);
+            vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 d = pointPosition[i].xyz - fragPosition;
+                float dist = max(length(d), 0.0001);
+                float fade = clamp(1.0 - dist / pointPosition[i].w, 0.0, 1.0);
+                light += pointColor[i] * max(dot(n, d / dist), 0.0) * fade * fade;
+            }
+            vec3 rgb = mix(base.rgb * light, base.rgb, unlit) + emission;
+            if (fogRange.y > fogRange.x)
+            {
+                float f = clamp((length(viewPosition - fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+                rgb = mix(rgb, fogColor, f);
+            }
+            finalColor = vec4(rgb, base.a);
+        }
+        """;
+
+    private readonly int ambientLoc, sunDirectionLoc, sunColorLoc, emissionLoc, unlitLoc, viewPositionLoc;
+    private readonly int fogColorLoc, fogRangeLoc, pointCountLoc, pointPositionLoc, pointColorLoc;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        ambientLoc = Location("ambient");
+        sunDirectionLoc = Location("sunDirection");
+        sunColorLoc = Location("sunColor");
+        emissionLoc = Location("emission");
+        unlitLoc = Location("unlit");
+        viewPositionLoc = Location("viewPosition");
+        fogColorLoc = Location("fogColor");
+        fogRangeLoc = Location("fogRange");
+        pointCountLoc = Location("pointCount");
+        pointPositionLoc = Location("pointPosition");
+        pointColorLoc = Location("pointColor");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Location("matModel");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Location("matNormal");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Scene-wide values, once per camera. Directions and positions are in raylib's space.</summary>
+    public void SetScene(Vector3 ambient, Vector3 sunDirection, Vector3 sunColor, Vector3 viewPosition,
+        Vector3 fogColor, Vector2 fogRange, ReadOnlySpan<Vector4> pointPositions, ReadOnlySpan<Vector3> pointColors)
+    {
+        Set(ambientLoc, ambient);
+        Set(sunDirectionLoc, sunDirection);
+        Set(sunColorLoc, sunColor);
+        Set(viewPositionLoc, viewPosition);
+        Set(fogColorLoc, fogColor);
+        var range = fogRange;
+        Raylib.SetShaderValue(Shader, fogRangeLoc, &range, ShaderUniformDataType.Vec2);
+        var count = Math.Min(MaxPointLights, pointPositions.Length);
+        Raylib.SetShaderValue(Shader, pointCountLoc, &count, ShaderUniformDataType.Int);
+        if (count > 0)
+        {
+            fixed (Vector4* positions = pointPositions)
+                Raylib.SetShaderValueV(Shader, pointPositionLoc, positions, ShaderUniformDataType.Vec4, count);
+            fixed (Vector3* colors = pointColors)
+                Raylib.SetShaderValueV(Shader, pointColorLoc, colors, ShaderUniformDataType.Vec3, count);
+        }
+    }
+
+    /// <summary>Per-surface values, before each mesh is drawn.</summary>
+    public void SetSurface(Vector3 emission, bool unlit)
+    {
+        Set(emissionLoc, emission);
+        var flag = unlit ? 1f : 0f;
+        Raylib.SetShaderValue(Shader, unlitLoc, &flag, ShaderUniformDataType.Float);
+    }
+
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
+
+    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,261 @@
+using System.Numerics;
+using Raylib_cs;
+using Windage.Engine;
+using EngineCamera = Windage.Engine.Camera;
+
+namespace Windage.Rendering;
+
+/// <summary>
+/// Draws the render registry: cameras with a render texture first (so the UI shows this frame's picture),
+/// then the screen cameras by depth into the game area. Per camera: clear, opaque meshes, transparent
+/// meshes, then particles as camera-facing billboards.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly LitShader shader = new();
+    private readonly GpuMeshes meshes = new();
+    private readonly List<MeshRenderer> transparent = new();
+    private readonly Vector4[] pointPositions = new Vector4[LitShader.MaxPointLights];
+    private readonly Vector3[] pointColors = new Vector3[LitShader.MaxPointLights];
+    private readonly Raylib_cs.Material surface;
+    private readonly Engine.Material fallbackMaterial = new() { name = "Default" };
+
+    public SceneRenderer(GpuTextures textures)
+    {
+        Textures = textures;
+        surface = Raylib.LoadMaterialDefault();
+        surface.Shader = shader.Shader;
+    }
+
+    public GpuTextures Textures { get; }
+
+    /// <summary>Draws every camera that targets a render texture. Call before BeginDrawing's screen passes.</summary>
+    public void DrawTextureCameras(RenderRegistry registry)
+    {
+        var cameras = registry.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.targetTexture is null)
+                continue;
+            var target = Textures.Target(camera.targetTexture);
+            Raylib.BeginTextureMode(target);
+            DrawCamera(camera, registry, 0, 0, target.Texture.Width, target.Texture.Height, target.Texture.Width, target.Texture.Height);
+            Raylib.EndTextureMode();
+        }
+    }
+
+    /// <summary>Draws every screen camera into the game area of the window.</summary>
+    public void DrawScreenCameras(RenderRegistry registry, GameArea area, int framebufferWidth, int framebufferHeight)
+    {
+        var cameras = registry.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.targetTexture is null)
+                DrawCamera(camera, registry, area.X, area.Y, area.Width, area.Height, framebufferWidth, framebufferHeight);
+        }
+    }
+
+    private void DrawCamera(EngineCamera camera, RenderRegistry registry, int surfaceX, int surfaceY, int surfaceWidth, int surfaceHeight, int framebufferWidth, int framebufferHeight)
+    {
+        var r = camera.rect.Clamped();
+        var x = surfaceX + (int)MathF.Round(r.x * surfaceWidth);
+        var width = (int)MathF.Round(r.width * surfaceWidth);
+        var height = (int)MathF.Round(r.height * surfaceHeight);
+        var top = surfaceY + (int)MathF.Round((1f - r.y - r.height) * surfaceHeight);
+        if (width < 1 || height < 1)
+            return;
+        var glY = framebufferHeight - (top + height);
+
+        Clear(camera, registry.Settings, x, top, width, height, glY);
+        Begin3D(camera, x, glY, width, height);
+        SetSceneUniforms(camera, registry);
+        DrawMeshes(camera, registry);
+        DrawParticles(camera, registry);
+        End3D(framebufferWidth, framebufferHeight);
+    }
+
+    private static void Clear(EngineCamera camera, RenderSettingsData settings, int x, int top, int width, int height, int glY)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, glY, width, height);
+        switch (camera.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                Rlgl.DisableScissorTest();
+                Raylib.DrawRectangleGradientV(x, top, width, height,
+                    Conversions.ToRaylib(settings.skyTopColor), Conversions.ToRaylib(settings.skyHorizonColor));
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableScissorTest();
+                ClearDepthOnly();
+                break;
+            case CameraClearFlags.SolidColor:
+                var c = camera.backgroundColor;
+                Rlgl.ClearColor(c.R8, c.G8, c.B8, 255);
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearFlags.Depth:
+                ClearDepthOnly();
+                break;
+        }
+        Rlgl.DisableScissorTest();
+    }
+
+    private static void ClearDepthOnly()
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private static void Begin3D(EngineCamera camera, int x, int glY, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, glY, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        var aspect = width / (double)height;
+        var projection = camera.orthographic
+            ? Raymath.MatrixOrtho(-camera.orthographicSize * aspect, camera.orthographicSize * aspect,
+                -camera.orthographicSize, camera.orthographicSize, camera.nearClipPlane, camera.farClipPlane)
+            : Raymath.MatrixPerspective(camera.fieldOfView * MathF.PI / 180f, aspect, camera.nearClipPlane, camera.farClipPlane);
+        Rlgl.MultMatrixf(projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        var eye = Conversions.ToRaylib(camera.transform.position);
+        var view = Raymath.MatrixLookAt(eye, eye + Conversions.ToRaylib(camera.transform.forward), Conversions.ToRaylib(camera.transform.up));
+        Rlgl.MultMatrixf(view);
+        Rlgl.EnableDepthTest();
+    }
+
+    private static void End3D(int framebufferWidth, int framebufferHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private void SetSceneUniforms(EngineCamera camera, RenderRegistry registry)
+    {
+        var settings = registry.Settings;
+        var sunDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
+        var sunColor = new Vector3(0.6f);
+        var pointCount = 0;
+        var haveSun = false;
+        var lights = registry.Lights;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            if (!camera.DrawsLayer(light.gameObject.layer))
+                continue;
+            if (light.type == LightType.Directional && !haveSun)
+            {
+                haveSun = true;
+                sunDirection = Conversions.ToRaylib(light.transform.forward);
+                sunColor = Conversions.Rgb(light.color, light.intensity);
+            }
+            else if (light.type == LightType.Point && pointCount < LitShader.MaxPointLights)
+            {
+                var p = Conversions.ToRaylib(light.transform.position);
+                pointPositions[pointCount] = new Vector4(p, Math.Max(0.01f, light.range));
+                pointColors[pointCount] = Conversions.Rgb(light.color, light.intensity);
+                pointCount++;
+            }
+        }
+        var fogRange = settings.fog ? new Vector2(settings.fogStartDistance, settings.fogEndDistance) : Vector2.Zero;
+        shader.SetScene(Conversions.Rgb(settings.ambientLight), sunDirection, sunColor,
+            Conversions.ToRaylib(camera.transform.position), Conversions.Rgb(settings.fogColor), fogRange,
+            pointPositions.AsSpan(0, pointCount), pointColors.AsSpan(0, pointCount));
+    }
+
+    private void DrawMeshes(EngineCamera camera, RenderRegistry registry)
+    {
+        transparent.Clear();
+        var renderers = registry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not MeshRenderer renderer || !camera.DrawsLayer(renderer.gameObject.layer))
+                continue;
+            var material = renderer.sharedMaterial ?? fallbackMaterial;
+            if (material.IsTransparent)
+                transparent.Add(renderer);
+            else
+                DrawMesh(renderer, material);
+        }
+        if (transparent.Count == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < transparent.Count; i++)
+            DrawMesh(transparent[i], transparent[i].sharedMaterial ?? fallbackMaterial);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        transparent.Clear();
+    }
+
+    private void DrawMesh(MeshRenderer renderer, Engine.Material material)
+    {
+        var mesh = renderer.Mesh;
+        if (mesh is null || !meshes.TryGet(mesh, out var gpu))
+            return;
+        Textures.TryGet(material.mainTexture, out var texture);
+        surface.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        surface.Maps[(int)MaterialMapIndex.Albedo].Color = Conversions.ToRaylib(material.color);
+        shader.SetSurface(Conversions.Rgb(material.emissionColor), material.IsUnlit);
+        Raylib.DrawMesh(gpu, surface, Conversions.ToRaylibModel(renderer.transform.localToWorldMatrix));
+    }
+
+    private void DrawParticles(EngineCamera camera, RenderRegistry registry)
+    {
+        var systems = registry.ParticleSystems;
+        if (systems.Count == 0)
+            return;
+        var eye = Conversions.ToRaylib(camera.transform.position);
+        var view = new Camera3D(eye, eye + Conversions.ToRaylib(camera.transform.forward),
+            Conversions.ToRaylib(camera.transform.up), camera.fieldOfView, CameraProjection.Perspective);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (var s = 0; s < systems.Count; s++)
+        {
+            var system = systems[s];
+            if (system.particleCount == 0 || !camera.DrawsLayer(system.gameObject.layer))
+                continue;
+            var material = system.material;
+            var texture = Textures.SoftDot;
+            var tint = Engine.Color.white;
+            if (material is not null)
+            {
+                if (material.mainTexture is not null)
+                    Textures.TryGet(material.mainTexture, out texture);
+                tint = material.tintColor * 2f;
+            }
+            var additive = material is not null && material.shader.Contains("Additive", StringComparison.Ordinal);
+            Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+            var local = system.simulationSpace == ParticleSimulationSpace.Local;
+            var toWorld = local ? system.transform.localToWorldMatrix : Matrix4x4.Identity;
+            foreach (ref readonly var particle in system.Particles)
+            {
+                var world = local ? Vector3.Transform(particle.position, toWorld) : particle.position;
+                Raylib.DrawBillboard(view, texture, Conversions.ToRaylib(world), particle.size, Conversions.ToRaylib(particle.color * tint));
+            }
+            Rlgl.DrawRenderBatchActive();
+        }
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shader.Dispose();
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Raylib_cs;
+using Windage.Engine;
+using Windage.Text;
+using RTexture = Raylib_cs.Texture2D;
+
+namespace Windage.Rendering;
+
+/// <summary>
+/// Draws labels from the text cache: a label is shaped and rasterised once at the window's pixel scale,
+/// uploaded once, and its texture freed when the cache drops it. Resizing the window makes a new scale,
+/// so labels are set again sharp at the new size.
+/// </summary>
+internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
+{
+    private readonly TextRasterizer rasterizer;
+
+    public TextLabelPainter(FontChain fonts)
+    {
+        rasterizer = new TextRasterizer(fonts);
+        Cache = new TextCache(rasterizer);
+        Cache.Evicted += Release;
+    }
+
+    public TextCache Cache { get; }
+
+    public void Draw(in UIDrawCommand command, UIProjection projection)
+    {
+        if (string.IsNullOrEmpty(command.Text))
+            return;
+        var scale = projection.Scale;
+        var label = Cache.Get(command.Text, in command.TextStyle, command.Size.X, scale);
+        if (label.IsEmpty)
+            return;
+        if (label.BackendTexture is not RTexture texture)
+        {
+            texture = Upload(label);
+            label.BackendTexture = texture;
+        }
+
+        var box = label.Size;
+        var left = command.TextStyle.Alignment switch
+        {
+            TextAlignment.Center => command.Position.X + (command.Size.X - box.X) * 0.5f,
+            TextAlignment.Right => command.Position.X + command.Size.X - box.X,
+            _ => command.Position.X,
+        };
+        var bottom = command.Position.Y + (command.Size.Y - box.Y) * 0.5f;
+        var bitmapSize = new Vector2(label.Width, label.Height) / scale;
+        var corner = new Vector2(left - label.Margin, bottom - label.Margin);
+        var destination = projection.ToWindow(corner, bitmapSize);
+        // Whole pixels keep the bitmap one-to-one with the screen, so glyph edges stay crisp.
+        destination.X = MathF.Round(destination.X);
+        destination.Y = MathF.Round(destination.Y);
+        destination.Width = label.Width;
+        destination.Height = label.Height;
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, label.Width, label.Height), destination, Vector2.Zero, 0f,
+            Conversions.ToRaylib(command.Color));
+    }
+
+    /// <summary>Closes the frame for the cache: labels not drawn for a while are dropped.</summary>
+    public void EndFrame() => Cache.EndFrame();
+
+    private static RTexture Upload(RasterizedText label)
+    {
+        fixed (byte* pixels = label.Pixels)
+        {
+            var image = new Image { Data = pixels, Width = label.Width, Height = label.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return texture;
+        }
+    }
+
+    private static void Release(RasterizedText label)
+    {
+        if (label.BackendTexture is RTexture texture)
+            Raylib.UnloadTexture(texture);
+        label.BackendTexture = null;
+    }
+
+    public void Dispose()
+    {
+        Cache.Clear();
+        rasterizer.Dispose();
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Raylib_cs;
+using Windage.Engine;
+using Texture2D = Raylib_cs.Texture2D;
+
+namespace Windage.Rendering;
+
+/// <summary>
+/// Draws the UI's command list over the game area: rectangles, pictures (stretched, nine-sliced, partly
+/// filled, radial included), runtime and render textures, and text through the label painter.
+/// </summary>
+internal sealed unsafe class UIRenderer
+{
+    private const int RadialSegments = 48;
+    private readonly GpuTextures textures;
+
+    public UIRenderer(GpuTextures textures) => this.textures = textures;
+
+    /// <summary>Draws labels; none draws no text at all rather than a stand-in font.</summary>
+    public ILabelPainter? Labels { get; set; }
+
+    public void Draw(ReadOnlySpan<UIDrawCommand> commands, UIProjection projection)
+    {
+        var clipped = false;
+        var clipPosition = Vector2.Zero;
+        var clipSize = Vector2.Zero;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var command = ref commands[i];
+            var wantsClip = command.ClipSize.X > 0f && command.ClipSize.Y > 0f;
+            if (wantsClip != clipped || (wantsClip && (command.ClipPosition != clipPosition || command.ClipSize != clipSize)))
+            {
+                if (clipped)
+                    Raylib.EndScissorMode();
+                if (wantsClip)
+                {
+                    var clip = projection.ToWindow(command.ClipPosition, command.ClipSize);
+                    Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+                }
+                clipped = wantsClip;
+                clipPosition = command.ClipPosition;
+                clipSize = command.ClipSize;
+            }
+            DrawOne(in command, projection);
+        }
+        if (clipped)
+            Raylib.EndScissorMode();
+    }
+
+    private void DrawOne(in UIDrawCommand command, UIProjection projection)
+    {
+        var destination = projection.ToWindow(command.Position, command.Size);
+        var tint = Conversions.ToRaylib(command.Color);
+        if (tint.A == 0 || destination.Width <= 0f || destination.Height <= 0f)
+            return;
+        switch (command.Kind)
+        {
+            case UIDrawKind.Rect:
+                DrawRotated(textures.White, new Rectangle(0, 0, 1, 1), destination, command.RotationDegrees, tint);
+                break;
+            case UIDrawKind.Sprite:
+            case UIDrawKind.Texture:
+                if (textures.TryGet(command.Texture, out var texture))
+                    DrawRotated(texture, Source(in command, texture), destination, command.RotationDegrees, tint);
+                break;
+            case UIDrawKind.Sliced:
+                if (textures.TryGet(command.Texture, out var sliced))
+                    DrawSliced(in command, sliced, destination, tint);
+                break;
+            case UIDrawKind.Filled:
+                var filledTexture = textures.White;
+                if (command.Texture is null || textures.TryGet(command.Texture, out filledTexture))
+                    DrawFilled(in command, filledTexture, destination, tint);
+                break;
+            case UIDrawKind.Text:
+                Labels?.Draw(in command, projection);
+                break;
+        }
+    }
+
+    /// <summary>The command's source rectangle; a render texture is stored upside down, so it is read flipped.</summary>
+    private static Rectangle Source(in UIDrawCommand command, Texture2D texture)
+    {
+        var s = command.SourceRect;
+        var rect = s.Z > 0f && s.W > 0f ? new Rectangle(s.X, s.Y, s.Z, s.W) : new Rectangle(0, 0, texture.Width, texture.Height);
+        if (command.Texture is Engine.RenderTexture)
+        {
+            rect.Y = texture.Height - rect.Y;
+            rect.Height = -rect.Height;
+        }
+        return rect;
+    }
+
+    private static void DrawRotated(Texture2D texture, Rectangle source, Rectangle destination, float degreesCounterClockwise, Raylib_cs.Color tint)
+    {
+        if (degreesCounterClockwise == 0f)
+        {
+            Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, tint);
+            return;
+        }
+        var origin = new Vector2(destination.Width * 0.5f, destination.Height * 0.5f);
+        var centred = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
+        Raylib.DrawTexturePro(texture, source, centred, origin, -degreesCounterClockwise, tint);
+    }
+
+    private static void DrawSliced(in UIDrawCommand command, Texture2D texture, Rectangle destination, Raylib_cs.Color tint)
+    {
+        var b = command.Border;
+        var patch = new NPatchInfo
+        {
+            Source = new Rectangle(0, 0, texture.Width, texture.Height),
+            Left = (int)b.X,
+            Bottom = (int)b.Y,
+            Right = (int)b.Z,
+            Top = (int)b.W,
+            Layout = NPatchLayout.NinePatch,
+        };
+        Raylib.DrawTextureNPatch(texture, patch, destination, Vector2.Zero, 0f, tint);
+    }
+
+    private static void DrawFilled(in UIDrawCommand command, Texture2D texture, Rectangle destination, Raylib_cs.Color tint)
+    {
+        var amount = Math.Clamp(command.FillAmount, 0f, 1f);
+        if (amount <= 0f)
+            return;
+        var source = Source(in command, texture);
+        switch (command.FillMethod)
+        {
+            case FillMethod.Horizontal:
+            {
+                var from = command.FillInvert ? 1f - amount : 0f;
+                var part = new Rectangle(source.X + source.Width * from, source.Y, source.Width * amount, source.Height);
+                var dest = new Rectangle(destination.X + destination.Width * from, destination.Y, destination.Width * amount, destination.Height);
+                Raylib.DrawTexturePro(texture, part, dest, Vector2.Zero, 0f, tint);
+                break;
+            }
+            case FillMethod.Vertical:
+            {
+                // Fills upwards from the bottom edge unless inverted.
+                var from = command.FillInvert ? 0f : 1f - amount;
+                var part = new Rectangle(source.X, source.Y + source.Height * from, source.Width, source.Height * amount);
+                var dest = new Rectangle(destination.X, destination.Y + destination.Height * from, destination.Width, destination.Height * amount);
+                Raylib.DrawTexturePro(texture, part, dest, Vector2.Zero, 0f, tint);
+                break;
+            }
+            case FillMethod.Radial360:
+                DrawRadial(texture, source, destination, amount, command.FillInvert, tint);
+                break;
+        }
+    }
+
+    /// <summary>A pie from 12 o'clock, clockwise (anticlockwise when inverted), textured across the rectangle.</summary>
+    private static void DrawRadial(Texture2D texture, Rectangle source, Rectangle destination, float amount, bool anticlockwise, Raylib_cs.Color tint)
+    {
+        var segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * amount));
+        var sweep = amount * 2f * MathF.PI * (anticlockwise ? -1f : 1f);
+        // rlgl gives a new batch entry the default texture when the draw mode changes, so the texture is set after
+        // Begin, and the batch is flushed after End so the next quad does not inherit this entry's texture.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 0; i < segments; i++)
+        {
+            var a0 = sweep * i / segments;
+            var a1 = sweep * (i + 1) / segments;
+            Corner(texture, source, destination, 0f, 0f, true);
+            // Counter-clockwise on screen for raylib's front face: the later angle first when sweeping clockwise.
+            if (anticlockwise)
+            {
+                Corner(texture, source, destination, MathF.Sin(a0), -MathF.Cos(a0), false);
+                Corner(texture, source, destination, MathF.Sin(a1), -MathF.Cos(a1), false);
+            }
+            else
+            {
+                Corner(texture, source, destination, MathF.Sin(a1), -MathF.Cos(a1), false);
+                Corner(texture, source, destination, MathF.Sin(a0), -MathF.Cos(a0), false);
+            }
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>A corner of the pie: the centre, or where a ray from it leaves the rectangle.</summary>
+    private static void Corner(Texture2D texture, Rectangle source, Rectangle destination, float dx, float dy, bool isCentre)
+    {
+        float u = 0.5f, v = 0.5f;
+        if (!isCentre)
+        {
+            var scale = 0.5f / MathF.Max(MathF.Abs(dx), MathF.Abs(dy));
+            u = 0.5f + dx * scale;
+            v = 0.5f + dy * scale;
+        }
+        var x = destination.X + destination.Width * u;
+        var y = destination.Y + destination.Height * v;
+        Rlgl.TexCoord2f((source.X + source.Width * u) / texture.Width, (source.Y + source.Height * v) / texture.Height);
+        Rlgl.Vertex2f(x, y);
+    }
+}
+
+/// <summary>Draws a text command; the text layer provides the real one.</summary>
+internal interface ILabelPainter
+{
+    void Draw(in UIDrawCommand command, UIProjection projection);
+}

@@ -1,0 +1,77 @@
+using Windage.Engine;
+
+namespace Windage.Showcase;
+
+/// <summary>Pictures the showcase draws with, made from shapes at start-up so it needs no shipped files.</summary>
+internal static class ShowcaseTextures
+{
+    /// <summary>A white disc with a soft edge.</summary>
+    public static Texture2D Disc(int size) => Paint("Disc", size, size, (x, y) =>
+    {
+        var d = Distance(x, y, size);
+        return (255, 255, 255, Coverage(size * 0.5f - d));
+    });
+
+    /// <summary>
+    /// The scope's housing: a dark rounded square with a round eyepiece cut out of it (and a soft dark rim
+    /// inside the cut). The square view drawn beneath it shows only through the eyepiece.
+    /// </summary>
+    public static Texture2D ScopeHousing(int size, float eyepieceShare) => Paint("ScopeHousing", size, size, (x, y) =>
+    {
+        var radius = size * eyepieceShare * 0.5f;
+        var d = Distance(x, y, size);
+        var housing = RoundedCoverage(x, y, size, size * 0.16f) / 255f;
+        var outsideEye = Coverage(d - radius) / 255f;
+        var rim = Coverage(d - radius * 0.93f) / 255f * 0.7f;
+        var alpha = housing * Math.Max(outsideEye, rim);
+        var shade = (byte)(20 + 14 * outsideEye);
+        return (shade, shade, (byte)(shade + 4), (byte)(alpha * 255f));
+    });
+
+    /// <summary>A white rounded rectangle for nine-slicing; the corners fill <paramref name="radius"/> pixels.</summary>
+    public static Texture2D RoundedBox(int size, int radius) =>
+        Paint("RoundedBox", size, size, (x, y) => (255, 255, 255, RoundedCoverage(x, y, size, radius)));
+
+    /// <summary>A white bar with round ends, drawn at its own size (a progress bar cuts it without stretching).</summary>
+    public static Texture2D Pill(int width, int height) =>
+        Paint("Pill", width, height, (x, y) => (255, 255, 255, RoundedCoverage(x, y, width, height, height * 0.5f)));
+
+    private static byte RoundedCoverage(int x, int y, int size, float radius) => RoundedCoverage(x, y, size, size, radius);
+
+    private static byte RoundedCoverage(int x, int y, int width, int height, float radius)
+    {
+        var cx = Math.Clamp(x + 0.5f, radius, width - radius);
+        var cy = Math.Clamp(y + 0.5f, radius, height - radius);
+        var d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
+        return Coverage(radius - d);
+    }
+
+    private static float Distance(int x, int y, int size)
+    {
+        var c = size * 0.5f;
+        var dx = x + 0.5f - c;
+        var dy = y + 0.5f - c;
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+
+    /// <summary>Alpha for a pixel a signed distance inside an edge (positive inside), one pixel of smoothing.</summary>
+    private static byte Coverage(float inside) => (byte)(Math.Clamp(inside + 0.5f, 0f, 1f) * 255f);
+
+    private static Texture2D Paint(string name, int width, int height, Func<int, int, (byte R, byte G, byte B, byte A)> pixel)
+    {
+        var rgba = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var (r, g, b, a) = pixel(x, y);
+                var i = (y * width + x) * 4;
+                rgba[i] = r;
+                rgba[i + 1] = g;
+                rgba[i + 2] = b;
+                rgba[i + 3] = a;
+            }
+        }
+        return new Texture2D(name, width, height, rgba);
+    }
+}

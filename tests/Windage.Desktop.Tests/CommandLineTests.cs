@@ -1,0 +1,69 @@
+using Windage.Desktop;
+
+namespace Windage.Desktop.Tests;
+
+/// <summary>The command line is checked before any window opens, so these run in-process.</summary>
+public sealed class CommandLineTests
+{
+    private static (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = GameCommandLine.Run(args, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "many")]
+    [InlineData("--seed", "x")]
+    [InlineData("--width", "400")]
+    [InlineData("--width", "10", "--height", "10")]
+    [InlineData("--lang", "../../etc")]
+    [InlineData("--screenshot", "shot.bmp")]
+    [InlineData("extra")]
+    public void A_user_mistake_prints_one_line_and_the_usage_and_exits_2(params string[] args)
+    {
+        var (code, output, error) = Run(args);
+        Assert.Equal(GameCommandLine.UsageExitCode, code);
+        Assert.Equal("", output);
+        var lines = error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith("windage: ", lines[0]);
+        Assert.DoesNotContain("windage: ", string.Join('\n', lines.Skip(1)));
+        Assert.Contains("Usage:", error);
+        Assert.DoesNotContain("   at ", error);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_exits_0()
+    {
+        var (code, output, error) = Run("--help");
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        foreach (var option in new[] { "--data-dir", "--lang", "--seed", "--width", "--height", "--scene", "--screenshot", "--frames" })
+            Assert.Contains(option, output);
+    }
+
+    [Fact]
+    public void Options_are_read_as_given_and_a_screenshot_implies_frames()
+    {
+        var line = new GameCommandLine();
+        LaunchOptions? read = null;
+        var root = line.Build(parse =>
+        {
+            read = line.ReadOptions(parse);
+            return 0;
+        });
+        var code = root.Parse(["--seed", "7", "--lang", "ko", "--width", "360", "--height", "640", "--scene", "Showcase", "--screenshot", "out.png"]).Invoke();
+        Assert.Equal(0, code);
+        Assert.NotNull(read);
+        Assert.Equal(7, read.Seed);
+        Assert.Equal("ko", read.Language);
+        Assert.Equal((360, 640), (read.Width!.Value, read.Height!.Value));
+        Assert.Equal("Showcase", read.Scene);
+        Assert.Equal(Path.GetFullPath("out.png"), read.ScreenshotPath);
+        Assert.Equal(GameCommandLine.DefaultScreenshotFrames, read.Frames);
+        Assert.True(read.IsScripted);
+    }
+}

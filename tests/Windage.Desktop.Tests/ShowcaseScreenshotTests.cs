@@ -1,0 +1,162 @@
+using SkiaSharp;
+using Windage.Desktop;
+using Xunit.Abstractions;
+
+namespace Windage.Desktop.Tests;
+
+/// <summary>
+/// The real program in a real window: the showcase drawn, saved with --screenshot, and the picture checked
+/// region by region. Positions are fractions of the game area, so the window size does not matter.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class ShowcaseScreenshotTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
+{
+    private const int Width = 360;
+    private const int Height = 640;
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("windage-shot-");
+
+    private bool DisplayMissing()
+    {
+        if (display.Display is not null)
+            return false;
+        // xunit 2 has no run-time skip: the reason goes to the test output and the test ends here.
+        output.WriteLine($"SKIPPED: no X display for the real window: {display.Unavailable}");
+        return true;
+    }
+
+    private (GameProcess.Result Run, SKBitmap? Picture) Shoot(string name, params string[] extra)
+    {
+        var shot = Path.Combine(folder.FullName, name);
+        string[] args = ["--screenshot", shot, "--width", $"{Width}", "--height", $"{Height}", "--data-dir", Path.Combine(folder.FullName, "data"), .. extra];
+        var run = GameProcess.Run(display.Display!, args);
+        output.WriteLine(run.Output);
+        output.WriteLine(run.Error);
+        return (run, File.Exists(shot) ? SKBitmap.Decode(shot) : null);
+    }
+
+    [Fact]
+    public void The_showcase_shows_sky_range_scope_and_panel()
+    {
+        if (DisplayMissing())
+            return;
+        var (run, picture) = Shoot("showcase.png", "--scene", DesktopGame.ShowcaseScene, "--frames", "30");
+        Assert.Equal(0, run.ExitCode);
+        Assert.NotNull(picture);
+        using var _ = picture;
+        Assert.Equal((Width, Height), (picture.Width, picture.Height));
+
+        // Sky between the top bar and the range, left of the scope: blue above the horizon.
+        var sky = Average(picture, 0.30f, 0.25f);
+        Assert.True(sky.Blue > 130 && sky.Blue > sky.Red + 50, $"sky is {sky}");
+
+        // Grass beside the lanes, left edge just below the horizon: green.
+        var grass = Average(picture, 0.03f, 0.47f);
+        Assert.True(grass.Green > grass.Red && grass.Green > grass.Blue, $"grass is {grass}");
+
+        // The scope's housing is dark; through its eyepiece the scope camera shows the range (not one flat colour).
+        var housing = Average(picture, 0.75f - 0.225f, 0.78f - 0.04f);
+        Assert.True(housing.Red < 60 && housing.Green < 60 && housing.Blue < 70, $"scope housing is {housing}");
+        Assert.True(Spread(picture, 0.62f, 0.11f, 0.88f, 0.33f) > 40, "the scope view is flat");
+
+        // The settings panel: an orange title strip over a dark body where the labels sit.
+        var title = Average(picture, 0.15f, 1f - 620f / 1280f);
+        Assert.True(title.Red > 200 && title.Green is > 80 and < 150 && title.Blue < 70, $"panel title is {title}");
+        var body = Average(picture, 0.5f, 1f - 440f / 1280f);
+        Assert.True(body.Red < 60 && body.Green < 60 && body.Blue < 80, $"panel body is {body}");
+
+        // Labels are drawn: white glyphs on the title strip and on a language button (Korean, right column).
+        Assert.True(WhitePixels(picture, 0.35f, 1f - 646f / 1280f, 0.65f, 1f - 596f / 1280f) > 20, "no title text");
+        Assert.True(WhitePixels(picture, 0.55f, 1f - 402f / 1280f, 0.95f, 1f - 352f / 1280f) > 10, "no Korean label");
+    }
+
+    [Fact]
+    public void With_no_scene_play_opens_the_showcase()
+    {
+        if (DisplayMissing())
+            return;
+        var (run, picture) = Shoot("plain.png", "--frames", "20");
+        Assert.Equal(0, run.ExitCode);
+        Assert.NotNull(picture);
+        using var _ = picture;
+        // With no --scene the showcase opens; the panel hides the range behind it.
+        var body = Average(picture, 0.5f, 1f - 440f / 1280f);
+        Assert.True(body.Red < 60, $"panel body is {body}");
+    }
+
+    [Fact]
+    public void Without_a_sound_device_there_is_one_warning_and_the_run_succeeds()
+    {
+        if (DisplayMissing())
+            return;
+        var (run, picture) = Shoot("quiet.png", "--frames", "3");
+        picture?.Dispose();
+        Assert.Equal(0, run.ExitCode);
+        var lines = (run.Output + run.Error).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        // Where a device exists there is no line at all; where none does, exactly ours and no sound library chatter.
+        Assert.True(lines.Count(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase)) <= 1, string.Join('\n', lines));
+        Assert.DoesNotContain(lines, l => l.StartsWith("ALSA", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_a_usage_error()
+    {
+        if (DisplayMissing())
+            return;
+        var run = GameProcess.Run(display.Display!, "--scene", "NoSuchScene", "--frames", "1", "--data-dir", folder.FullName);
+        Assert.Equal(GameCommandLine.UsageExitCode, run.ExitCode);
+        Assert.Contains("no scene 'NoSuchScene'", run.Output + run.Error);
+    }
+
+    /// <summary>Mean colour of a 5 × 5 patch around a point given as fractions from the top-left.</summary>
+    private static SKColor Average(SKBitmap picture, float fx, float fy)
+    {
+        int cx = (int)(fx * picture.Width), cy = (int)(fy * picture.Height);
+        int r = 0, g = 0, b = 0, n = 0;
+        for (var y = cy - 2; y <= cy + 2; y++)
+        {
+            for (var x = cx - 2; x <= cx + 2; x++)
+            {
+                var c = picture.GetPixel(Math.Clamp(x, 0, picture.Width - 1), Math.Clamp(y, 0, picture.Height - 1));
+                r += c.Red;
+                g += c.Green;
+                b += c.Blue;
+                n++;
+            }
+        }
+        return new SKColor((byte)(r / n), (byte)(g / n), (byte)(b / n));
+    }
+
+    /// <summary>The largest difference in brightness inside a region: a drawn scene varies, a blank one does not.</summary>
+    private static int Spread(SKBitmap picture, float left, float top, float right, float bottom)
+    {
+        int low = 255, high = 0;
+        for (var y = (int)(top * picture.Height); y < (int)(bottom * picture.Height); y += 3)
+        {
+            for (var x = (int)(left * picture.Width); x < (int)(right * picture.Width); x += 3)
+            {
+                var c = picture.GetPixel(x, y);
+                var v = (c.Red + c.Green + c.Blue) / 3;
+                low = Math.Min(low, v);
+                high = Math.Max(high, v);
+            }
+        }
+        return high - low;
+    }
+
+    private static int WhitePixels(SKBitmap picture, float left, float top, float right, float bottom)
+    {
+        var count = 0;
+        for (var y = (int)(top * picture.Height); y < (int)(bottom * picture.Height); y++)
+        {
+            for (var x = (int)(left * picture.Width); x < (int)(right * picture.Width); x++)
+            {
+                var c = picture.GetPixel(x, y);
+                if (c.Red > 225 && c.Green > 225 && c.Blue > 225)
+                    count++;
+            }
+        }
+        return count;
+    }
+
+    public void Dispose() => folder.Delete(recursive: true);
+}
