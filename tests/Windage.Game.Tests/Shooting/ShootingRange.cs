@@ -63,9 +63,9 @@ public sealed class ShootingRange : IDisposable
     /// A target board at depth z with one scoring plate per value, the first value in front, each plate 0.05 deeper
     /// than the one before and smaller, as the rings of a real target are.
     /// </summary>
-    public TargetBoardContatiner AddTarget(float z, bool weak, params int[] values) => AddTarget(z, weak, layer: 0, values);
+    public TargetBoardContatiner AddTarget(float z, bool weak, params int[] values) => AddTargetOnLayer(z, weak, layer: 0, values);
 
-    public TargetBoardContatiner AddTarget(float z, bool weak, int layer, params int[] values)
+    public TargetBoardContatiner AddTargetOnLayer(float z, bool weak, int layer, params int[] values)
     {
         var container = new GameObject("TargetContainer");
         container.transform.position = new Vector3(0f, 0f, z);
