@@ -73,7 +73,7 @@ public sealed partial class InGameManager
             return false;
         }
         var path = ResourcePath.StageLevelDataPath + "/" + row.stagePrefName;
-        var layout = Resources.Load<GameObject>(path);
+        var layout = Resources.TryLoad<GameObject>(path);
         // The layout is created once per game; keeping it cached would only hold a second copy.
         Resources.Unload(path);
         if (layout is null)
