@@ -20,6 +20,7 @@ public sealed class World
     private readonly List<GameObject> pendingDestroy = new();
     private readonly List<(GameObject Target, long DueTicks)> delayedDestroy = new();
     private readonly List<Component> scratch = new();
+    private int activityDepth;
     private int templateDepth;
     private bool needsCompaction;
 
@@ -118,24 +119,34 @@ public sealed class World
 
     internal void OnActiveInHierarchyChanged(GameObject obj, bool active)
     {
-        scratch.Clear();
-        CollectActiveSubtree(obj, scratch);
-        foreach (var component in scratch)
+        // An Awake or OnDisable below may switch other objects on or off; each nested change gets a list of its own.
+        var components = activityDepth == 0 ? scratch : new List<Component>();
+        activityDepth++;
+        try
         {
-            if (component.destroyed)
-                continue;
-            if (active)
+            components.Clear();
+            CollectActiveSubtree(obj, components);
+            foreach (var component in components)
             {
-                Wake(component);
+                if (component.destroyed)
+                    continue;
+                if (active)
+                {
+                    Wake(component);
+                }
+                else
+                {
+                    if (component.enabled && component.awoken)
+                        Call(component, static c => c.OnDisable());
+                    Routines.StopAllOf(component);
+                }
             }
-            else
-            {
-                if (component.enabled && component.awoken)
-                    Call(component, static c => c.OnDisable());
-                Routines.StopAllOf(component);
-            }
+            components.Clear();
         }
-        scratch.Clear();
+        finally
+        {
+            activityDepth--;
+        }
     }
 
     /// <summary>Components of obj and of descendants whose own activity follows obj's.</summary>

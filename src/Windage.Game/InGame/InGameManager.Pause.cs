@@ -1,0 +1,70 @@
+using Windage.Engine;
+using Windage.Game.Core;
+
+namespace Windage.Game.InGame;
+
+public sealed partial class InGameManager
+{
+    public const string ExitDialogTitle = "UI_DialogTitleExit";
+    public const string ExitDialogText = "UI_EndGameGoToLobby";
+
+    /// <summary>Opens the pause dialog: game time stops and the targets freeze until it is answered.</summary>
+    public void OnExitButton()
+    {
+        if (exitDialogObject is not null && !exitDialogObject.IsDestroyed || !isGamePlaying || isGoMainLobby)
+            return;
+        SetMainPlayerControl(false);
+        var dialog = InGameDialog.Create(uiPopupCenterPanel, ExitDialogTitle, ExitDialogText, gameObject,
+            nameof(OnExitButtonConfirm), nameof(OnExitButtonCancel));
+        exitDialogObject = dialog.gameObject;
+        Time.timeScale = 0f;
+        stageController?.AllStopMoveTarget(true);
+    }
+
+    public void OnExitButtonCancel()
+    {
+        SetMainPlayerControl(true);
+        Time.timeScale = 1f;
+        stageController?.AllStopMoveTarget(false);
+        if (exitDialogObject is not null && !exitDialogObject.IsDestroyed)
+            GameObject.Destroy(exitDialogObject);
+        exitDialogObject = null;
+    }
+
+    public void OnExitButtonConfirm()
+    {
+        OnExitButtonCancel();
+        OnResultConfirm();
+    }
+
+    /// <summary>Leaves the game for the lobby; the way back is taken once.</summary>
+    public void OnResultConfirm()
+    {
+        if (isGoMainLobby)
+            return;
+        isGoMainLobby = true;
+        SetMainPlayerControl(false);
+        var scenes = EngineRuntime.Current.Scenes;
+        if (scenes.IsRegistered(LobbySceneName))
+        {
+            Log.Info("Leaving the game for the lobby.");
+            scenes.LoadSceneAsync(LobbySceneName);
+            return;
+        }
+        // A build without the lobby (a stage started directly) ends the program instead.
+        Log.Info("Leaving the game; there is no lobby to return to.");
+        Application.Quit();
+    }
+
+    /// <summary>The app went to the background: a single-player game pauses behind its dialog.</summary>
+    public void OnApplicationPause(bool paused)
+    {
+        if (!paused || !IsSingleMode(gamePlayMode))
+            return;
+        OnExitButton();
+        Show(remainScopeTimeGameZoomUI, false);
+        mainPlayer?.SetWaitPosition();
+    }
+
+    public const string LobbySceneName = "1_Lobby";
+}
