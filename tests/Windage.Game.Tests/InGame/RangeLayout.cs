@@ -49,10 +49,9 @@ public sealed class RangeLayout
             spec.Build(root);
         if (isRandomStage)
         {
-            // The template lives inside the layout, inactive, as a layout keeps its spare parts.
-            var template = new TargetSpec("RandomTarget", Vector3.Zero).Build(root);
-            template.SetActive(false);
-            controller.randomTargetResource = template;
+            // The copy's template is built apart from the scene, as prefabs are.
+            controller.randomTargetResource = root.World.BuildTemplate("RandomTarget",
+                t => new TargetSpec("RandomTarget", Vector3.Zero) { damagedDestroyTime = 0f }.Fill(t, root));
         }
     }
 
@@ -83,6 +82,13 @@ public sealed record TargetSpec(string Name, Vector3 Position)
     public GameObject Build(GameObject root)
     {
         var holder = RangeLayout.Child(root, Name, Position);
+        Fill(holder, root);
+        return holder;
+    }
+
+    /// <summary>Makes the object a container with its board; a world path's points go under the layout root.</summary>
+    public void Fill(GameObject holder, GameObject root)
+    {
         var container = holder.AddComponent<TargetBoardContatiner>();
         container.damagedDestroyTime = damagedDestroyTime;
         container.isWeakTarget = isWeakTarget;
@@ -107,6 +113,5 @@ public sealed record TargetSpec(string Name, Vector3 Position)
             container.pathContainer = points;
             container.objectPivot = isLocalMove ? board : holder;
         }
-        return holder;
     }
 }
