@@ -173,9 +173,9 @@ public sealed partial class PlayerManager
         var turn = true;
         if (InGameLink.IsTutorialStage && MuzzleRestsOnCentre(out var onCentre) && onCentre)
         {
-            var manager = InGameLink.Manager!;
-            InGameLink.Show(manager.tutorial_2_Aim_Desc, false);
-            InGameLink.Show(manager.tutorial_3_Shot_Desc, true);
+            var manager = InGameLink.Manager;
+            InGameLink.Show(manager?.tutorial_2_Aim_Desc, false);
+            InGameLink.Show(manager?.tutorial_3_Shot_Desc, true);
             InGameLink.Show(TutorialPointSphere(), false);
             transform.localRotation = EulerMath.FromEuler(TutorialAimEuler);
             turn = false;

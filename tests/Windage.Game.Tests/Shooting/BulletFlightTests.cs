@@ -86,10 +86,10 @@ public sealed class BulletFlightTests
     public void Last_bullet_of_an_untimed_stage_creeps_out_in_slow_motion_with_its_own_sound()
     {
         using var range = new ShootingRange(stageLimitTime: 0);
-        var bullet = range.Fire(Vector3.Zero, lastBullet: true);
-        range.Host.Step();
-        Assert.Equal(0.7f, Time.timeScale, 3);
         var startTime = range.Host.Clock.UnscaledTime;
+        var bullet = range.Fire(Vector3.Zero, lastBullet: true);
+        range.Host.Step(2);
+        Assert.Equal(0.7f, Time.timeScale, 3);
         range.Host.RunUntil(() => Vector3.Distance(bullet.startPoition, bullet.transform.position) >= 2f, 600);
         var realSeconds = range.Host.Clock.UnscaledTime - startTime;
 
@@ -105,7 +105,7 @@ public sealed class BulletFlightTests
     {
         using var range = new ShootingRange(stageLimitTime: limitTime);
         var bullet = range.Fire(Vector3.Zero, lastBullet: lastBullet);
-        range.Host.Step();
+        range.Host.Step(2);
         Assert.Equal(1f, Time.timeScale, 3);
         range.Host.RunUntil(() => Vector3.Distance(bullet.startPoition, bullet.transform.position) >= 2f, 60);
         Assert.Equal(0, range.Sounds.CountOf("std_ingame_Lastflybullet"));

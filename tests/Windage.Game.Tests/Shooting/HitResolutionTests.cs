@@ -74,7 +74,7 @@ public sealed class HitResolutionTests
     {
         using var range = new ShootingRange();
         var layer = gold ? range.BonusGoldLayer : range.BonusCashLayer;
-        range.AddTarget(14f, weak: false, layer, amount);
+        range.AddTargetOnLayer(14f, weak: false, layer, amount);
         range.AddWall(25f);
         var bullet = range.Fire(Vector3.Zero);
         range.RunUntilReached(bullet);

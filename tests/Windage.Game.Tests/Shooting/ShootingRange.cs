@@ -1,5 +1,6 @@
 using System.Numerics;
 using Windage.Engine;
+using Windage.Game.Content;
 using Windage.Game.Core;
 using Windage.Game.Data;
 using Windage.Game.InGame;
@@ -19,8 +20,7 @@ public sealed class ShootingRange : IDisposable
 
     public ShootingRange(int stageLimitTime = 0)
     {
-        BonusGoldLayer = LayerNamed(BulletController.BonusGoldLayer);
-        BonusCashLayer = LayerNamed(BulletController.BonusCashLayer);
+        GameLayers.Define();
         GameDataBase.GetInstance().LoadData(LanguageType.English);
         Prefs.Initialize();
         Profile = new UserInfo();
@@ -38,9 +38,9 @@ public sealed class ShootingRange : IDisposable
 
     public const string HoleTag = "BulletHole";
 
-    public int BonusGoldLayer { get; }
+    public int BonusGoldLayer => GameLayers.BonusGold;
 
-    public int BonusCashLayer { get; }
+    public int BonusCashLayer => GameLayers.BonusCash;
 
     public HeadlessHost Host => fixture.Host;
 
@@ -63,9 +63,9 @@ public sealed class ShootingRange : IDisposable
     /// A target board at depth z with one scoring plate per value, the first value in front, each plate 0.05 deeper
     /// than the one before and smaller, as the rings of a real target are.
     /// </summary>
-    public TargetBoardContatiner AddTarget(float z, bool weak, params int[] values) => AddTarget(z, weak, layer: 0, values);
+    public TargetBoardContatiner AddTarget(float z, bool weak, params int[] values) => AddTargetOnLayer(z, weak, layer: 0, values);
 
-    public TargetBoardContatiner AddTarget(float z, bool weak, int layer, params int[] values)
+    public TargetBoardContatiner AddTargetOnLayer(float z, bool weak, int layer, params int[] values)
     {
         var container = new GameObject("TargetContainer");
         container.transform.position = new Vector3(0f, 0f, z);
@@ -118,22 +118,6 @@ public sealed class ShootingRange : IDisposable
         foreach (var child in node.Children)
             count += CountTagged(child, tag);
         return count;
-    }
-
-    /// <summary>The layer of that name, naming the first free game layer when the process has not named it yet.</summary>
-    private static int LayerNamed(string name)
-    {
-        for (var layer = 0; layer < LayerMask.LayerCount; layer++)
-        {
-            if (LayerMask.LayerToName(layer) == name)
-                return layer;
-        }
-        for (var layer = 8; layer < LayerMask.LayerCount; layer++)
-        {
-            if (LayerMask.LayerToName(layer).Length == 0 && LayerMask.SetLayerName(layer, name))
-                return layer;
-        }
-        throw new InvalidOperationException("No free layer for " + name);
     }
 
     public void Dispose() => fixture.Dispose();
