@@ -170,6 +170,7 @@ public sealed partial class InGameManager
         var profile = Common.mainUserInfo;
         if (profile is { isAutoRepair: true })
             profile.autoRifleRepair();
+        CheckWeaponRepairAlert();
         GameManager.Instance.showedInterstitialAdCount++;
         Show(comboGroups, false);
         Show(exitButton, false);
