@@ -179,6 +179,7 @@ public sealed partial class InGameManager
         SetButtonEnabled(fireButton, false);
         SetButtonEnabled(contButton, false);
         stageController!.Initialize();
+        ClockText.Prepare(stageController.remainTime);
         Replay(magzineInfoUI);
         SetMainPlayerControl(false);
         ShowRemainTime();
