@@ -11,7 +11,8 @@ namespace Windage.Game.InGame;
 /// </summary>
 public sealed class InGameDialog : Component
 {
-    private static readonly List<InGameDialog> Open = new();
+    // The boxes of the running host; headless games side by side each keep their own.
+    private static List<InGameDialog> Open => EngineRuntime.Current.Service<OpenDialogs>().boxes;
 
     public string title = "";
     public string text = "";
@@ -122,4 +123,10 @@ public sealed class InGameDialog : Component
         text.size = new Vector2(200f, 80f);
         return button;
     }
+}
+
+/// <summary>The message boxes open in one host, oldest first.</summary>
+internal sealed class OpenDialogs
+{
+    public readonly List<InGameDialog> boxes = new();
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Shell;
@@ -7,7 +6,6 @@ namespace Windage.Game.InGame;
 
 public sealed partial class InGameManager
 {
-    private const string ClockFormat = "00.00";
     private static readonly Color GaugeCalm = new(0f, 1f, 1f, 1f);
     private static readonly Color GaugeWarning = new(1f, 175f / 255f, 0f, 1f);
     private static readonly Color GaugeDanger = Color.red;
@@ -126,11 +124,10 @@ public sealed partial class InGameManager
         if (remainTimeLabel is null || stageController is null)
             return;
         var shown = Math.Max(0f, stageController.remainTime);
-        // The label text is rebuilt only when the shown value changes.
         if (shown == shownRemainTime)
             return;
         shownRemainTime = shown;
-        remainTimeLabel.text = shown.ToString(ClockFormat, CultureInfo.InvariantCulture);
+        remainTimeLabel.text = ClockText.Of(shown);
     }
 
     private void CheckTimeOut()

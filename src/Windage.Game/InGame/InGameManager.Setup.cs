@@ -33,12 +33,51 @@ public sealed partial class InGameManager
     }
 
     /// <summary>Plays the stage again from the start with a fresh copy of its layout.</summary>
-    public void Restart()
+    public void Restart() => TryRestart();
+
+    private bool TryRestart()
     {
         if (!AttachStageLevel())
-            return;
+            return false;
+        Time.timeScale = 1f;
+        if (exitDialogObject is not null && !exitDialogObject.IsDestroyed)
+            GameObject.Destroy(exitDialogObject);
+        exitDialogObject = null;
+        isUsedContinue = false;
+        DestroyLastBullet();
+        bonusTargetObject = null;
+        HideGameScreen();
         mainPlayer?.SetWaitPosition();
         ChangeState(InGameFlowState.Initilaize);
+        return true;
+    }
+
+    /// <summary>The result screen's restart button.</summary>
+    public void OnRestart() => Restart();
+
+    /// <summary>
+    /// The result screen's next-stage button: the following campaign row is played, in its own map's scene when
+    /// that differs and is available, else here.
+    /// </summary>
+    public void OnNextStage()
+    {
+        var current = Common.nowStageData;
+        if (gamePlayMode != GamePlayMode.Single_Stage || current is null)
+            return;
+        if (!GameDataBase.GetInstance().stageDatase.TryGetValue(current.index + 1, out var next))
+        {
+            Log.Info($"Stage {current.index + 1} was the last stage; there is no next one.");
+            return;
+        }
+        Common.nowStageData = next;
+        var scenes = EngineRuntime.Current.Scenes;
+        if (next.mapSceneName != scenes.ActiveScene && scenes.IsRegistered(next.mapSceneName))
+        {
+            scenes.LoadSceneAsync(next.mapSceneName);
+            return;
+        }
+        if (!TryRestart())
+            Common.nowStageData = current;
     }
 
     private void HideGameScreen()
@@ -131,6 +170,7 @@ public sealed partial class InGameManager
         var profile = Common.mainUserInfo;
         if (profile is { isAutoRepair: true })
             profile.autoRifleRepair();
+        CheckWeaponRepairAlert();
         GameManager.Instance.showedInterstitialAdCount++;
         Show(comboGroups, false);
         Show(exitButton, false);

@@ -45,7 +45,7 @@ internal sealed class DesktopHost : IDisposable
         textures = new GpuTextures();
         scene = new SceneRenderer(textures);
         fonts = FontChain.Load(Path.Combine(options.AssetsRoot, "fonts"));
-        labels = new TextLabelPainter(fonts);
+        labels = new TextLabelPainter(fonts, textures);
         measurer = new ShapingTextMeasurer(fonts);
         Runtime.Service<UISystem>().TextMeasurer = measurer;
         audio = new RaylibAudioSink();
@@ -61,6 +61,9 @@ internal sealed class DesktopHost : IDisposable
     public GameArea Area { get; private set; }
 
     public bool ShouldClose => Raylib.WindowShouldClose();
+
+    /// <summary>How long the last frame's input reading and game logic took (everything before drawing).</summary>
+    public TimeSpan LastLogicTime { get; private set; }
 
     /// <summary>Whether logic is held because the window lost focus.</summary>
     public bool Paused { get; private set; }
@@ -82,11 +85,13 @@ internal sealed class DesktopHost : IDisposable
             Runtime.Log.Write(LogLevel.Info, focused ? "Window focused: the game goes on." : "Window lost focus: the game is paused.");
         }
         Paused = !focused;
+        var logicStart = Stopwatch.GetTimestamp();
         if (!Paused)
         {
             ReadInput();
             Runtime.RunFrame(realTicks);
         }
+        LastLogicTime = Stopwatch.GetElapsedTime(logicStart);
 
         var registry = Runtime.Service<RenderRegistry>();
         scene.DrawTextureCameras(registry);
