@@ -61,7 +61,8 @@ public sealed partial class InGameManager
         if (fill > 0.5f)
         {
             gauge.color = GaugeCalm;
-            SetBlinking(false);
+            if (isGaugeBlinking)
+                SetBlinking(false);
         }
         else if (!isGaugeBlinking)
         {
@@ -92,9 +93,10 @@ public sealed partial class InGameManager
     {
         if (target is null)
             return;
-        foreach (var component in target.Components)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is not Tweener tween)
+            if (components[i] is not Tweener tween)
                 continue;
             if (on)
                 tween.Play(true);

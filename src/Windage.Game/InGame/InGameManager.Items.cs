@@ -147,6 +147,15 @@ public sealed partial class InGameManager
         Log.Info(helpItemTab ? "Help-item shop opened during play." : "Loadout screen opened during play.");
     }
 
+    /// <summary>Closes a purchase offer or equipment screen left open when the game ends.</summary>
+    private void CloseEquipmentView()
+    {
+        if (helpItemOfferObject is not null && !helpItemOfferObject.IsDestroyed)
+            GameObject.Destroy(helpItemOfferObject);
+        helpItemOfferObject = null;
+        HoldClock(false);
+    }
+
     private void HoldClock(bool hold)
     {
         if (stageController is not null)

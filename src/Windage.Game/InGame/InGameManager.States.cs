@@ -138,6 +138,7 @@ public sealed partial class InGameManager
         SetButtonEnabled(fireButton, false);
         SetButtonEnabled(contButton, false);
         SetMainPlayerControl(false);
+        CloseEquipmentView();
         var controller = stageController;
         lastEndReport = controller is null
             ? "Game end: no stage"
