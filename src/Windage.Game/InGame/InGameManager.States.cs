@@ -122,7 +122,10 @@ public sealed partial class InGameManager
                 Show(exitButton, !IsTutorialStage());
         }
         if (isChangeDefaltBullet)
+        {
+            StartRoutine(ChangeDefaltBulletNotice());
             isChangeDefaltBullet = false;
+        }
     }
 
     private IEnumerator EnterEnd()
