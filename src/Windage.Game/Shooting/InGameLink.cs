@@ -13,7 +13,17 @@ namespace Windage.Game.Shooting;
 /// </summary>
 internal static class InGameLink
 {
-    public static InGameManager? Manager => InGameManager.Find();
+    /// <summary>The in-game controller of the running scene, searched once and kept until it is destroyed.</summary>
+    public static InGameManager? Manager
+    {
+        get
+        {
+            var cache = EngineRuntime.Current.Service<ManagerCache>();
+            if (cache.manager is null || cache.manager.IsDestroyed)
+                cache.manager = InGameManager.Find();
+            return cache.manager;
+        }
+    }
 
     public static GamePlayMode PlayMode => InGameManager.gamePlayMode;
 
@@ -74,5 +84,11 @@ internal static class InGameLink
     {
         if (Manager?.leftButtonsGrid is { } grid)
             grid.repositionNow = true;
+    }
+
+    /// <summary>One per engine host, so two headless games never share a controller.</summary>
+    private sealed class ManagerCache
+    {
+        public InGameManager? manager;
     }
 }
