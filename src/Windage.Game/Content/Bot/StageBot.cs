@@ -12,8 +12,13 @@ namespace Windage.Game.Content;
 /// until the view rests on the best scoring zone in sight (allowing for the drift the shot's wind will give the
 /// bullet), releases to fire, and waits for the next turn.
 /// </summary>
-public sealed partial class StageBot(HeadlessHost host)
+public sealed partial class StageBot(IPointerDriver host)
 {
+    public StageBot(HeadlessHost headless)
+        : this(new HeadlessPointer(headless))
+    {
+    }
+
     public const int MaxFramesPerShot = 20000;
     private const int MaxFramesWaiting = 3000;
     private const float SteerSeconds = 0.12f;
@@ -30,7 +35,7 @@ public sealed partial class StageBot(HeadlessHost host)
     {
         var shots = 0;
         var flow = Flow;
-        while (flow.gameFlowState != InGameFlowState.End && shots < maxShots)
+        while (flow.gameFlowState != InGameFlowState.End && shots < maxShots && !host.IsStopped)
         {
             if (PlayShot() is null)
                 break;
@@ -40,7 +45,7 @@ public sealed partial class StageBot(HeadlessHost host)
         var score = stage?.currentScore ?? 0;
         var row = InGameManager.CurrentStageData();
         var endState = stage?.stageEndState ?? StageEndState.NotYet;
-        return new StageRun(endState, score, MedalFor(row, endState, score), shots, host.Clock.Time, flow.gameFlowState == InGameFlowState.End);
+        return new StageRun(endState, score, MedalFor(row, endState, score), shots, EngineRuntime.Current.Clock.Time, flow.gameFlowState == InGameFlowState.End);
     }
 
     /// <summary>The medal a score earns on a row: bronze, silver, gold at its three thresholds; none for a failed stage.</summary>
@@ -88,7 +93,7 @@ public sealed partial class StageBot(HeadlessHost host)
         var muzzle = player.shootPosition ?? player.playerCamera?.transform ?? player.transform;
         var tolerance = AimTolerance(zone, muzzle.position);
         var settled = 0;
-        for (var frame = 0; frame < MaxFramesWaiting && !IsEnded(flow); frame++)
+        for (var frame = 0; frame < MaxFramesWaiting && !IsEnded(flow) && !host.IsStopped; frame++)
         {
             if (player.playerState != PlayerActionState.FireReady || player.remainZoomTime < 1.5f || zone.IsDestroyed || !zone.gameObject.activeInHierarchy)
                 return;
@@ -159,7 +164,7 @@ public sealed partial class StageBot(HeadlessHost host)
 
     private bool WaitUntil(Func<bool> condition, int maxFrames)
     {
-        for (var frame = 0; frame < maxFrames; frame++)
+        for (var frame = 0; frame < maxFrames && !host.IsStopped; frame++)
         {
             if (condition())
                 return true;
