@@ -124,8 +124,7 @@ public sealed partial class InGameManager
     {
         SetMainPlayerControl(false);
         HoldClock(true);
-        helpItemOfferObject = InGameDialog.Create(uiPopupCenterPanel, titleKey, textKey, gameObject,
-            nameof(OnViewBuyHelpItem), nameof(OnViewBuyHelpItemCancel)).gameObject;
+        helpItemOfferObject = OpenDialog(titleKey, textKey, nameof(OnViewBuyHelpItem), nameof(OnViewBuyHelpItemCancel));
     }
 
     private void OpenEquipmentView(bool helpItemTab)
