@@ -71,6 +71,9 @@ public sealed class ParticleSystem : Component
 
     public ParticleShape shape { get; set; } = ParticleShape.Cone;
 
+    /// <summary>A constant drift added to every particle's own motion, in simulation space (the wind on dust).</summary>
+    public Vector3 velocityOverLifetime { get; set; }
+
     /// <summary>Cone half-angle in degrees.</summary>
     public float shapeAngle { get; set; } = 25f;
 
@@ -220,7 +223,7 @@ public sealed class ParticleSystem : Component
                 continue;
             }
             p.velocity += gravity * deltaTime;
-            p.position += p.velocity * deltaTime;
+            p.position += (p.velocity + velocityOverLifetime) * deltaTime;
             Shade(ref p);
             i++;
         }

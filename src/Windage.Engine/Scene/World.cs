@@ -20,6 +20,7 @@ public sealed class World
     private readonly List<GameObject> pendingDestroy = new();
     private readonly List<(GameObject Target, long DueTicks)> delayedDestroy = new();
     private readonly List<Component> scratch = new();
+    private int activityDepth;
     private int templateDepth;
     private bool needsCompaction;
 
@@ -118,24 +119,34 @@ public sealed class World
 
     internal void OnActiveInHierarchyChanged(GameObject obj, bool active)
     {
-        scratch.Clear();
-        CollectActiveSubtree(obj, scratch);
-        foreach (var component in scratch)
+        // An Awake or OnDisable below may switch other objects on or off; each nested change gets a list of its own.
+        var components = activityDepth == 0 ? scratch : new List<Component>();
+        activityDepth++;
+        try
         {
-            if (component.destroyed)
-                continue;
-            if (active)
+            components.Clear();
+            CollectActiveSubtree(obj, components);
+            foreach (var component in components)
             {
-                Wake(component);
+                if (component.destroyed)
+                    continue;
+                if (active)
+                {
+                    Wake(component);
+                }
+                else
+                {
+                    if (component.enabled && component.awoken)
+                        Call(component, static c => c.OnDisable());
+                    Routines.StopAllOf(component);
+                }
             }
-            else
-            {
-                if (component.enabled && component.awoken)
-                    Call(component, static c => c.OnDisable());
-                Routines.StopAllOf(component);
-            }
+            components.Clear();
         }
-        scratch.Clear();
+        finally
+        {
+            activityDepth--;
+        }
     }
 
     /// <summary>Components of obj and of descendants whose own activity follows obj's.</summary>
@@ -381,9 +392,11 @@ public sealed class World
             return null;
         if (obj.name == name)
             return obj;
-        foreach (var child in obj.transform.Children)
+        // By index: enumerating the read-only child list would box an enumerator for every object searched.
+        var node = obj.transform;
+        for (var i = 0; i < node.childCount; i++)
         {
-            var found = FindActiveByName(child.gameObject, name);
+            var found = FindActiveByName(node.GetChild(i).gameObject, name);
             if (found is not null)
                 return found;
         }

@@ -1,4 +1,5 @@
 using Windage.Engine;
+using Windage.Game.Content;
 using Windage.Showcase;
 
 namespace Windage.Desktop;
@@ -13,5 +14,6 @@ internal static class GameScenes
     {
         runtime.Scenes.Register(DesktopGame.ShowcaseScene, ShowcaseScene.Build);
         runtime.Scenes.Register(Windage.Game.Lobby.DialogPreviewScene.SceneName, Windage.Game.Lobby.DialogPreviewScene.Build);
+        GameContent.Register(runtime);
     }
 }

@@ -1,0 +1,77 @@
+using Windage.Engine;
+
+namespace Windage.Game.Content;
+
+/// <summary>The in-game screen's pictures, painted once from shapes so the screen needs no picture files.</summary>
+internal static class HudTextures
+{
+    private static readonly Lazy<Texture2D> DiscTexture = new(() => Paint("HudDisc", 128, 128, (x, y) => Inside(Round(x, y, 128, 64f))));
+    private static readonly Lazy<Texture2D> RingTexture = new(() => Paint("HudRing", 128, 128, (x, y) =>
+    {
+        var d = Round(x, y, 128, 0f);
+        return Inside(MathF.Min(64f - d, d - 46f));
+    }));
+    private static readonly Lazy<Texture2D> PanelTexture = new(() => Paint("HudPanel", 64, 64, (x, y) => Inside(Rounded(x, y, 64, 64, 16f))));
+    private static readonly Lazy<Texture2D> ArrowTexture = new(() => Paint("HudArrow", 96, 96, (x, y) =>
+    {
+        // Pointing right: a shaft and a head, so a rotation of 0 degrees reads as wind to the right.
+        float fx = x + 0.5f, fy = y + 0.5f - 48f;
+        var shaft = MathF.Min(MathF.Min(fx - 8f, 62f - fx), 9f - MathF.Abs(fy));
+        var head = MathF.Min(fx - 56f, (92f - fx) * 0.8f - MathF.Abs(fy));
+        return Inside(MathF.Max(shaft, head));
+    }));
+    private static readonly Lazy<Texture2D> HousingTexture = new(() => Paint("HudScopeHousing", 512, 512, (x, y) =>
+    {
+        var d = Round(x, y, 512, 0f);
+        var outside = Math.Clamp(d - 236f, 0f, 1f);
+        var rim = Math.Clamp((d - 214f) / 22f, 0f, 1f) * 0.85f;
+        var alpha = MathF.Max(outside, rim);
+        return (10, 11, 14, (byte)(alpha * 255f));
+    }));
+
+    public static Texture2D Disc => DiscTexture.Value;
+
+    public static Texture2D Ring => RingTexture.Value;
+
+    public static Texture2D Panel => PanelTexture.Value;
+
+    public static Texture2D Arrow => ArrowTexture.Value;
+
+    /// <summary>Black outside a round eyepiece, with a soft dark rim inside it; the scope view shows through.</summary>
+    public static Texture2D ScopeHousing => HousingTexture.Value;
+
+    private static float Round(int x, int y, int size, float radius)
+    {
+        var c = size * 0.5f;
+        var d = MathF.Sqrt((x + 0.5f - c) * (x + 0.5f - c) + (y + 0.5f - c) * (y + 0.5f - c));
+        return radius > 0f ? radius - d : d;
+    }
+
+    private static float Rounded(int x, int y, int width, int height, float radius)
+    {
+        var cx = Math.Clamp(x + 0.5f, radius, width - radius);
+        var cy = Math.Clamp(y + 0.5f, radius, height - radius);
+        return radius - MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
+    }
+
+    /// <summary>White, with alpha for a pixel a signed distance inside an edge.</summary>
+    private static (byte, byte, byte, byte) Inside(float distance) => (255, 255, 255, (byte)(Math.Clamp(distance + 0.5f, 0f, 1f) * 255f));
+
+    private static Texture2D Paint(string name, int width, int height, Func<int, int, (byte R, byte G, byte B, byte A)> pixel)
+    {
+        var rgba = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var (r, g, b, a) = pixel(x, y);
+                var i = (y * width + x) * 4;
+                rgba[i] = r;
+                rgba[i + 1] = g;
+                rgba[i + 2] = b;
+                rgba[i + 3] = a;
+            }
+        }
+        return new Texture2D(name, width, height, rgba);
+    }
+}

@@ -1,0 +1,27 @@
+using Windage.Engine;
+
+namespace Windage.Game.Content;
+
+/// <summary>
+/// Shows the round scope view while the rifle is at the eye: the player camera has zoomed in past the halfway
+/// field of view and the bullet-follow camera is not showing.
+/// </summary>
+internal sealed class ScopeOverlay : Component
+{
+    /// <summary>Below this field of view the eye is at the scope.</summary>
+    public const float EyeAtScopeFieldOfView = 40f;
+
+    public Camera? playerCamera;
+    public Camera? followCamera;
+    public GameObject? scopeView;
+
+    protected override void LateUpdate()
+    {
+        if (scopeView is null || playerCamera is null)
+            return;
+        var following = followCamera is not null && followCamera.gameObject.activeInHierarchy;
+        var atEye = playerCamera.isActiveAndEnabled && playerCamera.fieldOfView < EyeAtScopeFieldOfView && !following;
+        if (scopeView.activeSelf != atEye)
+            scopeView.SetActive(atEye);
+    }
+}

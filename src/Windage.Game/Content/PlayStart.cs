@@ -1,0 +1,65 @@
+using Windage.Engine;
+using Windage.Game.Core;
+using Windage.Game.Data;
+using Windage.Game.Profile;
+using Windage.Game.Shell;
+
+namespace Windage.Game.Content;
+
+/// <summary>
+/// Starts a game straight from a row: loads the data file if it is not loaded, loads the stored profile (a new one
+/// when none is stored), selects the row and the mode and opens the row's map. The profile is not changed.
+/// </summary>
+public static class PlayStart
+{
+    /// <summary>Opens the row's play scene; false (with one error line saying why) when there is no such row or map.</summary>
+    public static bool Begin(GamePlayMode mode, int index, out string problem)
+    {
+        var data = GameDataBase.GetInstance();
+        if (data.stageDatase.Count == 0 && !data.LoadData(Common.GetSystemLanguage()))
+            return Refuse("the data file could not be loaded", out problem);
+        string map;
+        switch (mode)
+        {
+            case GamePlayMode.Single_Stage when data.stageDatase.TryGetValue(index, out var stage):
+                Common.nowStageData = stage;
+                map = stage.mapSceneName;
+                break;
+            case GamePlayMode.Single_Mode when data.singleModeDatase.TryGetValue(index, out var single):
+                Common.singleModeData = single;
+                map = single.mapSceneName;
+                break;
+            case GamePlayMode.Single_Mini when data.singleMiniDatase is { } mini:
+                Common.singleModeData = mini;
+                map = mini.mapSceneName;
+                break;
+            case GamePlayMode.Single_Stage:
+                return Refuse($"there is no stage {index} (stages 0-{data.stageDatase.Count - 1})", out problem);
+            case GamePlayMode.Single_Mode:
+                return Refuse($"there is no timed mode {index} (modes 0-{data.singleModeDatase.Count - 1})", out problem);
+            default:
+                return Refuse($"{mode} cannot be started from a row", out problem);
+        }
+        var scenes = EngineRuntime.Current.Scenes;
+        if (!scenes.IsRegistered(map))
+            return Refuse($"the map '{map}' of that row is not a play scene", out problem);
+
+        Prefs.Initialize();
+        new UserInfo().LoadData();
+        // A stage opened directly is open to play, as if the stage map had offered it: below the player's progress
+        // every stage would otherwise be played under the first stage's tutorial rules.
+        if (mode == GamePlayMode.Single_Stage && Common.mainUserInfo is { } profile && profile.currentStageIndex < index)
+            profile.currentStageIndex = index;
+        GameManager.Instance.gamePlayMode = mode;
+        scenes.LoadImmediately(map);
+        problem = "";
+        return true;
+    }
+
+    private static bool Refuse(string reason, out string problem)
+    {
+        problem = reason;
+        Log.Error("Game not started: " + reason + ".");
+        return false;
+    }
+}

@@ -1,0 +1,157 @@
+using Windage.Engine;
+using Windage.Game.Core;
+using Windage.Game.Lobby;
+using Windage.Game.Shell;
+
+namespace Windage.Game.InGame;
+
+public sealed partial class InGameManager
+{
+    private static readonly Color GaugeCalm = new(0f, 1f, 1f, 1f);
+    private static readonly Color GaugeWarning = new(1f, 175f / 255f, 0f, 1f);
+    private static readonly Color GaugeDanger = Color.red;
+    private static readonly Color ClockWarningOutline = new(1f, 0f, 0f, 20f / 255f);
+    private static readonly Color ClockCalmOutline = new(0f, 1f, 244f / 255f, 20f / 255f);
+
+    private bool isGaugeBlinking;
+    private float shownRemainTime = float.NaN;
+
+    protected override void Update()
+    {
+        HandleBackKey();
+        var mode = gamePlayMode;
+        UpdateScopeGauge(mode);
+        UpdateClock();
+        CheckTimeOut();
+        leftButtonsGrid?.Reposition();
+        CheckNoTargetLeft(mode);
+    }
+
+    private void HandleBackKey()
+    {
+        if (!Input.GetKeyDown(Key.Escape))
+            return;
+        if (IsShown(loadingTopPanel) || IsShown(loadingPanel))
+            return;
+        if (PopupDialogController.HandleBackKey())
+            return;
+        if (isGoMainLobby || !IsSingleMode(gamePlayMode) && gamePlayMode != GamePlayMode.OfflineBattle)
+            return;
+        if (exitDialogObject is null && isGamePlaying)
+        {
+            SoundManager.Instance.PlaySFX(InGameSounds.BackButton);
+            OnExitButton();
+        }
+    }
+
+    private void UpdateScopeGauge(GamePlayMode mode)
+    {
+        var gauge = remainScopeTimeGameZoomUI;
+        if (gauge is null || mainPlayer is null)
+            return;
+        if (Common.mainUserInfo?.currentStageIndex == 0 && mode is not (GamePlayMode.Single_Mini or GamePlayMode.OfflineBattle))
+        {
+            Show(gauge, false);
+            return;
+        }
+        var fill = mainPlayer.zoomTime > 0f ? mainPlayer.remainZoomTime / mainPlayer.zoomTime : 0f;
+        gauge.fillAmount = fill;
+        if (fill > 0.5f)
+        {
+            gauge.color = GaugeCalm;
+            if (isGaugeBlinking)
+                SetBlinking(false);
+        }
+        else if (!isGaugeBlinking)
+        {
+            gauge.color = GaugeWarning;
+            if (warringAlertUI is not null)
+                warringAlertUI.color = GaugeWarning;
+            SetBlinking(true);
+            Show(warringAlertUI, true);
+            if (stageController?.stageEndState == StageEndState.NotYet)
+                SetHeartHeatSound(true);
+        }
+        else if (fill < 0.3f)
+        {
+            gauge.color = GaugeDanger;
+            if (warringAlertUI is not null)
+                warringAlertUI.color = GaugeDanger;
+        }
+    }
+
+    private void SetBlinking(bool blinking)
+    {
+        isGaugeBlinking = blinking;
+        SetTweensOn(remainScopeTimeGameZoomUI?.gameObject, blinking);
+        SetTweensOn(warringAlertUI?.gameObject, blinking);
+    }
+
+    private static void SetTweensOn(GameObject? target, bool on)
+    {
+        if (target is null)
+            return;
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Tweener tween)
+                continue;
+            if (on)
+                tween.Play(true);
+            else
+                tween.enabled = false;
+        }
+    }
+
+    private void UpdateClock()
+    {
+        var controller = stageController;
+        if (controller is null)
+            return;
+        var warning = controller.remainTime < controller.waringRemainTime;
+        if (remainTimeLabel is not null)
+        {
+            remainTimeLabel.color = warning ? Color.red : Color.white;
+            remainTimeLabel.outlineColor = warning ? ClockWarningOutline : ClockCalmOutline;
+        }
+        if (warning && controller.stageData?.limitTime > 0)
+            SetTimeTickSound(controller.remainTime > 0f && controller.stageEndState == StageEndState.NotYet);
+        ShowRemainTime();
+    }
+
+    private void ShowRemainTime()
+    {
+        if (remainTimeLabel is null || stageController is null)
+            return;
+        var shown = Math.Max(0f, stageController.remainTime);
+        if (shown == shownRemainTime)
+            return;
+        shownRemainTime = shown;
+        remainTimeLabel.text = ClockText.Of(shown);
+    }
+
+    private void CheckTimeOut()
+    {
+        var controller = stageController;
+        if (controller is null || controller.remainTime > 0f || gameFlowState == InGameFlowState.End)
+            return;
+        if (controller.stageEndState != StageEndState.NotYet || !controller.isTimeOut || !isGamePlaying)
+            return;
+        if (controller.stageData is { isRushMode: false })
+            controller.CheckEndGame(true);
+        ChangeState(InGameFlowState.End);
+    }
+
+    private void CheckNoTargetLeft(GamePlayMode mode)
+    {
+        var controller = stageController;
+        if (!IsSingleMode(mode) || controller is null || !controller.isCheckNoTarget || !isGamePlaying)
+            return;
+        if (controller.stageEndState != StageEndState.NotYet || MainPlayerBulletCount() < 1)
+            return;
+        if (controller.CheckEndGame(false))
+            ChangeState(InGameFlowState.End);
+    }
+
+    private static bool IsShown(GameObject? group) => group is not null && group.activeInHierarchy;
+}

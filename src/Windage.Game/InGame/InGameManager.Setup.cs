@@ -1,0 +1,227 @@
+using System.Collections;
+using Windage.Engine;
+using Windage.Game.Core;
+using Windage.Game.Data;
+using Windage.Game.Shell;
+
+namespace Windage.Game.InGame;
+
+public sealed partial class InGameManager
+{
+    public const string StageLevelDataMissing = "Not found stage level data.";
+    public const string TutorialPointSphere = "TutorialPointSphere";
+
+    /// <summary>Whether the stage layout of the current row was found and attached.</summary>
+    public bool isStageLoaded => stageController is not null && !stageController.IsDestroyed;
+
+    /// <summary>Set-up at creation: hides the screen's parts, creates the stage layout and prepares the shooters.</summary>
+    public IEnumerator Initilaize()
+    {
+        isGoMainLobby = false;
+        isChangeDefaltBullet = false;
+        HideGameScreen();
+        if (!AttachStageLevel())
+        {
+            yield return Wait.NextFrame;
+            yield break;
+        }
+        PrepareShooters();
+        Show(tutorial_1_EquipRifle_Desc, false);
+        Show(tutorial_2_Aim_Desc, false);
+        Show(tutorial_3_Shot_Desc, false);
+        yield return Wait.NextFrame;
+    }
+
+    /// <summary>Plays the stage again from the start with a fresh copy of its layout.</summary>
+    public void Restart() => TryRestart();
+
+    private bool TryRestart()
+    {
+        if (!AttachStageLevel())
+            return false;
+        Time.timeScale = 1f;
+        if (exitDialogObject is not null && !exitDialogObject.IsDestroyed)
+            GameObject.Destroy(exitDialogObject);
+        exitDialogObject = null;
+        isUsedContinue = false;
+        DestroyLastBullet();
+        bonusTargetObject = null;
+        HideGameScreen();
+        mainPlayer?.SetWaitPosition();
+        ChangeState(InGameFlowState.Initilaize);
+        return true;
+    }
+
+    /// <summary>The result screen's restart button.</summary>
+    public void OnRestart() => Restart();
+
+    /// <summary>
+    /// The result screen's next-stage button: the following campaign row is played, in its own map's scene when
+    /// that differs and is available, else here.
+    /// </summary>
+    public void OnNextStage()
+    {
+        var current = Common.nowStageData;
+        if (gamePlayMode != GamePlayMode.Single_Stage || current is null)
+            return;
+        if (!GameDataBase.GetInstance().stageDatase.TryGetValue(current.index + 1, out var next))
+        {
+            Log.Info($"Stage {current.index + 1} was the last stage; there is no next one.");
+            return;
+        }
+        Common.nowStageData = next;
+        var scenes = EngineRuntime.Current.Scenes;
+        if (next.mapSceneName != scenes.ActiveScene && scenes.IsRegistered(next.mapSceneName))
+        {
+            scenes.LoadSceneAsync(next.mapSceneName);
+            return;
+        }
+        if (!TryRestart())
+            Common.nowStageData = current;
+    }
+
+    private void HideGameScreen()
+    {
+        Show(inGameTimmerObject, false);
+        Show(changeWeaponButton, false);
+        Show(disableWindUseItemButton, false);
+        Show(zoomUseItemButton, false);
+        Show(comboGroups, false);
+        Show(exitButton, false);
+        Show(stageSuccessResultGroup, false);
+        Show(stageFailResultGroup, false);
+        Show(rushResultGroup, false);
+        Show(startGroup, false);
+        Show(windContainer, false);
+        Show(remainScopeTimeGameZoomUI, false);
+        Show(warringAlertUI, false);
+        Show(levelupGroup, false);
+        Show(loadingTopPanel, false);
+        Show(rifleRepairNoticeLabel, false);
+        Show(rifleRepairCompleteNoticeLabel, false);
+        Show(changeDefaltBulletNoticeLabel, false);
+        Show(weaponRepairAlert, false);
+        Show(bulletRemainCountGroup, false);
+    }
+
+    /// <summary>
+    /// Creates the current row's layout and takes its stage controller. A missing or unusable layout is logged with
+    /// its path and leaves the running stage (if any) as it is.
+    /// </summary>
+    private bool AttachStageLevel()
+    {
+        var row = CurrentStageData();
+        if (row is null)
+        {
+            Log.Error(StageLevelDataMissing + " No stage row is selected.");
+            return false;
+        }
+        var path = ResourcePath.StageLevelDataPath + "/" + row.stagePrefName;
+        var layout = Resources.TryLoad<GameObject>(path);
+        // The layout is created once per game; keeping it cached would only hold a second copy.
+        Resources.Unload(path);
+        if (layout is null)
+        {
+            Log.Error($"{StageLevelDataMissing} ({path})");
+            return false;
+        }
+        if (layout.GetComponent<StageControllerBase>() is null)
+        {
+            Log.Error($"{StageLevelDataMissing} ({path}: the layout root has no stage controller)");
+            return false;
+        }
+        if (stageLevelObject is not null && !stageLevelObject.IsDestroyed)
+        {
+            beforeStagePrefName = stageLevelObject.name;
+            GameObject.Destroy(stageLevelObject);
+        }
+        stageLevelObject = GameObject.Instantiate(layout);
+        stageLevelObject.name = row.stagePrefName;
+        stageController = stageLevelObject.GetComponent<StageControllerBase>()!;
+        stageController.stageData = row;
+        if (IsTutorialStage())
+            Show(stageLevelObject.transform.Find(TutorialPointSphere)?.gameObject, false);
+        return true;
+    }
+
+    private void PrepareShooters()
+    {
+        if (mainPlayer is not null)
+        {
+            mainPlayer.userInfo = Common.mainUserInfo;
+            mainPlayer.Initilaize();
+            Show(mainPlayer.gameObject, true);
+        }
+        if (rivalPlayer is not null && IsSingleMode(gamePlayMode))
+            Show(rivalPlayer.gameObject, false);
+    }
+
+    private StageData? RowOfStage => stageController?.stageData;
+
+    private IEnumerator EnterInitilaize()
+    {
+        if (!isStageLoaded)
+        {
+            // Nothing to play: say so on screen and stop here; the profile is left as it was.
+            isGamePlaying = false;
+            ShowNotice(StageLevelDataMissing);
+            yield break;
+        }
+        isGoMainLobby = false;
+        isGameStart = false;
+        soundComboCount = 0;
+        stageContinueCount = 0;
+        isGamePlaying = true;
+        var repaired = AutoRepairRifle();
+        CheckWeaponRepairAlert();
+        GameManager.Instance.showedInterstitialAdCount++;
+        Show(comboGroups, false);
+        Show(exitButton, false);
+        Show(inGameTimmerObject, false);
+        SetButtonEnabled(zoomButton, false);
+        SetButtonEnabled(fireButton, false);
+        SetButtonEnabled(contButton, false);
+        stageController!.Initialize();
+        ClockText.Prepare(stageController.remainTime);
+        Replay(magzineInfoUI);
+        SetMainPlayerControl(false);
+        ShowRemainTime();
+        var row = RowOfStage!;
+        windMaxValue = row.windMax;
+        windMinValue = row.windMin;
+        ChangeState(InGameFlowState.Start);
+        StartRepairNotices(repaired);
+        ResetItemButtonsInfo();
+        MarkStageDistance(row);
+        Log.Info($"Game start: {gamePlayMode} '{row.stagePrefName}'");
+    }
+
+    /// <summary>Colours the distance boards inside the stage's distance range red.</summary>
+    private void MarkStageDistance(StageData row)
+    {
+        var holder = DistanceBoardHolder();
+        if (holder is null)
+            return;
+        foreach (var board in holder.Children)
+        {
+            if (board.name.Contains(EndWallName, StringComparison.Ordinal))
+                continue;
+            if (!int.TryParse(board.name, out var metres) || metres < row.distStart || metres > row.distEnd)
+                continue;
+            var renderer = board.GetComponent<MeshRenderer>() ?? board.gameObject.GetComponentInChildren<MeshRenderer>();
+            if (renderer is null)
+                continue;
+            renderer.material.SetColor(Material.ColorProperty, Color.red);
+            renderer.material.SetColor(Material.EmissionColorProperty, new Color(36f / 255f, 0f, 0f, 1f));
+        }
+    }
+
+    /// <summary>The layout's distance-board holder: "MeterSign", else "MeterSign (1)".</summary>
+    private Transform? DistanceBoardHolder()
+    {
+        var root = stageLevelObject?.transform;
+        return root?.Find(MeterSignName) ?? root?.Find(MeterSignAltName);
+    }
+
+    private static void ShowNotice(string text) => Toast.Show(text);
+}

@@ -1,0 +1,217 @@
+using System.Collections;
+using System.Numerics;
+using Windage.Engine;
+using Random = Windage.Engine.Random;
+using Windage.Game.Core;
+using Windage.Game.Shell;
+using Windage.Game.Shooting;
+
+namespace Windage.Game.InGame;
+
+public sealed partial class InGameManager
+{
+    private const float StartCaptionSeconds = 1.4f;
+    private const float ReadySeconds = 1.7f;
+    private const float ReachedBulletSeconds = 2f;
+    private const float WaitTiltDegrees = 2f;
+
+    private static readonly WaitSeconds StartCaptionWait = new(StartCaptionSeconds);
+    private static readonly WaitSeconds ReadyWait = new(ReadySeconds);
+    private static readonly WaitSeconds ReachedBulletWait = new(ReachedBulletSeconds);
+
+    /// <summary>How a finished game was last reported, for the result screen that follows.</summary>
+    public string lastEndReport = "";
+
+    private IEnumerator EnterStart()
+    {
+        mainPlayer?.SetWaitPosition();
+        var row = RowOfStage!;
+        var mode = gamePlayMode;
+        SoundManager.Instance.PlaySFX(InGameSounds.StageStart);
+        mainPlayer?.ResetPlayer(row.limitBullet);
+        if (mode == GamePlayMode.Single_Stage)
+        {
+            Replay(startGroup);
+            SetStageNumberCaption(row.index + 1);
+            if (mainPlayer is not null)
+                yield return StartRoutine(mainPlayer.StartDirection());
+            OnChangeWind(Vector3.Zero);
+            yield return StartCaptionWait;
+            var tutorial = IsTutorialStage();
+            if (tutorial)
+                Show(tutorial_1_EquipRifle_Desc, true);
+            StartRoutine(stageController!.ReadyGame());
+            GiveControlToMainPlayer();
+            RestartStageLogic();
+            Show(startGroup, true);
+            Show(exitButton, true);
+            Show(inGameTimmerObject, row.limitTime >= 1);
+            if (tutorial)
+            {
+                Show(exitButton, false);
+                Show(changeWeaponButton, false);
+                Show(disableWindUseItemButton, false);
+                Show(zoomUseItemButton, false);
+            }
+        }
+        else if (IsSingleMode(mode))
+        {
+            if (mainPlayer is not null)
+                StartRoutine(mainPlayer.StartDirection());
+            Show(readyLabel, true);
+            Replay(readyLabel);
+            yield return ReadyWait;
+            Show(goLabel, true);
+            Replay(goLabel);
+            GiveControlToMainPlayer();
+            OnChangeWind(Vector3.Zero);
+            StartRoutine(stageController!.ReadyGame());
+            RestartStageLogic();
+            Show(exitButton, true);
+            Show(inGameTimmerObject, row.limitTime >= 1);
+        }
+        apearBonusCount = 0;
+        isGameStart = true;
+    }
+
+    private IEnumerator EnterWait()
+    {
+        StageObjectResetPosition();
+        if (stageController is not null && stageController.isActiveAndEnabled && stageController.CheckEndGame(false))
+        {
+            ChangeState(InGameFlowState.End);
+        }
+        else
+        {
+            if (mainPlayer is not null)
+            {
+                mainPlayer.transform.localRotation = Quaternion.Identity;
+                mainPlayer.transform.Rotate(new Vector3(
+                    Random.Range(-WaitTiltDegrees, WaitTiltDegrees), Random.Range(-WaitTiltDegrees, WaitTiltDegrees), 0f));
+            }
+            OnChangeWind(Vector3.Zero);
+            SetMainPlayerControl(true);
+        }
+        mainPlayer?.SetWaitPosition();
+        stageController?.AllStopMoveTarget(false);
+        DestroyLastBullet();
+        TryDropBonusTarget();
+        yield break;
+    }
+
+    private IEnumerator EnterFlyBullet()
+    {
+        SetTimeTickSound(false);
+        SetHeartHeatSound(false);
+        Show(exitButton, false);
+        Show(remainScopeTimeGameZoomUI, false);
+        Show(warringAlertUI, false);
+        Replay(magzineInfoUI);
+        SetMainPlayerControl(false);
+        stageController?.AllStopMoveTarget(true);
+        yield break;
+    }
+
+    private IEnumerator EnterReachedBullet()
+    {
+        yield return ReachedBulletWait;
+        if (IsSingleMode(gamePlayMode))
+        {
+            ChangeState(InGameFlowState.Wait);
+            if (gameFlowState != InGameFlowState.End)
+                Show(exitButton, !IsTutorialStage());
+        }
+        if (isChangeDefaltBullet)
+        {
+            StartRoutine(ChangeDefaltBulletNotice());
+            isChangeDefaltBullet = false;
+        }
+    }
+
+    private IEnumerator EnterEnd()
+    {
+        if (!isGamePlaying)
+            yield break;
+        isGamePlaying = false;
+        SetTimeTickSound(false);
+        SetHeartHeatSound(false);
+        Show(remainScopeTimeGameZoomUI, false);
+        Show(exitButton, false);
+        SetButtonEnabled(zoomButton, false);
+        SetButtonEnabled(fireButton, false);
+        SetButtonEnabled(contButton, false);
+        SetMainPlayerControl(false);
+        CloseEquipmentView();
+        var controller = stageController;
+        lastEndReport = controller is null
+            ? "Game end: no stage"
+            : $"Game end: {gamePlayMode} '{controller.stageData?.stagePrefName}' {controller.stageEndState}, score {controller.currentScore}, bullets left {MainPlayerBulletCount()}";
+        Log.Info(lastEndReport);
+    }
+
+    /// <summary>Ends the shot the bullet reports: the shot is scored and the next turn follows after a pause.</summary>
+    public void ReachedBullet(int addScore, GameObject? bulletObject, int addScoreBonus)
+    {
+        if (gameFlowState is InGameFlowState.End or InGameFlowState.Network_End || isRivalDisConnected)
+            return;
+        ChangeState(InGameFlowState.ReachedBullet);
+        ScoreShot(addScore, bulletObject, addScoreBonus);
+        bulletController = bulletObject;
+    }
+
+    /// <summary>Points of a shot, and the gold or dia of a bonus box it struck (the box's layer says which).</summary>
+    private void ScoreShot(int addScore, GameObject? bulletObject, int addScoreBonus)
+    {
+        if (addScoreBonus > 0 && Common.mainUserInfo is { } profile)
+        {
+            var struck = bulletObject?.GetComponent<BulletController>()?.beforeHitObject;
+            if (struck is not null && struck.layer == LayerMask.NameToLayer(BonusCashLayer))
+                profile.SetUserCash(addScoreBonus, BonusCashLayer);
+            else
+                profile.SetUserGold(addScoreBonus, BonusGoldLayer);
+        }
+        if (addScore > 0)
+            AddScore(addScore);
+    }
+
+    public const string BonusGoldLayer = "BonusGold";
+    public const string BonusCashLayer = "BonusCash";
+
+    /// <summary>Adds points to the stage's score.</summary>
+    public void AddScore(int addScore)
+    {
+        if (stageController is not null)
+            stageController.currentScore += addScore;
+    }
+
+    /// <summary>Bullets left in the local shooter's magazine; none without a shooter.</summary>
+    public int MainPlayerBulletCount() => mainPlayer?.equipGunController?.remainBulletCount ?? 0;
+
+    private void GiveControlToMainPlayer()
+    {
+        SetMainPlayerControl(true);
+        SetButtonEnabled(contButton, true);
+        SetButtonEnabled(fireButton, true);
+        SetButtonEnabled(zoomButton, true);
+    }
+
+    private void RestartStageLogic()
+    {
+        StopRoutine(stageControlLogicUpdate);
+        stageControlLogicUpdate = stageController is null ? null : stageController.StartRoutine(stageController.LogicUpdate());
+    }
+
+    private void SetStageNumberCaption(int number)
+    {
+        var label = startGroup?.GetComponentInChildren<UILabel>(includeInactive: true);
+        if (label is not null)
+            label.text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void DestroyLastBullet()
+    {
+        if (bulletController is not null && !bulletController.IsDestroyed)
+            GameObject.Destroy(bulletController);
+        bulletController = null;
+    }
+}

@@ -1,0 +1,285 @@
+using System.Numerics;
+using Windage.Engine;
+using Windage.Game.Core;
+
+namespace Windage.Game.Shooting;
+
+/// <summary>The per-frame touch path: press to raise, hold to aim, release (or run out of breath) to fire.</summary>
+public sealed partial class PlayerManager
+{
+    public const string TutorialPointSphereName = "TutorialPointSphere";
+    public const string CentreZoneName = "10";
+    public const string RaiseSound = "gun_m4a1_clipin";
+    public const string BreathSound = "voice_man_breath";
+    public const string ShotReadySound = "std_shotready";
+
+    private const float TutorialRayLength = 50f;
+    private const float ZoomInRate = 5f;
+    private const float ZoomDoneFieldOfView = 31f;
+    private const float KickDegrees = 1f;
+    private static readonly Vector3 ReadyEffectLocalPosition = new(0f, -1.5f, 1f);
+    private static readonly Vector3 TutorialAimEuler = new(-0.1f, 0f, 0f);
+
+    /// <summary>Used when a rifle model brings no reload clip, so a raise still takes a moment.</summary>
+    private const float FallbackReloadSeconds = 1f;
+
+    private readonly RaycastHit[] aimHits = new RaycastHit[1];
+
+    protected override void Update()
+    {
+        if (playerCamera is not null && bulletFollowCamera is not null)
+        {
+            var followActive = bulletFollowCamera.gameObject.activeInHierarchy;
+            if (playerCamera.enabled == followActive)
+                playerCamera.enabled = !followActive;
+        }
+        if (!isPlayerControl)
+            return;
+        TouchPath();
+    }
+
+    private void TouchPath()
+    {
+        if (isContiShoot && playerState is PlayerActionState.FireReady or PlayerActionState.FireZoomReady)
+        {
+            OnShoot();
+            // The flow takes control as the bullet leaves; nothing else may act on this frame's input.
+            if (!isPlayerControl)
+                return;
+        }
+
+        if (playerState == PlayerActionState.FireReady && transform.localRotation != playerControlRotateValue)
+        {
+            var factor = Math.Clamp(Time.deltaTime * recoveryBounce / bounceRemainTime, 0f, 1f);
+            transform.localRotation = Quaternion.Slerp(transform.localRotation, playerControlRotateValue, factor);
+        }
+
+        if (playerState == PlayerActionState.FireReady && InGameLink.ScopeTimeRuns)
+            remainZoomTime -= Time.deltaTime;
+
+        if (Input.GetMouseButtonDown(0) && Input.mousePosition.Y < Screen.height * 0.5f)
+        {
+            isTouchDragStart = true;
+            touchStartPoz = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
+        }
+
+        var held = Input.GetMouseButton(0);
+        if (held && isTouchDragStart && remainZoomTime > 0f)
+            HoldStep();
+
+        if (isTouchDragStart && (Input.GetMouseButtonUp(0) || (held && remainZoomTime <= 0f)))
+            ReleaseStep();
+
+        if (Input.GetKeyDown(Key.Space))
+            isContiShoot = true;
+        else if (Input.GetKeyUp(Key.Space))
+            isContiShoot = false;
+    }
+
+    private void HoldStep()
+    {
+        if (playerState == PlayerActionState.Wait)
+            StartRaise();
+        if (playerState is PlayerActionState.Wait or PlayerActionState.Equip)
+            RaiseStep();
+        AimStep();
+    }
+
+    private void StartRaise()
+    {
+        var speed = Common.reloadDefaultSpeed + ReloadBonus();
+        foreach (var animator in ReloadAnimators())
+        {
+            if (animator is null)
+                continue;
+            animator.enabled = true;
+            if (animator[ReloadState] is { } state)
+                state.speed = speed;
+            animator.Play(ReloadState);
+        }
+        InGameLink.PlaySFX(RaiseSound);
+        stateChangeTime = 0f;
+    }
+
+    private void RaiseStep()
+    {
+        playerState = PlayerActionState.Equip;
+        var duration = RaiseDuration();
+        var t = duration > 0f ? stateChangeTime / duration : 1f;
+        if (equipGunController is not null && waitPosition is not null && equipPosition is not null)
+        {
+            var rig = equipGunController.transform;
+            var move = Math.Clamp(MathF.Sin(t * MathF.PI / 2f), 0f, 1f);
+            var turn = Math.Clamp(1f - MathF.Cos(t * MathF.PI / 2f), 0f, 1f);
+            rig.position = Vector3.Lerp(waitPosition.position, equipPosition.position, move);
+            rig.rotation = Quaternion.Slerp(waitPosition.rotation, equipPosition.rotation, turn);
+        }
+        if (stateChangeTime < duration)
+        {
+            stateChangeTime += Time.deltaTime;
+            return;
+        }
+        if (!ZoomsIn() || playerCamera is null)
+        {
+            AimReady();
+            return;
+        }
+        if (playerCamera.fieldOfView == WaitFieldOfView)
+            InGameLink.PlaySFX(BreathSound);
+        if (playerCamera.fieldOfView >= ZoomDoneFieldOfView)
+        {
+            var factor = Math.Clamp(Time.deltaTime * ZoomInRate * (ReloadBonus() + 1f), 0f, 1f);
+            playerCamera.fieldOfView += (AimFieldOfView - playerCamera.fieldOfView) * factor;
+            return;
+        }
+        playerCamera.fieldOfView = AimFieldOfView;
+        AimReady();
+    }
+
+    /// <summary>The rifle is at the eye: scope view, the ready effect and sound, and the scope gauge for the local player.</summary>
+    private void AimReady()
+    {
+        if (equipGunController is not null && equipPosition is not null)
+        {
+            var rig = equipGunController.transform;
+            rig.SetPositionAndRotation(equipPosition.position, equipPosition.rotation);
+            rig.SetParent(equipPosition, worldPositionStays: true);
+        }
+        playerState = PlayerActionState.FireReady;
+        isMovePlayer = true;
+        if (playerCamera is not null && Common.ResourceLoad<GameObject>(ReadyEffectPath) is { } effect)
+        {
+            var created = GameObject.Instantiate(effect, playerCamera.transform);
+            created.transform.localPosition = ReadyEffectLocalPosition;
+        }
+        InGameLink.PlaySFX(ShotReadySound);
+        if (!InGameLink.IsMainPlayer(this))
+            return;
+        var manager = InGameLink.Manager!;
+        if (!InGameLink.IsOnlineBattle)
+            InGameLink.Show(manager.remainScopeTimeGameZoomUI, true);
+        InGameLink.Show(manager.warringAlertUI, false);
+        if (InGameLink.IsTutorialStage)
+        {
+            InGameLink.Show(TutorialPointSphere(), true);
+            InGameLink.Show(manager.tutorial_1_EquipRifle_Desc, false);
+            InGameLink.Show(manager.tutorial_2_Aim_Desc, true);
+        }
+    }
+
+    private void AimStep()
+    {
+        var breath = BreathTerm();
+        var turn = true;
+        if (InGameLink.IsTutorialStage && MuzzleRestsOnCentre(out var onCentre) && onCentre)
+        {
+            var manager = InGameLink.Manager;
+            InGameLink.Show(manager?.tutorial_2_Aim_Desc, false);
+            InGameLink.Show(manager?.tutorial_3_Shot_Desc, true);
+            InGameLink.Show(TutorialPointSphere(), false);
+            transform.localRotation = EulerMath.FromEuler(TutorialAimEuler);
+            turn = false;
+        }
+        if (turn)
+        {
+            var pointer = Input.mousePosition;
+            var sensitivity = breath + controlPower;
+            var hori = Time.deltaTime * ((pointer.X - touchStartPoz.X) * sensitivity / Screen.width * 0.5f) * 15f;
+            var vert = Time.deltaTime * ((pointer.Y - touchStartPoz.Y) * sensitivity / Screen.height * 0.5f) * 15f;
+            Rotation(hori, vert);
+        }
+        isMovePlayer = true;
+        if (InGameLink.IsMainPlayer(this))
+        {
+            var manager = InGameLink.Manager!;
+            InGameLink.Show(manager.changeWeaponButton, false);
+            InGameLink.Show(manager.disableWindUseItemButton, false);
+            InGameLink.Show(manager.zoomUseItemButton, false);
+            InGameLink.Show(manager.bulletRemainCountGroup, false);
+            InGameLink.RepositionButtons();
+        }
+    }
+
+    private void ReleaseStep()
+    {
+        if (InGameLink.IsTutorialStage && MuzzleRestsOnCentre(out var onCentre) && !onCentre)
+            return;
+
+        foreach (var animator in ReloadAnimators())
+        {
+            if (animator is null)
+                continue;
+            animator.Stop();
+            animator.Rewind();
+            animator.Sample();
+            animator.enabled = false;
+        }
+
+        if (playerState == PlayerActionState.FireReady)
+        {
+            InGameLink.Show(InGameLink.Manager?.exitButton, false);
+            OnShoot();
+            Rotation(Engine.Random.Range(-KickDegrees, KickDegrees), Engine.Random.Range(-KickDegrees, KickDegrees));
+            shootLastHitRotation = transform.eulerAngles;
+        }
+        else
+        {
+            SetWaitPosition();
+            if (InGameLink.IsMainPlayer(this))
+                InGameLink.Show(InGameLink.Manager?.exitButton, true);
+        }
+        touchStartPoz = Vector2.Zero;
+        isMovePlayer = false;
+        isContiShoot = false;
+        isTouchDragStart = false;
+    }
+
+    /// <summary>In the second half of the breath the same finger offset turns the view faster and faster.</summary>
+    private float BreathTerm()
+    {
+        if (!InGameLink.ScopeTimeRuns || remainZoomTime >= zoomTime / 2f)
+            return 0f;
+        return (0.5f - remainZoomTime / zoomTime) * 50f;
+    }
+
+    /// <summary>False when the muzzle ray meets nothing; otherwise whether it rests on a centre zone.</summary>
+    private bool MuzzleRestsOnCentre(out bool onCentre)
+    {
+        onCentre = false;
+        var muzzle = shootPosition ?? playerCamera?.transform;
+        if (muzzle is null || Physics.RaycastNonAlloc(muzzle.position, muzzle.forward, aimHits, TutorialRayLength) == 0)
+            return false;
+        var hit = aimHits[0];
+        onCentre = hit.name.Contains(CentreZoneName, StringComparison.Ordinal)
+                   && hit.tag.Contains(BulletController.ScoreHitPointTag, StringComparison.Ordinal);
+        return true;
+    }
+
+    private GameObject? TutorialPointSphere() =>
+        InGameLink.Manager?.stageController?.transform.FindDeep(TutorialPointSphereName)?.gameObject;
+
+    private bool ZoomsIn() => InGameLink.IsMainPlayer(this) || InGameLink.PlayMode == GamePlayMode.OfflineBattle;
+
+    private float ReloadBonus() => userInfo?.GetAddReloadSpeed() ?? 0f;
+
+    private float RaiseDuration()
+    {
+        var state = RifleAnimator()?[ReloadState];
+        if (state is null || state.length <= 0f)
+            return FallbackReloadSeconds / (Common.reloadDefaultSpeed + ReloadBonus());
+        return state.speed > 0f ? state.length / state.speed : state.length;
+    }
+
+    private Animator? RifleAnimator() => equipGunController?.gunResourceObject?.GetComponentInChildren<Animator>(includeInactive: true);
+
+    private Animator? ArmAnimator() => equipGunController?.armResourceObject?.GetComponentInChildren<Animator>(includeInactive: true);
+
+    private Animator?[] ReloadAnimators()
+    {
+        reloadAnimators[0] = RifleAnimator();
+        reloadAnimators[1] = ArmAnimator();
+        return reloadAnimators;
+    }
+
+    private readonly Animator?[] reloadAnimators = new Animator?[2];
+}
