@@ -28,6 +28,7 @@ public static partial class LobbyScene
     public static void Build()
     {
         GraphicsCatalog.EnsureInstalled();
+        MainLobbyController.EnsureGameData();
         var root = new GameObject("UI Root").AddComponent<UIRoot>();
         root.gameObject.AddComponent<UIPanel>();
         var lobbyObject = new GameObject("MainLobbyController");

@@ -64,14 +64,7 @@ public sealed partial class MainLobbyController : Component
         instance = this;
         _instance = this;
         breakButton?.SetActive(false);
-        if (GameDataBase.GetInstance().stageDatase.Count == 0)
-        {
-            // Entered without the intro: set up what the boot would have.
-            Prefs.Initialize();
-            GameDataBase.GetInstance().LoadData(Common.GetSystemLanguage());
-            var profile = new UserInfo();
-            profile.LoadData();
-        }
+        EnsureGameData();
         selectedLobbyType = SelectedLobbyType.Size;
         foreach (var panel in Panels())
             panel?.SetActive(false);
@@ -111,6 +104,16 @@ public sealed partial class MainLobbyController : Component
             instance = null;
         if (_instance == this)
             _instance = null;
+    }
+
+    /// <summary>Entered without the intro (the stage table is empty): sets up the store, data file and profile the boot would have.</summary>
+    public static void EnsureGameData()
+    {
+        if (GameDataBase.GetInstance().stageDatase.Count != 0)
+            return;
+        Prefs.Initialize();
+        GameDataBase.GetInstance().LoadData(Common.GetSystemLanguage());
+        new UserInfo().LoadData();
     }
 
     /// <summary>Once per run, past the first fifteen stages, a weighted draw may pick the menu the lobby opens on.</summary>

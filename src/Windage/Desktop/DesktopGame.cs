@@ -30,6 +30,7 @@ public static class DesktopGame
 
         using var host = new DesktopHost(launch, options, new TextLogSink(console, LogLevel.Warning));
         GameScenes.Register(host.Runtime);
+        Windage.Game.Lobby.SettingContainer.showDeveloperButtons = launch.Developer;
         if (launch.StartsGame)
         {
             var mode = launch.Stage is not null ? GamePlayMode.Single_Stage : launch.Mode is not null ? GamePlayMode.Single_Mode : GamePlayMode.Single_Mini;
