@@ -48,7 +48,7 @@ public sealed class LanguageTypeSelectButton : Component
         if (selectedLanguage)
             return;
         PopupDialogController.Create(StringDatabase.GetString("UI_DialogTitleMessage"), StringDatabase.GetString("UI_LanguageChangeMsg"),
-            PopupType.MB_OKCancle, gameObject, nameof(Changelanguage));
+            PopupType.MB_OKCancle, gameObject, nameof(Changelanguage), cancelFunction: "");
     }
 
     public void Changelanguage()

@@ -36,7 +36,7 @@ public sealed partial class MainLobbyController
     private void AskApplicationQuit()
     {
         PopupDialogController.Create(StringDatabase.GetString("UI_ApplicationQuitTitle"), StringDatabase.GetString("UI_ApplicationQuitMsg"),
-            PopupType.MB_OKCancle, gameObject, nameof(OnConfirmApplicationQuit), exitGame: true);
+            PopupType.MB_OKCancle, gameObject, nameof(OnConfirmApplicationQuit), cancelFunction: "", exitGame: true);
     }
 
     public void OnConfirmApplicationQuit()

@@ -51,7 +51,7 @@ public sealed partial class MainLobbyController
         var title = isRewardAdsSuccess ? "UI_AdRewardSuccessTitle" : "UI_VideoAdFailTitle";
         var text = isRewardAdsSuccess ? "UI_AdRewardSuccessDesc" : "UI_VideoAdFailDesc";
         var body = StringDatabase.GetString(text).Replace("{0}", FMUtil.FormatComma(rewardVideoPrice), StringComparison.Ordinal) + " \n" + desc;
-        PopupDialogController.Create(StringDatabase.GetString(title), body, PopupType.MB_OK, gameObject, nameof(RewardAdsEndBGMCheck));
+        PopupDialogController.Create(StringDatabase.GetString(title), body, PopupType.MB_OK, gameObject, nameof(RewardAdsEndBGMCheck), cancelFunction: "");
     }
 
     public void RewardAdsEndBGMCheck()

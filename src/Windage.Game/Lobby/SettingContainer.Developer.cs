@@ -95,7 +95,7 @@ public sealed partial class SettingContainer
             field?.SetValue(opponent, (float)seconds);
         }
         PopupDialogController.Create(StringDatabase.GetString("UI_DialogTitleMessage"),
-            "Multi AI play wait time \n " + seconds + " second changed", PopupType.MB_OK, gameObject, "");
+            "Multi AI play wait time \n " + seconds + " second changed", PopupType.MB_OK, gameObject, "", cancelFunction: "");
     }
 
     private void ChangeProfile(Action<Profile.UserInfo> change)

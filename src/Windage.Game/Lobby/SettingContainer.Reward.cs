@@ -14,7 +14,7 @@ public sealed partial class SettingContainer
     public void OnSupportPopUp()
     {
         PopupDialogController.Create(StringDatabase.GetString("UI_gameReward"), StringDatabase.GetString("UI_gameRewardDesc"),
-            PopupType.MB_OKCancle, gameObject, nameof(OnSendgameRewardCheck), confirmButtonName: StringDatabase.GetString("UI_gameRewardCheck"));
+            PopupType.MB_OKCancle, gameObject, nameof(OnSendgameRewardCheck), confirmButtonName: StringDatabase.GetString("UI_gameRewardCheck"), cancelFunction: "");
     }
 
     /// <summary>Asks the publisher's endpoint how many dia this player is owed; the reply is read by a routine.</summary>
@@ -56,5 +56,5 @@ public sealed partial class SettingContainer
     private void SetLoading(bool shown) => loadingObject?.SetActive(shown);
 
     private void ShowDialog(string title, string text) =>
-        PopupDialogController.Create(StringDatabase.GetString(title), text, PopupType.MB_OK, gameObject, "");
+        PopupDialogController.Create(StringDatabase.GetString(title), text, PopupType.MB_OK, gameObject, "", cancelFunction: "");
 }

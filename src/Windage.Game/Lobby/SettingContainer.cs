@@ -164,10 +164,10 @@ public sealed partial class SettingContainer : Component
         if (Application.internetReachability == NetworkReachability.NotReachable)
         {
             PopupDialogController.Create(StringDatabase.GetString("UI_DialogTitleMessage"),
-                StringDatabase.GetString("SYSTEM_MSG_UnableConnectNetwork"), PopupType.MB_OK, gameObject, "");
+                StringDatabase.GetString("SYSTEM_MSG_UnableConnectNetwork"), PopupType.MB_OK, gameObject, "", cancelFunction: "");
             return;
         }
-        PopupDialogController.Create(StringDatabase.GetString(title), StringDatabase.GetString(text), PopupType.MB_OKCancle, gameObject, confirm);
+        PopupDialogController.Create(StringDatabase.GetString(title), StringDatabase.GetString(text), PopupType.MB_OKCancle, gameObject, confirm, cancelFunction: "");
     }
 
     private void CompleteCloudExchange()
