@@ -71,6 +71,7 @@ public static partial class LobbyScene
                 button.isEnabled = false;
                 button.disabledColor = new Color(0.7f, 0.72f, 0.76f);
                 UIBuild.Sprite("Lock", button.transform, new Vector2(200f, 0f), new Vector2(44f, 44f), GraphicsCatalog.IconLock, 5);
+                button.transform.Find("Label")!.GetComponent<UILabel>()!.color = new Color(0.62f, 0.66f, 0.72f);
             }
             buttons[(int)type] = button.gameObject;
         }
