@@ -56,7 +56,10 @@ def stage_layout(row):
     width = 2.0 + level * 2.0
 
     if i == 0:
-        targets.append(board("Target_Center", "CircleTarget", 0, near + 5))
+        # The tutorial's centre ring sits at eye height, where its fixed aiming rotation points.
+        target = board("Target_Center", "CircleTarget", 0, near + 5)
+        target["position"][1] = 0.1
+        targets.append(target)
         return layout
     if row["is_rush"]:
         # Timed rush: round boards appear at random and fall at the first hit.

@@ -124,8 +124,7 @@ public sealed partial class InGameManager
     {
         SetMainPlayerControl(false);
         HoldClock(true);
-        helpItemOfferObject = InGameDialog.Create(uiPopupCenterPanel, titleKey, textKey, gameObject,
-            nameof(OnViewBuyHelpItem), nameof(OnViewBuyHelpItemCancel)).gameObject;
+        helpItemOfferObject = OpenDialog(titleKey, textKey, nameof(OnViewBuyHelpItem), nameof(OnViewBuyHelpItemCancel));
     }
 
     private void OpenEquipmentView(bool helpItemTab)
@@ -145,6 +144,15 @@ public sealed partial class InGameManager
         view.SendMessage(helpItemTab ? "SelectHelpItemTab" : "ResetMenu");
         view.SendMessage("SetCloseListener", gameObject);
         Log.Info(helpItemTab ? "Help-item shop opened during play." : "Loadout screen opened during play.");
+    }
+
+    /// <summary>Closes a purchase offer or equipment screen left open when the game ends.</summary>
+    private void CloseEquipmentView()
+    {
+        if (helpItemOfferObject is not null && !helpItemOfferObject.IsDestroyed)
+            GameObject.Destroy(helpItemOfferObject);
+        helpItemOfferObject = null;
+        HoldClock(false);
     }
 
     private void HoldClock(bool hold)

@@ -122,7 +122,10 @@ public sealed partial class InGameManager
                 Show(exitButton, !IsTutorialStage());
         }
         if (isChangeDefaltBullet)
+        {
+            StartRoutine(ChangeDefaltBulletNotice());
             isChangeDefaltBullet = false;
+        }
     }
 
     private IEnumerator EnterEnd()
@@ -138,6 +141,7 @@ public sealed partial class InGameManager
         SetButtonEnabled(fireButton, false);
         SetButtonEnabled(contButton, false);
         SetMainPlayerControl(false);
+        CloseEquipmentView();
         var controller = stageController;
         lastEndReport = controller is null
             ? "Game end: no stage"

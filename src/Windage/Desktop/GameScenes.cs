@@ -1,4 +1,5 @@
 using Windage.Engine;
+using Windage.Game.Content;
 using Windage.Showcase;
 
 namespace Windage.Desktop;
@@ -12,5 +13,7 @@ internal static class GameScenes
     public static void Register(EngineRuntime runtime)
     {
         runtime.Scenes.Register(DesktopGame.ShowcaseScene, ShowcaseScene.Build);
+        runtime.Scenes.Register(Windage.Game.Lobby.DialogPreviewScene.SceneName, Windage.Game.Lobby.DialogPreviewScene.Build);
+        GameContent.Register(runtime);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Data;
 using Windage.Game.InGame;
+using Windage.Game.Lobby;
 
 namespace Windage.Game.Tests.InGame;
 
@@ -56,7 +57,7 @@ public sealed class PauseTests
         var first = game.Flow.exitDialogObject;
         game.Flow.OnExitButton();
         Assert.Same(first, game.Flow.exitDialogObject);
-        Assert.Single(game.Host.World.Roots, r => r.name == "InGameDialog" && !r.IsDestroyed);
+        Assert.Single(PopupDialogController.OpenDialogs());
 
         game.Flow.OnExitButtonCancel();
         game.Flow.isGamePlaying = false;

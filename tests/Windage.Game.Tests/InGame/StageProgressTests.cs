@@ -107,3 +107,41 @@ public sealed class StageProgressTests
         Assert.Equal(count, game.Layout.GetComponentsInChildren<TargetBoardBase>().Length);
     }
 }
+
+public sealed class BonusDropTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(42)]
+    public void Parachute_boxes_drop_at_most_three_times_one_at_a_time_in_front_of_the_end_wall(int seed)
+    {
+        var row = new StageData { index = 1, limitBullet = 200, score0 = 900, score1 = 950, score2 = 999, windMin = 1f, windMax = 2f };
+        var layout = RangeLayout.TwoStandingTargets();
+        layout.endWallZ = 24f;
+        using var game = FlowGame.Campaign(row, layout, seed: seed);
+        Resources.RegisterPrefab(InGameManager.CoinBoxResource, b => b.AddComponent<TargetBoardContatiner>());
+        Resources.RegisterPrefab(InGameManager.CashBoxResource, b => b.AddComponent<TargetBoardContatiner>());
+        game.Started();
+        var dropped = new List<GameObject>();
+        for (var shot = 0; shot < 150; shot++)
+        {
+            game.Shoot(1);
+            if (game.Flow.bonusTargetObject is not { IsDestroyed: false } box)
+                continue;
+            if (!dropped.Contains(box))
+            {
+                dropped.Add(box);
+                Assert.Same(game.Layout.transform, box.transform.parent);
+                Assert.InRange(box.transform.position.X, -3f, 3f);
+                // The wall (2 deep) stands at 24: its front is at 23, so a box never lies beyond 22.
+                Assert.InRange(box.transform.position.Z, 20f, 22f);
+            }
+            if (shot % 2 == 1)
+                GameObject.Destroy(box);
+        }
+
+        Assert.InRange(dropped.Count, 1, 3);
+        Assert.Equal(dropped.Count, game.Flow.apearBonusCount);
+    }
+}
