@@ -21,6 +21,12 @@ public sealed partial class BulletController : Component
     private const float ForcedFlightSpeed = 20f;
     private const float DestroyDelay = 1.8f;
 
+    /// <summary>
+    /// Beyond every range's end wall. A free flight that gets this far met nothing (over the wall, through a gap in
+    /// the scenery) and ends as a miss, so a stray shot can never leave the stage waiting for it forever.
+    /// </summary>
+    public const float MaxFreeFlightDistance = 1000f;
+
     public bool lastBullet;
     public Vector3 startPoition;
     public bool isReachedToTarget;
@@ -105,6 +111,11 @@ public sealed partial class BulletController : Component
         UpdateCameraMode(d);
         if (stepLength > 0f)
             SearchHits(stepLength);
+        if (!isReachedToTarget && d > MaxFreeFlightDistance)
+        {
+            EndFollowCloseUp();
+            Impact(0);
+        }
     }
 
     private void ForcedFlightStep()

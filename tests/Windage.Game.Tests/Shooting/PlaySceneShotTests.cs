@@ -47,6 +47,40 @@ public sealed class PlaySceneShotTests
         Assert.Empty(host.UnexpectedErrors());
     }
 
+    [Fact]
+    public void On_the_tutorial_stage_the_release_waits_for_the_centre_zone_and_the_captions_follow_the_steps()
+    {
+        using var fixture = FixtureHost.OverShippedAssets();
+        var host = fixture.Host;
+        var flow = StartStage(host, 0);
+        var player = flow.mainPlayer!;
+        Assert.True(flow.tutorial_1_EquipRifle_Desc!.activeSelf);
+
+        host.Press(new Vector2(360f, 320f));
+        host.RunUntil(() => player.playerState == PlayerActionState.FireReady, 600, "the rifle at the eye");
+        Assert.False(flow.tutorial_1_EquipRifle_Desc.activeSelf);
+        Assert.True(flow.tutorial_2_Aim_Desc!.activeSelf);
+        Assert.Equal(player.zoomTime, player.remainZoomTime);
+        // Aimed off every target, high on the end wall.
+        AimAt(flow, player, Find<Collider>().First(c => c.gameObject.name == StageLayoutBuilder.EndWallName).transform);
+        host.Release();
+        Assert.Equal(InGameFlowState.Start, flow.gameFlowState);
+        Assert.Equal(PlayerActionState.FireReady, player.playerState);
+
+        // Once the aim finds the centre the view is held on the tutorial's fixed line, straight ahead at eye height,
+        // so the tutorial target must stand on that line.
+        var centre = NearestCentreZone(player);
+        centre.root.position += new Vector3(0f, player.shootPosition!.position.Y - centre.position.Y, 0f);
+        AimAt(flow, player, centre);
+        host.Press(new Vector2(360f, 320f));
+        Assert.True(flow.tutorial_3_Shot_Desc!.activeSelf);
+        host.Release();
+        Assert.Equal(InGameFlowState.FlyBullet, flow.gameFlowState);
+        Assert.False(flow.tutorial_3_Shot_Desc.activeSelf);
+        host.RunUntil(() => flow.gameFlowState == InGameFlowState.ReachedBullet, 1200, "the bullet's arrival");
+        Assert.True(flow.stageController!.currentScore >= 10, $"scored {flow.stageController.currentScore}");
+    }
+
     private static InGameManager StartStage(HeadlessHost host, int stage)
     {
         Assert.True(GameDataBase.GetInstance().LoadData(LanguageType.English));
@@ -77,11 +111,13 @@ public sealed class PlaySceneShotTests
     }
 
     /// <summary>Turns the view onto the zone with the wind taken away, as a perfect aim would.</summary>
-    private static void AimAt(InGameManager flow, PlayerManager player, Transform zone)
+    private static void AimAt(InGameManager flow, PlayerManager player, Transform zone) => AimAt(flow, player, zone.position);
+
+    private static void AimAt(InGameManager flow, PlayerManager player, Vector3 point)
     {
         flow.windVector = Vector3.Zero;
         var muzzle = player.shootPosition!;
-        var look = EulerMath.LookRotation(zone.position - muzzle.position, Vector3.UnitY);
+        var look = EulerMath.LookRotation(point - muzzle.position, Vector3.UnitY);
         player.transform.rotation = look * Quaternion.Inverse(Quaternion.Inverse(player.transform.rotation) * muzzle.rotation);
         player.playerControlRotateValue = player.transform.localRotation;
     }
