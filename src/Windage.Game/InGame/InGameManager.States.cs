@@ -191,8 +191,6 @@ public sealed partial class InGameManager
     {
         SetMainPlayerControl(true);
         SetButtonEnabled(contButton, true);
-        SetButtonEnabled(fireButton, true);
-        SetButtonEnabled(zoomButton, true);
     }
 
     private void RestartStageLogic()

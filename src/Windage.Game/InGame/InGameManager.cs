@@ -194,6 +194,13 @@ public sealed partial class InGameManager : Component
             mainPlayer.isPlayerControl = control;
     }
 
+    /// <summary>
+    /// After a dialog or screen that took control away: the shooter gets it back only while a shot may be taken, so
+    /// a pause during a bullet's flight cannot let a second bullet leave before the first has landed.
+    /// </summary>
+    private void GiveControlBack() =>
+        SetMainPlayerControl(isGameStart && isGamePlaying && gameFlowState is InGameFlowState.Start or InGameFlowState.Wait);
+
     private static void Show(GameObject? group, bool visible) => group?.SetActive(visible);
 
     private static void Show(Component? widget, bool visible) => widget?.gameObject.SetActive(visible);

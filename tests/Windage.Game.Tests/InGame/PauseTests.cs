@@ -76,8 +76,11 @@ public sealed class PauseTests
         Assert.Equal(InGameFlowState.ReachedBullet, game.State);
 
         game.Flow.OnExitButtonCancel();
+        // The shooter stays without control until the shot is over: no second bullet can leave.
+        Assert.False(game.Player.isPlayerControl);
         game.Host.StepSeconds(2.1f);
         Assert.Equal(InGameFlowState.Wait, game.State);
+        Assert.True(game.Player.isPlayerControl);
     }
 
     [Fact]
