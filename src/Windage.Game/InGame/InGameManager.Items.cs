@@ -118,6 +118,7 @@ public sealed partial class InGameManager
         GiveControlBack();
         HoldClock(false);
         ResetItemButtonsInfo();
+        CheckWeaponRepairAlert();
     }
 
     private void OfferHelpItems(string titleKey, string textKey)

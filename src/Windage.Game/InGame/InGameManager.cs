@@ -107,6 +107,8 @@ public sealed partial class InGameManager : Component
 
     protected override void OnDestroy()
     {
+        if (Common.mainUserInfo?.GetEquipBulletDate() is { } bullet)
+            Resources.Unload(ResourcePath.BulletPath + "/" + bullet.prefName);
         if (stageLevelObject is not null && !stageLevelObject.IsDestroyed)
             GameObject.Destroy(stageLevelObject);
     }
