@@ -13,7 +13,7 @@ public sealed class PauseTests
     private static RangeLayout MovingTarget()
     {
         var layout = RangeLayout.TwoStandingTargets();
-        layout.targets.Add(new TargetSpec("Mover", Vector3.Zero)
+        layout.targets.Add(new TargetSetup("Mover", Vector3.Zero)
         {
             path = [new Vector3(-4f, 0f, 22f), new Vector3(4f, 0f, 22f)], loopType = LoopType.pingPong, moveSpeed = 2f,
         });
