@@ -56,22 +56,19 @@ public sealed class PlaySceneShotTests
         var player = flow.mainPlayer!;
         Assert.True(flow.tutorial_1_EquipRifle_Desc!.activeSelf);
 
+        // Aimed off every target, high on the end wall.
+        AimAt(flow, player, Find<Collider>().First(c => c.gameObject.name == StageLayoutBuilder.EndWallName).transform);
         host.Press(new Vector2(360f, 320f));
         host.RunUntil(() => player.playerState == PlayerActionState.FireReady, 600, "the rifle at the eye");
         Assert.False(flow.tutorial_1_EquipRifle_Desc.activeSelf);
         Assert.True(flow.tutorial_2_Aim_Desc!.activeSelf);
         Assert.Equal(player.zoomTime, player.remainZoomTime);
-        // Aimed off every target, high on the end wall.
-        AimAt(flow, player, Find<Collider>().First(c => c.gameObject.name == StageLayoutBuilder.EndWallName).transform);
         host.Release();
         Assert.Equal(InGameFlowState.Start, flow.gameFlowState);
         Assert.Equal(PlayerActionState.FireReady, player.playerState);
 
-        // Once the aim finds the centre the view is held on the tutorial's fixed line, straight ahead at eye height,
-        // so the tutorial target must stand on that line.
-        var centre = NearestCentreZone(player);
-        centre.root.position += new Vector3(0f, player.shootPosition!.position.Y - centre.position.Y, 0f);
-        AimAt(flow, player, centre);
+        // Once the aim finds the centre the view is held on the tutorial's fixed line, straight at the target.
+        AimAt(flow, player, NearestCentreZone(player));
         host.Press(new Vector2(360f, 320f));
         Assert.True(flow.tutorial_3_Shot_Desc!.activeSelf);
         host.Release();
