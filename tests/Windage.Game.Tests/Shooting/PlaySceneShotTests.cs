@@ -40,11 +40,35 @@ public sealed class PlaySceneShotTests
         Assert.Equal(bulletsBefore - 1, player.equipGunController.remainBulletCount);
         Assert.True(flow.stageController!.currentScore >= 10, $"scored {flow.stageController.currentScore}");
         Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1, player.comboCount);
+        Assert.False(flow.comboGroups!.activeSelf, "one hit is no combo yet");
 
         host.RunUntil(() => flow.gameFlowState == InGameFlowState.Wait && player.isPlayerControl, 600, "the next shot");
         Assert.Equal(PlayerActionState.Wait, player.playerState);
         Assert.False(player.bulletFollowCamera!.gameObject.activeSelf);
         Assert.Empty(host.UnexpectedErrors());
+    }
+
+    [Fact]
+    public void Two_quick_hits_show_the_combo_counter()
+    {
+        using var fixture = FixtureHost.OverShippedAssets();
+        var host = fixture.Host;
+        var flow = StartStage(host, 2);
+        var player = flow.mainPlayer!;
+        for (var shot = 1; shot <= 2; shot++)
+        {
+            host.RunUntil(() => player.isPlayerControl && player.playerState == PlayerActionState.Wait, 600, "control for the shot");
+            host.Press(new Vector2(360f, 320f));
+            host.RunUntil(() => player.playerState == PlayerActionState.FireReady, 600, "the rifle at the eye");
+            AimAt(flow, player, NearestCentreZone(player));
+            host.Release();
+            host.RunUntil(() => flow.gameFlowState == InGameFlowState.ReachedBullet, 1200, "the bullet's arrival");
+        }
+
+        Assert.Equal(2, player.comboCount);
+        Assert.True(flow.comboGroups!.activeSelf);
+        Assert.Equal("x2", flow.comboGroups.transform.FindDeep("ComboCount")!.GetComponent<UILabel>()!.text);
     }
 
     [Fact]
