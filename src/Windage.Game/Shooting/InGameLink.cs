@@ -80,6 +80,19 @@ internal static class InGameLink
 
     public static void Show(Component? widget, bool visible) => Show(widget?.gameObject, visible);
 
+    /// <summary>The combo read-out appears from the second chained hit ("x2") and hides when the chain ends.</summary>
+    public static void ShowCombo(int comboCount)
+    {
+        if (Manager?.comboGroups is not { } group)
+            return;
+        Show(group, comboCount >= 2);
+        if (comboCount >= 2 && group.transform.FindDeep(ComboLabelName)?.GetComponent<UILabel>() is { } label)
+            label.text = ComboPrefix + comboCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public const string ComboLabelName = "ComboCount";
+    public const string ComboPrefix = "x";
+
     public static void RepositionButtons()
     {
         if (Manager?.leftButtonsGrid is { } grid)
