@@ -214,10 +214,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var mesh = renderer.Mesh;
         if (mesh is null || !meshes.TryGet(mesh, out var gpu))
             return;
-        Textures.TryGet(material.mainTexture, out var texture);
+        var textured = Textures.TryGet(material.mainTexture, out var texture);
         surface.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         surface.Maps[(int)MaterialMapIndex.Albedo].Color = Conversions.ToRaylib(material.color);
-        shader.SetSurface(Conversions.Rgb(material.emissionColor), material.IsUnlit);
+        shader.SetSurface(Conversions.Rgb(material.emissionColor), material.IsUnlit, textured);
         Raylib.DrawMesh(gpu, surface, Conversions.ToRaylibModel(renderer.transform.localToWorldMatrix));
     }
 
