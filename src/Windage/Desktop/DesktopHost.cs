@@ -103,9 +103,12 @@ internal sealed class DesktopHost : IDisposable
         var saved = true;
         if (screenshotPath is not null)
             saved = Screenshots.SaveGameArea(Area, screenshotPath, Runtime.Log);
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        var screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
+        if (screenshotKey)
             Screenshots.SaveGameArea(Area, Screenshots.NextPath(Runtime.Options.DataFolder), Runtime.Log);
         Raylib.EndDrawing();
+        if (screenshotKey)
+            Screenshots.DropRaylibCopies(Runtime.Options.DataFolder, Runtime.Log);
         labels.EndFrame();
         return saved;
     }
@@ -132,6 +135,7 @@ internal sealed class DesktopHost : IDisposable
         if (!launch.IsScripted)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        Screenshots.UseFolderAsWorkingDirectory(Runtime.Options.DataFolder, Runtime.Log);
         var requested = launch.Width is { } w && launch.Height is { } h ? (w, h) : (WindowFit.FallbackWidth, WindowFit.FallbackHeight);
         Raylib.InitWindow(requested.Item1, requested.Item2, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
