@@ -30,7 +30,7 @@ public class RaycastBenchmarks
             {
                 case 0: target.AddComponent<BoxCollider>(); break;
                 case 1: target.AddComponent<SphereCollider>(); break;
-                case 2: target.AddComponent<CapsuleCollider>().direction = Axis.Z; break;
+                case 2: target.AddComponent<CapsuleCollider>().direction = ShapeAxis.Z; break;
                 default: target.AddComponent<CylinderCollider>().height = 0.1f; break;
             }
         }

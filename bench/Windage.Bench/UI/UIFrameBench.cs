@@ -13,6 +13,7 @@ public class UIFrameBench
 {
     private HeadlessHost host = null!;
     private UISystem ui = null!;
+    private bool moved;
 
     [Params(50, 200)]
     public int Entries { get; set; }
@@ -61,6 +62,16 @@ public class UIFrameBench
     {
         ui.OnFrame(FramePhase.BeforeUpdate);
         ui.OnFrame(FramePhase.EndOfFrame);
+        return ui.DrawCommands.Length;
+    }
+
+    /// <summary>A whole headless frame while the mouse moves over the list (hover routing every frame).</summary>
+    [Benchmark]
+    public int FrameWithMovingPointer()
+    {
+        moved = !moved;
+        host.MovePointer(new Vector2(moved ? 300f : 420f, 640f));
+        host.Step();
         return ui.DrawCommands.Length;
     }
 

@@ -3,8 +3,6 @@ namespace Windage.Engine;
 /// <summary>Tweens the opacity of a panel, widget or material on the same object (its <see cref="IAlphaTarget"/>).</summary>
 public sealed class TweenAlpha : Tweener
 {
-    private bool reportedMissing;
-
     public float from = 1f;
 
     public float to = 1f;
@@ -14,14 +12,7 @@ public sealed class TweenAlpha : Tweener
 
     protected override void Apply(float easedProgress)
     {
-        target ??= GetComponent<IAlphaTarget>();
-        if (target is null)
-        {
-            if (!reportedMissing)
-                Log.Error($"TweenAlpha on '{transform.GetPath()}' has nothing with an opacity to drive.");
-            reportedMissing = true;
-            return;
-        }
-        target.alpha = from + (to - from) * easedProgress;
+        if (FindTarget(ref target, "an opacity"))
+            target.alpha = from + (to - from) * easedProgress;
     }
 }

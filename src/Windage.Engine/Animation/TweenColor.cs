@@ -3,8 +3,6 @@ namespace Windage.Engine;
 /// <summary>Tweens the colour of a widget or material on the same object (its <see cref="IColorTarget"/>).</summary>
 public sealed class TweenColor : Tweener
 {
-    private bool reportedMissing;
-
     public Color from = Color.white;
 
     public Color to = Color.white;
@@ -14,14 +12,7 @@ public sealed class TweenColor : Tweener
 
     protected override void Apply(float easedProgress)
     {
-        target ??= GetComponent<IColorTarget>();
-        if (target is null)
-        {
-            if (!reportedMissing)
-                Log.Error($"TweenColor on '{transform.GetPath()}' has nothing with a colour to drive.");
-            reportedMissing = true;
-            return;
-        }
-        target.color = Color.LerpUnclamped(from, to, easedProgress);
+        if (FindTarget(ref target, "a colour"))
+            target.color = Color.LerpUnclamped(from, to, easedProgress);
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Windage.Engine;
 
 /// <summary>
@@ -15,6 +17,7 @@ public abstract class Tweener : Component
     private float delayLeft = -1f;
     private bool delayArmed = true;
     private bool forward = true;
+    private bool reportedMissingTarget;
 
     public float delay;
 
@@ -129,6 +132,18 @@ public abstract class Tweener : Component
         Apply(Easing.Evaluate(easeType, factor));
         if (loopType == LoopType.none && factor == target)
             Finish();
+    }
+
+    /// <summary>The target found on the object when none was set; its absence is logged once.</summary>
+    private protected bool FindTarget<T>([NotNullWhen(true)] ref T? target, string what) where T : class
+    {
+        target ??= GetComponent<T>();
+        if (target is not null)
+            return true;
+        if (!reportedMissingTarget)
+            Log.Error($"{GetType().Name} on '{transform.GetPath()}' has nothing with {what} to drive.");
+        reportedMissingTarget = true;
+        return false;
     }
 
     private void Finish()

@@ -69,6 +69,18 @@ public static class UIProbe
         host.Click(ScreenCentre(target));
     }
 
+    /// <summary>The texts drawn in the last frame, in draw order, colour codes removed: what the player can read.</summary>
+    public static List<string> ShownTexts()
+    {
+        var texts = new List<string>();
+        foreach (var command in UISystem.Current.DrawCommands)
+        {
+            if (command.Kind == UIDrawKind.Text && command.Text is not null)
+                texts.Add(ColorCodeText.Strip(command.Text));
+        }
+        return texts;
+    }
+
     private static List<T> AllActive<T>() where T : Component
     {
         var found = new List<T>();

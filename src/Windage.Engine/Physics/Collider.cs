@@ -20,6 +20,13 @@ public abstract class Collider : Component
 
     internal int registryIndex = -1;
 
+    /// <summary>Centre of the shape in the object's own space.</summary>
+    public Vector3 center
+    {
+        get;
+        set => SetShape(ref field, value);
+    }
+
     /// <summary>Casts a ray against this collider alone; a disabled or inactive collider is never hit.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {
@@ -65,8 +72,12 @@ public abstract class Collider : Component
     /// <summary>A box in the object's own space that holds the whole shape.</summary>
     private protected abstract void GetLocalBounds(out Vector3 center, out Vector3 halfExtents);
 
-    /// <summary>Shape setters call this so the cached world bounds are rebuilt before the next cast.</summary>
-    private protected void ShapeChanged() => cachedTransform = null;
+    /// <summary>Shape setters go through here so the cached world bounds are rebuilt before the next cast.</summary>
+    private protected void SetShape<T>(ref T storage, T value)
+    {
+        storage = value;
+        cachedTransform = null;
+    }
 
     /// <summary>Cheap rejection against a world sphere around the shape, before any matrix work.</summary>
     private bool MayHit(Vector3 origin, Vector3 direction, float maxDistance)
@@ -87,12 +98,12 @@ public abstract class Collider : Component
             return;
         cachedTransform = current;
         cachedVersion = current.Version;
-        invertible = Matrix4x4.Invert(current.localToWorldMatrix, out worldToLocal);
+        var m = current.localToWorldMatrix;
+        invertible = Matrix4x4.Invert(m, out worldToLocal);
         // Normals go by the inverse transpose so they stay perpendicular under non-uniform scale.
         normalToWorld = Matrix4x4.Transpose(worldToLocal);
 
         // World box of the local box (exact for any linear map), then the sphere around that box.
-        var m = current.localToWorldMatrix;
         GetLocalBounds(out var localCenter, out var half);
         boundsCenter = Vector3.Transform(localCenter, m);
         var extents = new Vector3(

@@ -62,7 +62,7 @@ internal static class RayShapes
     }
 
     /// <summary>A solid cylinder with flat ends around the axis through center.</summary>
-    public static bool Cylinder(Vector3 o, Vector3 d, Vector3 center, float radius, float height, Axis axis, float maxT, out float t, out Vector3 normal)
+    public static bool Cylinder(Vector3 o, Vector3 d, Vector3 center, float radius, float height, ShapeAxis axis, float maxT, out float t, out Vector3 normal)
     {
         t = 0f;
         normal = default;
@@ -129,7 +129,7 @@ internal static class RayShapes
     }
 
     /// <summary>A cylinder of the given total height capped by half spheres; shorter than its width it is a sphere.</summary>
-    public static bool Capsule(Vector3 o, Vector3 d, Vector3 center, float radius, float height, Axis axis, float maxT, out float t, out Vector3 normal)
+    public static bool Capsule(Vector3 o, Vector3 d, Vector3 center, float radius, float height, ShapeAxis axis, float maxT, out float t, out Vector3 normal)
     {
         t = 0f;
         normal = default;
@@ -211,12 +211,12 @@ internal static class RayShapes
     }
 
     // Swapping the chosen axis with Y lets one routine serve all three; a swap is its own inverse.
-    private static Vector3 AxisToY(Vector3 v, Axis axis) => axis switch
+    private static Vector3 AxisToY(Vector3 v, ShapeAxis axis) => axis switch
     {
-        Axis.X => new Vector3(v.Y, v.X, v.Z),
-        Axis.Z => new Vector3(v.X, v.Z, v.Y),
+        ShapeAxis.X => new Vector3(v.Y, v.X, v.Z),
+        ShapeAxis.Z => new Vector3(v.X, v.Z, v.Y),
         _ => v,
     };
 
-    private static Vector3 YToAxis(Vector3 v, Axis axis) => AxisToY(v, axis);
+    private static Vector3 YToAxis(Vector3 v, ShapeAxis axis) => AxisToY(v, axis);
 }

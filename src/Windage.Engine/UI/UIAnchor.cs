@@ -21,18 +21,19 @@ public sealed class UIAnchor : Component
         var fraction = side.ToOffset() + relativeOffset;
         var canvasPoint = visibleCanvas.min + visibleCanvas.size * fraction + pixelOffset;
         var rootPoint = canvasPoint - CanvasMapping.CanvasCenter;
-        var local = new Vector3(rootPoint, 0f);
+        var local = rootPoint;
         var parent = transform.parent;
         if (parent is not null)
         {
-            var parentToRoot = parent.localToWorldMatrix * rootInverse;
-            if (!Matrix4x4.Invert(parentToRoot, out var rootToParent))
+            var m = parent.localToWorldMatrix * rootInverse;
+            var parentToRoot = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+            if (!Matrix3x2.Invert(parentToRoot, out var rootToParent))
                 return;
-            local = Vector3.Transform(local, rootToParent);
+            local = Vector2.Transform(local, rootToParent);
         }
         var current = transform.localPosition;
-        local.Z = current.Z;
-        if (Vector3.DistanceSquared(local, current) > 1e-8f)
-            transform.localPosition = local;
+        var target = new Vector3(local, current.Z);
+        if (Vector3.DistanceSquared(target, current) > 1e-8f)
+            transform.localPosition = target;
     }
 }

@@ -24,7 +24,7 @@ public sealed class UIButton : Component, IUIPointerHandler
     private bool isEnabledValue = true;
     private bool isOver;
     private bool isDown;
-    private bool captured;
+    private UIButtonState shownState = UIButtonState.Normal;
     private Color normalColor;
     private string normalSpriteName = "";
     private Vector3 normalScale = Vector3.One;
@@ -60,6 +60,12 @@ public sealed class UIButton : Component, IUIPointerHandler
 
     /// <summary>Called on click after the named handler.</summary>
     public Action? onClick { get; set; }
+
+    /// <summary>Called when the button is pressed (true) and let go or dragged off into a scroll (false).</summary>
+    public Action<bool>? onPress { get; set; }
+
+    /// <summary>Whether the pointer is holding the button down now (a held fire button).</summary>
+    public bool isPressed => isDown;
 
     /// <summary>Sound played on click by whoever listens to <see cref="ButtonClicked"/>; "none" is silent.</summary>
     public string clickSound { get; set; } = NoSound;
@@ -101,8 +107,11 @@ public sealed class UIButton : Component, IUIPointerHandler
 
     public void OnPress(bool isPressed)
     {
+        var wasDown = isDown;
         isDown = isPressed && isEnabledValue;
         ApplyState();
+        if (isDown != wasDown)
+            onPress?.Invoke(isDown);
     }
 
     public void OnHover(bool over)
@@ -146,28 +155,35 @@ public sealed class UIButton : Component, IUIPointerHandler
 
     private void ApplyState()
     {
+        var now = state;
         var target = (tweenTarget ?? gameObject).GetComponent<UIWidget>();
-        if (target is not null)
+        if (target is not null && now != shownState)
         {
-            if (!captured)
+            // Leaving a state that shows the normal look remembers that look, so changes the game made meanwhile survive.
+            if (ShowsNormalLook(shownState))
             {
-                captured = true;
                 normalColor = target.color;
                 normalSpriteName = (target as UISprite)?.spriteName ?? "";
             }
-            target.color = StateColor();
-            if (target is UISprite sprite)
-                sprite.spriteName = StateSprite();
+            target.color = StateColor(now);
+            if (target is UISprite sprite && HasStateSprites)
+                sprite.spriteName = StateSprite(now);
+            shownState = now;
         }
-        ApplyScale();
+        ApplyScale(now);
     }
 
-    private void ApplyScale()
+    private bool ShowsNormalLook(UIButtonState shown) =>
+        shown == UIButtonState.Normal || (shown == UIButtonState.Hover && hover is null && hoverSprite.Length == 0);
+
+    private bool HasStateSprites => hoverSprite.Length > 0 || pressedSprite.Length > 0 || disabledSprite.Length > 0;
+
+    private void ApplyScale(UIButtonState now)
     {
         if (pressScale == Vector3.One)
             return;
         var t = (tweenTarget ?? gameObject).transform;
-        if (state == UIButtonState.Pressed)
+        if (now == UIButtonState.Pressed)
         {
             if (!scaled)
             {
@@ -183,7 +199,7 @@ public sealed class UIButton : Component, IUIPointerHandler
         }
     }
 
-    private Color StateColor() => state switch
+    private Color StateColor(UIButtonState now) => now switch
     {
         UIButtonState.Hover => hover ?? normalColor,
         UIButtonState.Pressed => pressed ?? Shade(normalColor, 0.8f),
@@ -191,9 +207,9 @@ public sealed class UIButton : Component, IUIPointerHandler
         _ => normalColor,
     };
 
-    private string StateSprite()
+    private string StateSprite(UIButtonState now)
     {
-        var name = state switch
+        var name = now switch
         {
             UIButtonState.Hover => hoverSprite,
             UIButtonState.Pressed => pressedSprite,

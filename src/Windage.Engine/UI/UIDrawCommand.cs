@@ -93,6 +93,9 @@ public readonly record struct TextStyle(
 /// </summary>
 public interface ITextMeasurer
 {
-    /// <summary>Size in canvas units of the text set in the style, wrapped at maxWidth (0 = no wrapping).</summary>
+    /// <summary>
+    /// Size in canvas units of the text set in the style, wrapped at maxWidth (0 = no wrapping). Labels pass
+    /// their text with the colour codes already removed (<see cref="ColorCodeText.Strip"/>).
+    /// </summary>
     Vector2 Measure(string text, in TextStyle style, float maxWidth);
 }

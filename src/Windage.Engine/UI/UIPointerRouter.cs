@@ -4,16 +4,27 @@ namespace Windage.Engine;
 
 /// <summary>
 /// Turns the frame's pointer into UI events: press, click, hover, drag and scroll go to the handlers of the
-/// top-most widget under the pointer. A press the UI takes is marked captured, so the game world ignores it.
+/// top-most widget under the pointer. Pointer events go to every handler on the nearest object that has one
+/// (a button and a toggle, or a game script beside a button, all hear the click). A press the UI takes is
+/// marked captured, so the game world ignores it.
 /// </summary>
 internal sealed class UIPointerRouter
 {
     /// <summary>How far (canvas units) a held pointer must move before a press turns into a drag.</summary>
     public const float DragThreshold = 10f;
 
-    private IUIPointerHandler? pressed;
+    private enum PointerEvent
+    {
+        Press,
+        Release,
+        Click,
+        Enter,
+        Leave,
+    }
+
+    private GameObject? pressed;
     private IUIDragHandler? dragTarget;
-    private IUIPointerHandler? hovered;
+    private GameObject? hovered;
     private Vector2 pressStart;
     private Vector2 lastPoint;
     private bool dragging;
@@ -29,66 +40,10 @@ internal sealed class UIPointerRouter
         else if (input.PointerUp)
             EndPress(hit);
         if (!input.PointerHeld)
-            UpdateHover(hit);
+            SetHover(PointerReceiver(hit));
         if (input.ScrollDelta != 0f && hit is not null)
-            Nearest<IUIDragHandler>(hit)?.OnScroll(input.ScrollDelta);
+            NearestDragHandler(hit)?.OnScroll(input.ScrollDelta);
         lastPoint = point;
-    }
-
-    private void BeginPress(InputState input, UIWidgetCollector widgets, UIWidget? hit, Vector2 point)
-    {
-        if (hit is not null || widgets.HasBlockingPanel)
-            input.PointerCapturedByUI = true;
-        SetHover(null);
-        pressed = hit is null ? null : Nearest<IUIPointerHandler>(hit);
-        dragTarget = hit is null ? null : Nearest<IUIDragHandler>(hit);
-        dragging = false;
-        pressStart = point;
-        pressed?.OnPress(true);
-    }
-
-    private void ContinuePress(Vector2 point)
-    {
-        if (dragTarget is null || !IsLive(dragTarget))
-            return;
-        if (!dragging)
-        {
-            if (Vector2.Distance(point, pressStart) < DragThreshold)
-                return;
-            dragging = true;
-            dragTarget.OnBeginDrag();
-            if (pressed is not null && IsLive(pressed))
-                pressed.OnPress(false);
-            pressed = null;
-        }
-        dragTarget.OnDrag(point - lastPoint);
-    }
-
-    private void EndPress(UIWidget? hit)
-    {
-        if (dragging && dragTarget is not null && IsLive(dragTarget))
-            dragTarget.OnEndDrag();
-        var handler = pressed;
-        pressed = null;
-        dragTarget = null;
-        dragging = false;
-        if (handler is null || !IsLive(handler))
-            return;
-        handler.OnPress(false);
-        if (hit is not null && ReferenceEquals(Nearest<IUIPointerHandler>(hit), handler))
-            handler.OnClick();
-    }
-
-    private void UpdateHover(UIWidget? hit) => SetHover(hit is null ? null : Nearest<IUIPointerHandler>(hit));
-
-    private void SetHover(IUIPointerHandler? target)
-    {
-        if (ReferenceEquals(target, hovered))
-            return;
-        if (hovered is not null && IsLive(hovered))
-            hovered.OnHover(false);
-        hovered = target;
-        hovered?.OnHover(true);
     }
 
     /// <summary>Forgets handlers whose objects are gone (a scene change, a closed dialog).</summary>
@@ -100,17 +55,111 @@ internal sealed class UIPointerRouter
         dragging = false;
     }
 
-    private static bool IsLive<T>(T handler) => handler is Component c && c.isActiveAndEnabled;
+    private void BeginPress(InputState input, UIWidgetCollector widgets, UIWidget? hit, Vector2 point)
+    {
+        if (hit is not null || widgets.HasBlockingPanel)
+            input.PointerCapturedByUI = true;
+        SetHover(null);
+        pressed = PointerReceiver(hit);
+        dragTarget = hit is null ? null : NearestDragHandler(hit);
+        dragging = false;
+        pressStart = point;
+        Send(pressed, PointerEvent.Press);
+    }
 
-    /// <summary>The nearest enabled component of that kind on the widget's object or its parents.</summary>
-    internal static T? Nearest<T>(UIWidget widget) where T : class
+    private void ContinuePress(Vector2 point)
+    {
+        if (dragTarget is null || !IsLive((Component)dragTarget))
+            return;
+        if (!dragging)
+        {
+            if (Vector2.Distance(point, pressStart) < DragThreshold)
+                return;
+            dragging = true;
+            dragTarget.OnBeginDrag();
+            Send(pressed, PointerEvent.Release);
+            pressed = null;
+        }
+        dragTarget.OnDrag(point - lastPoint);
+    }
+
+    private void EndPress(UIWidget? hit)
+    {
+        if (dragging && dragTarget is not null && IsLive((Component)dragTarget))
+            dragTarget.OnEndDrag();
+        var receiver = pressed;
+        pressed = null;
+        dragTarget = null;
+        dragging = false;
+        Send(receiver, PointerEvent.Release);
+        if (receiver is not null && ReferenceEquals(PointerReceiver(hit), receiver))
+            Send(receiver, PointerEvent.Click);
+    }
+
+    private void SetHover(GameObject? target)
+    {
+        if (ReferenceEquals(target, hovered))
+            return;
+        Send(hovered, PointerEvent.Leave);
+        hovered = target;
+        Send(hovered, PointerEvent.Enter);
+    }
+
+    private static void Send(GameObject? receiver, PointerEvent what)
+    {
+        if (receiver is null || receiver.IsDestroyed)
+            return;
+        var components = receiver.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not IUIPointerHandler handler || !IsLive(components[i]))
+                continue;
+            switch (what)
+            {
+                case PointerEvent.Press:
+                    handler.OnPress(true);
+                    break;
+                case PointerEvent.Release:
+                    handler.OnPress(false);
+                    break;
+                case PointerEvent.Click:
+                    handler.OnClick();
+                    break;
+                case PointerEvent.Enter:
+                    handler.OnHover(true);
+                    break;
+                default:
+                    handler.OnHover(false);
+                    break;
+            }
+        }
+    }
+
+    private static bool IsLive(Component c) => c.isActiveAndEnabled;
+
+    /// <summary>The nearest object, from the widget's own up through its parents, with an enabled pointer handler.</summary>
+    private static GameObject? PointerReceiver(UIWidget? widget)
+    {
+        for (var t = widget?.transform; t is not null; t = t.parent)
+        {
+            var components = t.gameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is IUIPointerHandler && components[i].enabled && !components[i].IsDestroyed)
+                    return t.gameObject;
+            }
+        }
+        return null;
+    }
+
+    private static IUIDragHandler? NearestDragHandler(UIWidget widget)
     {
         for (var t = widget.transform; t is not null; t = t.parent)
         {
             var components = t.gameObject.Components;
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is T match && components[i].enabled && !components[i].IsDestroyed)
+                if (components[i] is IUIDragHandler match && components[i].enabled && !components[i].IsDestroyed)
                     return match;
             }
         }

@@ -13,6 +13,8 @@ public enum UIScrollMovement
 /// Drags its content inside the clipping rectangle of the panel on the same object: the content follows the
 /// pointer, keeps its speed after release and slows down, and springs back when pulled past an end (content
 /// smaller than the view rests at its top or left edge). Runs on unscaled time, so it scrolls while paused.
+/// Drags starting on any touchable entry scroll it; a widget on the scroll view's own object, sized like the
+/// view, makes the empty space between entries draggable too.
 /// </summary>
 public sealed class UIScrollView : Component, IUIDragHandler
 {
@@ -91,14 +93,11 @@ public sealed class UIScrollView : Component, IUIDragHandler
         MoveContent(Restrict(shift));
     }
 
-    /// <summary>Brings the content back within bounds, at once or by the spring over the next frames.</summary>
-    public void RestrictWithinBounds(bool instant)
+    /// <summary>Brings the content back within bounds at once (after entries were removed, say).</summary>
+    public void RestrictWithinBounds()
     {
-        var offset = ConstrainOffset();
-        if (instant)
-            MoveContent(offset);
-        else
-            velocityValue = Vector2.Zero;
+        velocityValue = Vector2.Zero;
+        MoveContent(ConstrainOffset());
     }
 
     protected internal override void Update()

@@ -70,8 +70,6 @@ public sealed class UISystem : IEngineService, IFrameHook
 
     public void SetViewport(UIRect windowPixels) => viewportOverride = windowPixels;
 
-    public void ClearViewport() => viewportOverride = null;
-
     public Vector2 ScreenToCanvas(Vector2 screen) => Mapping.ScreenToCanvas(screen);
 
     public Vector2 CanvasToScreen(Vector2 canvas) => Mapping.CanvasToScreen(canvas);

@@ -12,7 +12,6 @@ public class UIWidget : Component, IAlphaTarget, IColorTarget
 {
     private float widthValue = 100f;
     private float heightValue = 100f;
-    private UIPivot pivotValue = UIPivot.Center;
 
     public Color color { get; set; } = Color.white;
 
@@ -64,18 +63,14 @@ public class UIWidget : Component, IAlphaTarget, IColorTarget
         }
     }
 
-    public UIPivot pivot
-    {
-        get => pivotValue;
-        set => pivotValue = value;
-    }
+    public UIPivot pivot { get; set; } = UIPivot.Center;
 
     /// <summary>The widget's rectangle in its own local space (the pivot at the origin).</summary>
     public UIRect localRect
     {
         get
         {
-            var offset = pivotValue.ToOffset();
+            var offset = pivot.ToOffset();
             return new UIRect(-offset.X * widthValue, -offset.Y * heightValue, widthValue, heightValue);
         }
     }

@@ -29,7 +29,6 @@ internal sealed class UIWidgetCollector
 
     internal struct PanelEntry
     {
-        public UIPanel? Panel;
         public int Parent;
         public int Depth;
         public float Alpha;
@@ -123,7 +122,6 @@ internal sealed class UIWidgetCollector
         ref readonly var outer = ref PanelAt(parent);
         var entry = new PanelEntry
         {
-            Panel = p,
             Parent = parent,
             Depth = p.depth,
             Alpha = outer.Alpha * p.alpha,
@@ -188,7 +186,9 @@ internal sealed class UIWidgetCollector
 
     internal static bool Contains(in Matrix4x4 toCanvas, in UIRect localRect, Vector2 canvasPoint)
     {
-        if (!Matrix4x4.Invert(toCanvas, out var inverse))
+        // Only the flat part matters: a widget squashed to zero depth must still be touchable.
+        var flat = new Matrix3x2(toCanvas.M11, toCanvas.M12, toCanvas.M21, toCanvas.M22, toCanvas.M41, toCanvas.M42);
+        if (!Matrix3x2.Invert(flat, out var inverse))
             return false;
         var local = Vector2.Transform(canvasPoint - CanvasMapping.CanvasCenter, inverse);
         return localRect.Contains(local);

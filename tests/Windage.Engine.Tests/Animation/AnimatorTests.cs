@@ -1,13 +1,12 @@
 using System.Numerics;
 using Windage.Engine;
+using static Windage.Engine.Tests.HeadlessTime;
 using static Windage.Engine.Tests.Vectors;
 
 namespace Windage.Engine.Tests.Animation;
 
 public sealed class AnimatorTests
 {
-    private static int Frames(float seconds) => (int)MathF.Round(seconds * 60f);
-
     /// <summary>A target with the states of a range target: Ready, Open, Close, and a looping Idle.</summary>
     private static Animator Target(string name = "target")
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Windage.Engine;
+using static Windage.Engine.Tests.HeadlessTime;
 using static Windage.Engine.Tests.Vectors;
 
 namespace Windage.Engine.Tests.Animation;
@@ -17,9 +18,6 @@ public sealed class PathMoverTests
         mover.Play();
         return mover;
     }
-
-    /// <summary>Frames at 60 per second: the host's fixed frame time.</summary>
-    private static int Frames(float seconds) => (int)MathF.Round(seconds * 60f);
 
     [Theory]
     [InlineData(EaseType.linear, 5f, 0f, 1f, 5f)]        // by speed: 10 units at 5 per second

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Windage.Engine;
+using static Windage.Engine.Tests.HeadlessTime;
 using static Windage.Engine.Tests.Vectors;
 
 namespace Windage.Engine.Tests.Animation;
 
 public sealed class TweenTests
 {
-    private static int Frames(float seconds) => (int)MathF.Round(seconds * 60f);
-
     private static TweenPosition Slide(Action<TweenPosition>? setup = null, GameObject? on = null)
     {
         var tween = (on ?? new GameObject("slider")).AddComponent<TweenPosition>();

@@ -33,14 +33,14 @@ public sealed class ColliderGeometryTests
         return sphere;
     }
 
-    private static Collider Capsule(GameObject o, Axis axis)
+    private static Collider Capsule(GameObject o, ShapeAxis axis)
     {
         var capsule = o.AddComponent<CapsuleCollider>();
         capsule.direction = axis;
         return capsule;
     }
 
-    private static Collider Cylinder(GameObject o, float radius, float height, Axis axis)
+    private static Collider Cylinder(GameObject o, float radius, float height, ShapeAxis axis)
     {
         var cylinder = o.AddComponent<CylinderCollider>();
         cylinder.radius = radius;
@@ -70,6 +70,9 @@ public sealed class ColliderGeometryTests
         // Yawed 45 degrees, the box shows a corner to the ray; just right of it lies the face of its own +X side.
         new("box corner-on after a 45 degree yaw", o => Box(o, Vector3.One), At(0, 0, 10, V(0, 45, 0)), null,
             V(0.1f, 0, 0), Forward, V(0.1f, 0, 10.1f - MathF.Sqrt(0.5f)), Vector3.Normalize(V(1, 0, -1)), 10.1f - MathF.Sqrt(0.5f)),
+        // Mirrored by a negative scale, the box still shows its outside to the ray.
+        new("box mirrored by a negative scale", o => Box(o, Vector3.One), At(0, 0, 10, scale: V(-2, 1, 1)), null,
+            V(-5, 0, 10), Right, V(-1, 0, 10), V(-1, 0, 0), 4f),
         new("sphere", o => Sphere(o, 0.5f), At(0, 0, 10), null,
             Vector3.Zero, Forward, V(0, 0, 9.5f), V(0, 0, -1), 9.5f),
         new("sphere stretched along the ray", o => Sphere(o, 0.5f), At(0, 0, 10, scale: V(1, 1, 4)), null,
@@ -80,25 +83,25 @@ public sealed class ColliderGeometryTests
             5 - 0.5f * MathF.Sqrt(0.75f)),
         new("sphere under a moved, scaled parent", o => Sphere(o, 0.5f), At(0, 1, 0), At(0, 0, 10, scale: V(3, 3, 3)),
             V(0, 3, 0), Forward, V(0, 3, 8.5f), V(0, 0, -1), 8.5f),
-        new("upright capsule, top cap", o => Capsule(o, Axis.Y), Placement.None, null,
+        new("upright capsule, top cap", o => Capsule(o, ShapeAxis.Y), Placement.None, null,
             V(0, 5, 0), Down, V(0, 1, 0), V(0, 1, 0), 4f),
-        new("upright capsule, cap off-centre", o => Capsule(o, Axis.Y), Placement.None, null,
+        new("upright capsule, cap off-centre", o => Capsule(o, ShapeAxis.Y), Placement.None, null,
             V(0.3f, 5, 0), Down, V(0.3f, 0.9f, 0), V(0.6f, 0.8f, 0), 4.1f),
-        new("upright capsule, side", o => Capsule(o, Axis.Y), Placement.None, null,
+        new("upright capsule, side", o => Capsule(o, ShapeAxis.Y), Placement.None, null,
             V(-5, 0.2f, 0), Right, V(-0.5f, 0.2f, 0), V(-1, 0, 0), 4.5f),
-        new("capsule along Z turned to lie along X", o => Capsule(o, Axis.Z), At(0, 0, 0, V(0, 90, 0)), null,
+        new("capsule along Z turned to lie along X", o => Capsule(o, ShapeAxis.Z), At(0, 0, 0, V(0, 90, 0)), null,
             V(-5, 0, 0), Right, V(-1, 0, 0), V(-1, 0, 0), 4f),
-        new("capsule along X under a stretched parent", o => Capsule(o, Axis.X), Placement.None, At(0, 0, 0, scale: V(2, 1, 1)),
+        new("capsule along X under a stretched parent", o => Capsule(o, ShapeAxis.X), Placement.None, At(0, 0, 0, scale: V(2, 1, 1)),
             V(-5, 0, 0), Right, V(-2, 0, 0), V(-1, 0, 0), 3f),
-        new("cylinder, flat end off-centre", o => Cylinder(o, 0.5f, 2f, Axis.Y), Placement.None, null,
+        new("cylinder, flat end off-centre", o => Cylinder(o, 0.5f, 2f, ShapeAxis.Y), Placement.None, null,
             V(0.3f, 5, 0), Down, V(0.3f, 1, 0), V(0, 1, 0), 4f),
-        new("cylinder, side", o => Cylinder(o, 0.5f, 2f, Axis.Y), Placement.None, null,
+        new("cylinder, side", o => Cylinder(o, 0.5f, 2f, ShapeAxis.Y), Placement.None, null,
             V(-5, 0.9f, 0), Right, V(-0.5f, 0.9f, 0), V(-1, 0, 0), 4.5f),
-        new("disc facing the ray", o => Cylinder(o, 1f, 0.1f, Axis.Z), At(0, 0, 20), null,
+        new("disc facing the ray", o => Cylinder(o, 1f, 0.1f, ShapeAxis.Z), At(0, 0, 20), null,
             V(0.7f, 0, 0), Forward, V(0.7f, 0, 19.95f), V(0, 0, -1), 19.95f),
-        new("disc along X under a parent turned to face the ray", o => Cylinder(o, 1f, 0.1f, Axis.X), Placement.None, At(0, 0, 20, V(0, 90, 0)),
+        new("disc along X under a parent turned to face the ray", o => Cylinder(o, 1f, 0.1f, ShapeAxis.X), Placement.None, At(0, 0, 20, V(0, 90, 0)),
             Vector3.Zero, Forward, V(0, 0, 19.95f), V(0, 0, -1), 19.95f),
-        new("disc scaled wide is hit far from its centre", o => Cylinder(o, 1f, 0.1f, Axis.Z), At(0, 0, 20, scale: V(3, 3, 1)), null,
+        new("disc scaled wide is hit far from its centre", o => Cylinder(o, 1f, 0.1f, ShapeAxis.Z), At(0, 0, 20, scale: V(3, 3, 1)), null,
             V(2.5f, 0, 0), Forward, V(2.5f, 0, 19.95f), V(0, 0, -1), 19.95f),
     };
 
@@ -140,8 +143,8 @@ public sealed class ColliderGeometryTests
         {
             "box" => Box(inner, Vector3.One),
             "sphere" => Sphere(inner, 0.5f),
-            "capsule" => Capsule(inner, Axis.Z),
-            _ => Cylinder(inner, 0.5f, 2f, Axis.Z),
+            "capsule" => Capsule(inner, ShapeAxis.Z),
+            _ => Cylinder(inner, 0.5f, 2f, ShapeAxis.Z),
         };
         var behind = new GameObject("behind");
         behind.transform.localPosition = V(0, 0, 10);
@@ -168,8 +171,8 @@ public sealed class ColliderGeometryTests
         {
             "box" => Box(target, Vector3.One),
             "sphere" => Sphere(target, 0.5f),
-            "capsule" => Capsule(target, Axis.Y),
-            _ => Cylinder(target, 0.5f, 2f, Axis.Y),
+            "capsule" => Capsule(target, ShapeAxis.Y),
+            _ => Cylinder(target, 0.5f, 2f, ShapeAxis.Y),
         };
         Assert.False(Engine.Physics.Raycast(V(x, y, -5), Forward, out _));
         Assert.True(Engine.Physics.Raycast(V(x * 0.8f, y * 0.8f, -5), Forward, out _), "a ray a little further in hits");

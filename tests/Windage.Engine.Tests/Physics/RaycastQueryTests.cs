@@ -114,6 +114,17 @@ public sealed class RaycastQueryTests
         Assert.False(collider.Raycast(new Ray(Vector3.Zero, Forward), out _));
     }
 
+    [Fact]
+    public void An_object_scaled_to_nothing_is_not_hit()
+    {
+        using var host = new HeadlessHost();
+        var wall = Wall("wall", 10);
+        wall.transform.localScale = V(1, 0, 1);
+        Assert.False(Engine.Physics.Raycast(Vector3.Zero, Forward));
+        wall.transform.localScale = Vector3.One;
+        Assert.True(Engine.Physics.Raycast(Vector3.Zero, Forward));
+    }
+
     [Theory]
     [InlineData("collider enabled")]
     [InlineData("object active")]

@@ -118,6 +118,57 @@ public class ButtonTests
         Assert.Equal(Color.gray, sprite.color);
     }
 
+    [Fact]
+    public void Look_set_by_the_game_while_normal_survives_a_press()
+    {
+        using var scene = new UIScene();
+        var button = scene.Button("Repair", Vector2.Zero, new Vector2(200f, 80f));
+        var sprite = button.GetComponent<UISprite>()!;
+        scene.Host.Click(scene.ScreenAt(0f, 0f));
+
+        sprite.color = Color.green;
+        sprite.spriteName = "jinbi";
+        scene.Host.Press(scene.ScreenAt(0f, 0f));
+        Assert.NotEqual(Color.green, sprite.color);
+        scene.Host.Release();
+
+        Assert.Equal(Color.green, sprite.color);
+        Assert.Equal("jinbi", sprite.spriteName);
+    }
+
+    [Fact]
+    public void Every_pointer_handler_on_the_object_hears_the_click()
+    {
+        using var scene = new UIScene();
+        var button = scene.Button("Tab", Vector2.Zero, new Vector2(200f, 80f));
+        var clicks = 0;
+        button.onClick = () => clicks++;
+        var toggle = button.gameObject.AddComponent<UIToggle>();
+
+        scene.Host.Click(scene.ScreenAt(0f, 0f));
+
+        Assert.Equal(1, clicks);
+        Assert.True(toggle.value);
+    }
+
+    [Fact]
+    public void Held_button_reports_press_and_release()
+    {
+        using var scene = new UIScene();
+        var fire = scene.Button("FireButton", Vector2.Zero, new Vector2(200f, 200f));
+        var changes = new List<bool>();
+        fire.onPress = changes.Add;
+
+        scene.Host.Press(scene.ScreenAt(0f, 0f));
+        scene.Host.Step(3);
+        var heldMeanwhile = fire.isPressed;
+        scene.Host.Release();
+
+        Assert.True(heldMeanwhile);
+        Assert.False(fire.isPressed);
+        Assert.Equal(new[] { true, false }, changes);
+    }
+
     [Theory]
     [InlineData("sys_button", 1)]
     [InlineData("none", 0)]

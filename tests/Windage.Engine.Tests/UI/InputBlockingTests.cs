@@ -24,6 +24,29 @@ public class InputBlockingTests
         Assert.Same(under.GetComponent<UIWidget>(), scene.UI.HitTest(scene.ScreenAt(90f, 0f)));
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 0f, UIPivot.Center, 90f, 0f, true)]
+    [InlineData(1f, 1f, 0f, UIPivot.Center, 110f, 0f, false)]
+    [InlineData(2f, 1f, 0f, UIPivot.Center, 190f, 0f, true)] // the parent's scale grows the touch area
+    [InlineData(1f, 1f, 90f, UIPivot.Center, 0f, 90f, true)] // turned a quarter: long side now upright
+    [InlineData(1f, 1f, 90f, UIPivot.Center, 90f, 0f, false)]
+    [InlineData(1f, 1f, 0f, UIPivot.Left, 190f, 0f, true)] // pivot at the left edge: the area lies to the right
+    [InlineData(1f, 1f, 0f, UIPivot.Left, -10f, 0f, false)]
+    [InlineData(0.5f, 0f, 0f, UIPivot.Center, 40f, 0f, true)] // flattened to zero depth: still touchable
+    public void Touch_area_follows_scale_rotation_and_pivot(float parentScale, float depthScale, float angle, UIPivot pivot, float x, float y, bool hits)
+    {
+        using var scene = new UIScene();
+        var holder = scene.Add("Holder", Vector2.Zero);
+        holder.transform.localScale = new Vector3(parentScale, parentScale, depthScale);
+        holder.transform.localEulerAngles = new Vector3(0f, 0f, angle);
+        var button = scene.Button("Wide", Vector2.Zero, new Vector2(200f, 40f), holder.transform);
+        button.GetComponent<UIWidget>()!.pivot = pivot;
+
+        var hit = scene.UI.HitTest(scene.ScreenAt(x, y));
+
+        Assert.Equal(hits, hit is not null);
+    }
+
     [Fact]
     public void Blocking_popup_stops_every_press_beneath_it_and_keeps_its_own()
     {
@@ -93,6 +116,7 @@ public class InputBlockingTests
         scene.Host.ClickButton("UI Root/Dialog/CancelButton");
 
         Assert.Equal(new[] { "OnOk:ConfirmButton", "OnPlain" }, listener.Calls);
+        Assert.Equal(new[] { "OK", "Cancel" }, UIProbe.ShownTexts());
         var missing = Assert.Throws<InvalidOperationException>(() => UIProbe.FindButton("Retry"));
         Assert.Contains("UI Root/Dialog/CancelButton", missing.Message);
 

@@ -128,6 +128,20 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void Restricting_after_rows_go_brings_the_rest_back_into_view()
+    {
+        using var list = new ListFixture(rows: 10);
+        list.View.MoveRelative(new Vector2(0f, 600f));
+        for (var i = 2; i < 10; i++)
+            list.Rows[i].gameObject.SetActive(false);
+
+        list.View.RestrictWithinBounds();
+
+        Assert.Equal(0f, list.Offset, 1);
+        Assert.True(list.View.isAtRest);
+    }
+
+    [Fact]
     public void Rows_scrolled_out_of_the_view_cannot_be_pressed()
     {
         using var list = new ListFixture(rows: 10);

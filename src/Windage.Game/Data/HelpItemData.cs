@@ -1,0 +1,7 @@
+namespace Windage.Game.Data;
+
+public sealed class HelpItemData : ItemData
+{
+    /// <summary>Uses received on purchase.</summary>
+    public int count;
+}

@@ -1,0 +1,38 @@
+namespace Windage.Game.Profile;
+
+/// <summary>The names the plain settings are stored under; a value's name is its stored key.</summary>
+public enum PrefsKeys
+{
+    ClientDataVersion = 0,
+    GameUserId = 1,
+    Skey = 2,
+    SettingBGM = 3,
+    SettingSFX = 4,
+    SettingPush = 5,
+    PushId = 6,
+    LowQuality = 7,
+    ViewActiveCutIn = 8,
+    PlayerGameSpeed2X = 9,
+    EnemyGameSpeed2X = 10,
+    NewUnit = 11,
+    NewSkill = 12,
+    IntroMove = 13,
+    NoticeBannerStopShowToday = 14,
+    SocialLoginType = 15,
+    UserAgreement = 16,
+    VoiceDataDownload = 17,
+    FirstRunApp = 18,
+    WithPlay = 19,
+    BattleWatchingReplay = 20,
+    ShowedNoticeNo = 21,
+    Language = 22,
+    ClientBundleVersion = 23,
+    TriggerValues = 25,
+    ReviewPopupShowCount = 26,
+    Vibrate = 27,
+    ApplyPrivate = 28,
+    isFirstPlay = 29,
+    isAgreeGDPR = 30,
+    is_GDPR_EU_Country = 31,
+    Size = 32,
+}
