@@ -62,6 +62,9 @@ internal sealed class DesktopHost : IDisposable
 
     public bool ShouldClose => Raylib.WindowShouldClose();
 
+    /// <summary>Labels shaped and rasterised since the window opened; it stays still once every label is cached.</summary>
+    public long LabelRasterizations => labels.Cache.TotalRasterizations;
+
     /// <summary>How long the last frame's input reading and game logic took (everything before drawing).</summary>
     public TimeSpan LastLogicTime { get; private set; }
 
