@@ -41,7 +41,11 @@ internal sealed class DesktopHost : IDisposable
         Runtime.MakeCurrent();
         Runtime.Log.AddSink(console);
         sizeStore = new WindowSizeStore(options.DataFolder);
-        OpenWindow();
+        if (!OpenWindow())
+        {
+            Runtime.Dispose();
+            throw new WindowUnavailableException();
+        }
         textures = new GpuTextures();
         scene = new SceneRenderer(textures);
         fonts = FontChain.Load(Path.Combine(options.AssetsRoot, "fonts"));
@@ -131,7 +135,8 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
-    private void OpenWindow()
+    /// <summary>Opens and places the window; false when none could be opened (no display, no GL).</summary>
+    private bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
@@ -140,13 +145,20 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetConfigFlags(flags);
         Screenshots.UseFolderAsWorkingDirectory(Runtime.Options.DataFolder, Runtime.Log);
         var requested = launch.Width is { } w && launch.Height is { } h ? (w, h) : (WindowFit.FallbackWidth, WindowFit.FallbackHeight);
+        // raylib does not survive a failed start of its window system, so a missing display is caught first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return false;
         Raylib.InitWindow(requested.Item1, requested.Item2, Title);
+        if (!Raylib.IsWindowReady())
+            return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWindowWidth, MinimumWindowHeight);
         if (!launch.IsScripted)
             Raylib.SetTargetFPS(60);
         if (launch.Width is null)
             PlaceOnMonitor();
+        return true;
     }
 
     /// <summary>Opens at the remembered size when it still fits the monitor, else at the fitted size; centred.</summary>
@@ -201,3 +213,6 @@ internal sealed class DesktopHost : IDisposable
         Raylib.CloseWindow();
     }
 }
+
+/// <summary>No window could be opened: there is no display, or no OpenGL for it.</summary>
+internal sealed class WindowUnavailableException() : Exception("no window could be opened: there is no display (DISPLAY is not set), or no OpenGL 3.3 for it.");

@@ -318,5 +318,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         shader.Dispose();
+        // Only the map array is ours: the shader went above and the textures belong to their caches.
+        Raylib.MemFree(surface.Maps);
     }
 }
