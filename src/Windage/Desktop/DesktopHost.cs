@@ -49,6 +49,8 @@ internal sealed class DesktopHost : IDisposable
         textures = new GpuTextures();
         scene = new SceneRenderer(textures);
         fonts = FontChain.Load(Path.Combine(options.AssetsRoot, "fonts"));
+        if (HanFor(options.Language) is { } han)
+            fonts.HanPreference = han;
         labels = new TextLabelPainter(fonts, textures);
         measurer = new ShapingTextMeasurer(fonts);
         Runtime.Service<UISystem>().TextMeasurer = measurer;
@@ -118,6 +120,22 @@ internal sealed class DesktopHost : IDisposable
             Screenshots.DropRaylibCopies(Runtime.Options.DataFolder, Runtime.Log);
         labels.EndFrame();
         return saved;
+    }
+
+    /// <summary>Which region's Han characters a language code asks for (Chinese, Japanese and Korean share code points).</summary>
+    internal static HanPreference? HanFor(string? language)
+    {
+        if (string.IsNullOrEmpty(language))
+            return null;
+        var code = language.ToLowerInvariant();
+        return code switch
+        {
+            _ when code.StartsWith("ko", StringComparison.Ordinal) => HanPreference.Korean,
+            _ when code.StartsWith("ja", StringComparison.Ordinal) => HanPreference.Japanese,
+            "zh-tw" or "zh-hk" or "zh-mo" or "zh-hant" => HanPreference.TraditionalChinese,
+            _ when code.StartsWith("zh", StringComparison.Ordinal) => HanPreference.SimplifiedChinese,
+            _ => null,
+        };
     }
 
     /// <summary>Holds every sound while the window is out of focus, and gives the game back its own pause setting after.</summary>
