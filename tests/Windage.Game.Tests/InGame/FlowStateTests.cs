@@ -231,5 +231,8 @@ public sealed class FlowStateTests
         Assert.False(game.Flow.isGameStart);
         Assert.Equal(InGameManager.StageLevelDataMissing, Toast.current);
         Assert.Equal(gold, game.Profile.gold);
+        // Without a lobby to go back to, the program is asked to end.
+        Assert.True(game.Flow.isGoMainLobby);
+        Assert.True(game.Host.Runtime.Service<PlatformService>().QuitRequested);
     }
 }
