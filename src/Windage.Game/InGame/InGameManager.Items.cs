@@ -29,7 +29,8 @@ public sealed partial class InGameManager
 
     public void OnUseNoWindItem()
     {
-        if (!isGameStart)
+        // Once per shot, even when the handler is reached by another way than its (then disabled) button.
+        if (!isGameStart || isUsedNoWindItemInTurn)
             return;
         var profile = Common.mainUserInfo;
         if (profile is null || profile.noWindItemCount < 1)
@@ -41,6 +42,7 @@ public sealed partial class InGameManager
         Replay(noWindItemEffect);
         windVector = Vector3.Zero;
         Show(windContainer, false);
+        isUsedNoWindItemInTurn = true;
         profile.noWindItemCount--;
         profile.SaveData();
         ResetItemButtonsInfo();
@@ -50,7 +52,7 @@ public sealed partial class InGameManager
 
     public void OnUseZoomItem()
     {
-        if (!isGameStart)
+        if (!isGameStart || isUsedZoomItemInTurn)
             return;
         var profile = Common.mainUserInfo;
         if (profile is null || profile.zoomItemCount < 1)
@@ -63,7 +65,8 @@ public sealed partial class InGameManager
         profile.zoomItemCount--;
         profile.SaveData();
         ResetItemButtonsInfo();
-        MoveStageDepth(static z => z / ZoomDivisor + ZoomOffset);
+        CollectZoomedObjects();
+        MoveZoomedObjects(static z => z / ZoomDivisor + ZoomOffset);
         stageController?.ResetTargetBoardMovePosition();
         isUsedZoomItemInTurn = true;
         SetItemButtonEnabled(zoomUseItemButton, false);
@@ -75,7 +78,9 @@ public sealed partial class InGameManager
     {
         if (isUsedZoomItemInTurn)
         {
-            MoveStageDepth(static z => (z - ZoomOffset) * ZoomDivisor);
+            // Exactly what the zoom moved goes back; a target that appeared meanwhile was placed at its real depth.
+            MoveZoomedObjects(static z => (z - ZoomOffset) * ZoomDivisor);
+            zoomMoved.Clear();
             stageController?.ResetTargetBoardMovePosition();
         }
         isUsedZoomItemInTurn = false;
@@ -162,13 +167,13 @@ public sealed partial class InGameManager
             stageController.isRemainTimeStop = hold;
     }
 
-    /// <summary>Moves the stage's distance boards (not the end wall) and its other objects along world z.</summary>
-    private void MoveStageDepth(Func<float, float> depth)
+    /// <summary>What the zoom item moves: the distance boards (not the end wall) and the layout's other objects.</summary>
+    private void CollectZoomedObjects()
     {
+        zoomMoved.Clear();
         var root = stageLevelObject?.transform;
         if (root is null)
             return;
-        zoomMoved.Clear();
         var holder = DistanceBoardHolder();
         if (holder is not null)
         {
@@ -183,8 +188,14 @@ public sealed partial class InGameManager
             if (!child.name.Contains(MeterSignName, StringComparison.Ordinal))
                 zoomMoved.Add(child);
         }
+    }
+
+    private void MoveZoomedObjects(Func<float, float> depth)
+    {
         foreach (var moved in zoomMoved)
         {
+            if (moved.IsDestroyed || moved.gameObject.IsDestroyed)
+                continue;
             var position = moved.position;
             moved.position = new Vector3(position.X, position.Y, depth(position.Z));
         }
