@@ -29,8 +29,7 @@ public sealed partial class InGameManager
 
     public void OnUseNoWindItem()
     {
-        // Once per shot, even when the handler is reached by another way than its (then disabled) button.
-        if (!isGameStart || isUsedNoWindItemInTurn)
+        if (!CanUseItem() || isUsedNoWindItemInTurn)
             return;
         var profile = Common.mainUserInfo;
         if (profile is null || profile.noWindItemCount < 1)
@@ -52,7 +51,7 @@ public sealed partial class InGameManager
 
     public void OnUseZoomItem()
     {
-        if (!isGameStart || isUsedZoomItemInTurn)
+        if (!CanUseItem() || isUsedZoomItemInTurn)
             return;
         var profile = Common.mainUserInfo;
         if (profile is null || profile.zoomItemCount < 1)
@@ -72,6 +71,13 @@ public sealed partial class InGameManager
         SetItemButtonEnabled(zoomUseItemButton, false);
         SoundManager.Instance.PlaySFX(InGameSounds.WindBreak);
     }
+
+    /// <summary>
+    /// Items serve the shot about to be taken: not before play has begun, nor once the bullet is away (the flying
+    /// bullet keeps its wind, and the range must not move under it). Each is used once per shot, even when its
+    /// handler is reached by another way than its button, which is disabled after use.
+    /// </summary>
+    private bool CanUseItem() => isGameStart && isGamePlaying && gameFlowState is InGameFlowState.Start or InGameFlowState.Wait;
 
     /// <summary>Undoes the zoom item of the last shot and makes both items usable again.</summary>
     public void StageObjectResetPosition()

@@ -64,6 +64,25 @@ public sealed class HelpItemTests
         Assert.Null(game.Flow.helpItemOfferObject);
     }
 
+    [Fact]
+    public void Items_do_nothing_once_the_bullet_is_away()
+    {
+        using var game = FlowGame.Campaign(Row()).Started();
+        game.Profile.noWindItemCount = 3;
+        game.Profile.zoomItemCount = 3;
+        var wind = game.Flow.windVector;
+        var target = game.WindPosition("Target_B");
+        game.FireOnly();
+
+        game.Flow.OnUseNoWindItem();
+        game.Flow.OnUseZoomItem();
+
+        Assert.Equal(wind, game.Flow.windVector);
+        Assert.Equal(target, game.WindPosition("Target_B"));
+        Assert.Equal(3, game.Profile.noWindItemCount);
+        Assert.Equal(3, game.Profile.zoomItemCount);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
