@@ -98,7 +98,7 @@ public sealed partial class InGameManager
     public void OnViewBuyHelpItemCancel()
     {
         helpItemOfferObject = null;
-        SetMainPlayerControl(true);
+        GiveControlBack();
         HoldClock(false);
     }
 
@@ -115,9 +115,10 @@ public sealed partial class InGameManager
     {
         helpItemOfferObject = null;
         mainPlayer?.ResetPlayerItem();
-        SetMainPlayerControl(true);
+        GiveControlBack();
         HoldClock(false);
         ResetItemButtonsInfo();
+        CheckWeaponRepairAlert();
     }
 
     private void OfferHelpItems(string titleKey, string textKey)

@@ -26,6 +26,8 @@ public sealed partial class InGameManager
             yield break;
         }
         PrepareShooters();
+        if (Common.mainUserInfo?.GetEquipRifleData() is { } rifle)
+            SoundManager.Instance.PreloadSFX(rifle.shotSoundName);
         Show(tutorial_1_EquipRifle_Desc, false);
         Show(tutorial_2_Aim_Desc, false);
         Show(tutorial_3_Shot_Desc, false);
