@@ -1,4 +1,15 @@
 using BenchmarkDotNet.Running;
 
-// Every suite in this assembly is selectable with --filter; the frame probe joins as a subcommand.
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+namespace Windage.Bench;
+
+/// <summary>Every suite in this assembly is selectable with --filter; "probe" runs the frame probe instead.</summary>
+internal static class BenchProgram
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "probe")
+            return FrameProbe.Run();
+        BenchmarkSwitcher.FromAssembly(typeof(BenchProgram).Assembly).Run(args);
+        return 0;
+    }
+}

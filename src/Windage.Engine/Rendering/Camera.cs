@@ -142,6 +142,28 @@ public sealed class Camera : Component
         return transform.position + Vector3.Transform(local, transform.rotation);
     }
 
+    /// <summary>
+    /// Whether any of a world-space sphere can be inside this camera's view (between the clip planes and within
+    /// the sides); the backend skips what this says it cannot see.
+    /// </summary>
+    public bool CanSee(Vector3 centre, float radius)
+    {
+        var p = Vector3.Transform(centre - transform.position, Quaternion.Inverse(transform.rotation));
+        if (p.Z + radius < nearClipPlane || p.Z - radius > farClipPlane)
+            return false;
+        if (orthographic)
+        {
+            var halfHeight = orthographicSize;
+            return MathF.Abs(p.Y) <= halfHeight + radius && MathF.Abs(p.X) <= halfHeight * aspect + radius;
+        }
+        var tanY = MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f);
+        var tanX = tanY * aspect;
+        // Distance inside each side plane: positive inside, the sphere is out once it is below -radius.
+        var sideX = (p.Z * tanX - MathF.Abs(p.X)) / MathF.Sqrt(1f + tanX * tanX);
+        var sideY = (p.Z * tanY - MathF.Abs(p.Y)) / MathF.Sqrt(1f + tanY * tanY);
+        return sideX >= -radius && sideY >= -radius;
+    }
+
     private (float Width, float Height) TargetSize()
     {
         if (targetTexture is not null)

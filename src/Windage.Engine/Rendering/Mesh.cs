@@ -36,6 +36,7 @@ public sealed class Mesh
     private Vector3[] verticesValue = [];
     private Vector3[] normalsValue = [];
     private Vector2[] uvValue = [];
+    private Color[] colorsValue = [];
     private int[] trianglesValue = [];
 
     public string name { get; set; } = "Mesh";
@@ -58,6 +59,13 @@ public sealed class Mesh
         set => Change(ref uvValue, value);
     }
 
+    /// <summary>Per-vertex colours multiplied with the material's colour; empty means white.</summary>
+    public Color[] colors
+    {
+        get => colorsValue;
+        set => Change(ref colorsValue, value);
+    }
+
     /// <summary>Vertex indices, three per triangle.</summary>
     public int[] triangles
     {
@@ -66,6 +74,51 @@ public sealed class Mesh
     }
 
     public int vertexCount => verticesValue.Length;
+
+    private int boundsVersion = -1;
+    private Vector3 boundsCentre;
+    private Vector3 boundsExtents;
+
+    /// <summary>Centre of the box around every vertex, in the mesh's own space.</summary>
+    public Vector3 boundsCenter
+    {
+        get
+        {
+            RefreshBounds();
+            return boundsCentre;
+        }
+    }
+
+    /// <summary>Half the size of that box along each axis.</summary>
+    public Vector3 boundsExtent
+    {
+        get
+        {
+            RefreshBounds();
+            return boundsExtents;
+        }
+    }
+
+    private void RefreshBounds()
+    {
+        if (boundsVersion == Version)
+            return;
+        boundsVersion = Version;
+        if (verticesValue.Length == 0)
+        {
+            boundsCentre = boundsExtents = Vector3.Zero;
+            return;
+        }
+        var min = verticesValue[0];
+        var max = min;
+        foreach (var v in verticesValue)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        boundsCentre = (min + max) * 0.5f;
+        boundsExtents = (max - min) * 0.5f;
+    }
 
     public int Version { get; private set; }
 
@@ -96,6 +149,8 @@ public sealed class Mesh
             problem = $"{normalsValue.Length} normals for {verticesValue.Length} vertices";
         else if (uvValue.Length != 0 && uvValue.Length != verticesValue.Length)
             problem = $"{uvValue.Length} texture coordinates for {verticesValue.Length} vertices";
+        else if (colorsValue.Length != 0 && colorsValue.Length != verticesValue.Length)
+            problem = $"{colorsValue.Length} colours for {verticesValue.Length} vertices";
         else
         {
             foreach (var index in trianglesValue)

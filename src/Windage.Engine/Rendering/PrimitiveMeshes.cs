@@ -5,8 +5,8 @@ namespace Windage.Engine;
 /// <summary>Builds the primitive shapes. Triangles are laid down in any order and then turned to face along their normals.</summary>
 internal static class PrimitiveMeshes
 {
-    private const int Segments = 24;
-    private const int Rings = 16;
+    private const int Segments = 16;
+    private const int Rings = 10;
 
     public static Mesh Build(PrimitiveType type)
     {

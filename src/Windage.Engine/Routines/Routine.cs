@@ -71,6 +71,9 @@ public sealed class Routine : IWaitable
                 Stop();
                 return;
             }
+            // The step may have stopped this routine (it hid or destroyed its own object): nothing is left to run.
+            if (!IsRunning)
+                return;
             if (!moved)
             {
                 stack.Pop();

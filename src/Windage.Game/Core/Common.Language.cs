@@ -1,13 +1,11 @@
 using Windage.Engine;
 using Windage.Game.Data;
+using Windage.Game.Profile;
 
 namespace Windage.Game.Core;
 
 public static partial class Common
 {
-    /// <summary>Stored-settings key of the chosen language's name.</summary>
-    public const string LanguageKey = "Language";
-
     /// <summary>The consent country built into this game; a platform query may take its place.</summary>
     public const string builtInGDPRCountryCode = "ywr";
 
@@ -17,9 +15,9 @@ public static partial class Common
     /// </summary>
     public static LanguageType GetSystemLanguage()
     {
-        if (PlayerPrefs.HasKey(LanguageKey))
+        var name = Prefs.GetString(PrefsKeys.Language, "");
+        if (name.Length > 0)
         {
-            var name = PlayerPrefs.GetString(LanguageKey);
             if (EnumUtil<LanguageType>.TryParse(name, out var stored))
             {
                 // The count closing the list has a name too, but no texts: it would leave every screen in fallbacks.
@@ -28,7 +26,7 @@ public static partial class Common
                 Log.Error($"Stored language '{name}' is not a language.");
             }
         }
-        PlayerPrefs.SetString(LanguageKey, nameof(LanguageType.English));
+        Prefs.SetString(PrefsKeys.Language, nameof(LanguageType.English));
         return LanguageType.English;
     }
 

@@ -1,13 +1,12 @@
-using System.Globalization;
 using Windage.Engine;
 using Windage.Game.Core;
+using Windage.Game.Lobby;
 using Windage.Game.Shell;
 
 namespace Windage.Game.InGame;
 
 public sealed partial class InGameManager
 {
-    private const string ClockFormat = "00.00";
     private static readonly Color GaugeCalm = new(0f, 1f, 1f, 1f);
     private static readonly Color GaugeWarning = new(1f, 175f / 255f, 0f, 1f);
     private static readonly Color GaugeDanger = Color.red;
@@ -34,11 +33,8 @@ public sealed partial class InGameManager
             return;
         if (IsShown(loadingTopPanel) || IsShown(loadingPanel))
             return;
-        if (InGameDialog.Top is { } dialog)
-        {
-            dialog.OnBack();
+        if (PopupDialogController.HandleBackKey())
             return;
-        }
         if (isGoMainLobby || !IsSingleMode(gamePlayMode) && gamePlayMode != GamePlayMode.OfflineBattle)
             return;
         if (exitDialogObject is null && isGamePlaying)
@@ -63,7 +59,8 @@ public sealed partial class InGameManager
         if (fill > 0.5f)
         {
             gauge.color = GaugeCalm;
-            SetBlinking(false);
+            if (isGaugeBlinking)
+                SetBlinking(false);
         }
         else if (!isGaugeBlinking)
         {
@@ -94,9 +91,10 @@ public sealed partial class InGameManager
     {
         if (target is null)
             return;
-        foreach (var component in target.Components)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is not Tweener tween)
+            if (components[i] is not Tweener tween)
                 continue;
             if (on)
                 tween.Play(true);
@@ -126,11 +124,10 @@ public sealed partial class InGameManager
         if (remainTimeLabel is null || stageController is null)
             return;
         var shown = Math.Max(0f, stageController.remainTime);
-        // The label text is rebuilt only when the shown value changes.
         if (shown == shownRemainTime)
             return;
         shownRemainTime = shown;
-        remainTimeLabel.text = shown.ToString(ClockFormat, CultureInfo.InvariantCulture);
+        remainTimeLabel.text = ClockText.Of(shown);
     }
 
     private void CheckTimeOut()

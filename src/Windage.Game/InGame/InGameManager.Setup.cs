@@ -26,6 +26,8 @@ public sealed partial class InGameManager
             yield break;
         }
         PrepareShooters();
+        if (Common.mainUserInfo?.GetEquipRifleData() is { } rifle)
+            SoundManager.Instance.PreloadSFX(rifle.shotSoundName);
         Show(tutorial_1_EquipRifle_Desc, false);
         Show(tutorial_2_Aim_Desc, false);
         Show(tutorial_3_Shot_Desc, false);
@@ -33,12 +35,51 @@ public sealed partial class InGameManager
     }
 
     /// <summary>Plays the stage again from the start with a fresh copy of its layout.</summary>
-    public void Restart()
+    public void Restart() => TryRestart();
+
+    private bool TryRestart()
     {
         if (!AttachStageLevel())
-            return;
+            return false;
+        Time.timeScale = 1f;
+        if (exitDialogObject is not null && !exitDialogObject.IsDestroyed)
+            GameObject.Destroy(exitDialogObject);
+        exitDialogObject = null;
+        isUsedContinue = false;
+        DestroyLastBullet();
+        bonusTargetObject = null;
+        HideGameScreen();
         mainPlayer?.SetWaitPosition();
         ChangeState(InGameFlowState.Initilaize);
+        return true;
+    }
+
+    /// <summary>The result screen's restart button.</summary>
+    public void OnRestart() => Restart();
+
+    /// <summary>
+    /// The result screen's next-stage button: the following campaign row is played, in its own map's scene when
+    /// that differs and is available, else here.
+    /// </summary>
+    public void OnNextStage()
+    {
+        var current = Common.nowStageData;
+        if (gamePlayMode != GamePlayMode.Single_Stage || current is null)
+            return;
+        if (!GameDataBase.GetInstance().stageDatase.TryGetValue(current.index + 1, out var next))
+        {
+            Log.Info($"Stage {current.index + 1} was the last stage; there is no next one.");
+            return;
+        }
+        Common.nowStageData = next;
+        var scenes = EngineRuntime.Current.Scenes;
+        if (next.mapSceneName != scenes.ActiveScene && scenes.IsRegistered(next.mapSceneName))
+        {
+            scenes.LoadSceneAsync(next.mapSceneName);
+            return;
+        }
+        if (!TryRestart())
+            Common.nowStageData = current;
     }
 
     private void HideGameScreen()
@@ -58,6 +99,11 @@ public sealed partial class InGameManager
         Show(warringAlertUI, false);
         Show(levelupGroup, false);
         Show(loadingTopPanel, false);
+        Show(rifleRepairNoticeLabel, false);
+        Show(rifleRepairCompleteNoticeLabel, false);
+        Show(changeDefaltBulletNoticeLabel, false);
+        Show(weaponRepairAlert, false);
+        Show(bulletRemainCountGroup, false);
     }
 
     /// <summary>
@@ -118,9 +164,10 @@ public sealed partial class InGameManager
     {
         if (!isStageLoaded)
         {
-            // Nothing to play: say so on screen and stop here; the profile is left as it was.
+            // Nothing to play: say so and send the player back; the profile is left as it was.
             isGamePlaying = false;
             ShowNotice(StageLevelDataMissing);
+            OnResultConfirm();
             yield break;
         }
         isGoMainLobby = false;
@@ -128,9 +175,8 @@ public sealed partial class InGameManager
         soundComboCount = 0;
         stageContinueCount = 0;
         isGamePlaying = true;
-        var profile = Common.mainUserInfo;
-        if (profile is { isAutoRepair: true })
-            profile.autoRifleRepair();
+        var repaired = AutoRepairRifle();
+        CheckWeaponRepairAlert();
         GameManager.Instance.showedInterstitialAdCount++;
         Show(comboGroups, false);
         Show(exitButton, false);
@@ -139,6 +185,7 @@ public sealed partial class InGameManager
         SetButtonEnabled(fireButton, false);
         SetButtonEnabled(contButton, false);
         stageController!.Initialize();
+        ClockText.Prepare(stageController.remainTime);
         Replay(magzineInfoUI);
         SetMainPlayerControl(false);
         ShowRemainTime();
@@ -146,6 +193,7 @@ public sealed partial class InGameManager
         windMaxValue = row.windMax;
         windMinValue = row.windMin;
         ChangeState(InGameFlowState.Start);
+        StartRepairNotices(repaired);
         ResetItemButtonsInfo();
         MarkStageDistance(row);
         Log.Info($"Game start: {gamePlayMode} '{row.stagePrefName}'");

@@ -4,6 +4,7 @@ using Windage.Engine;
 using Random = Windage.Engine.Random;
 using Windage.Game.Core;
 using Windage.Game.Shell;
+using Windage.Game.Shooting;
 
 namespace Windage.Game.InGame;
 
@@ -31,6 +32,7 @@ public sealed partial class InGameManager
         if (mode == GamePlayMode.Single_Stage)
         {
             Replay(startGroup);
+            Show(startGroup, true);
             SetStageNumberCaption(row.index + 1);
             if (mainPlayer is not null)
                 yield return StartRoutine(mainPlayer.StartDirection());
@@ -121,7 +123,10 @@ public sealed partial class InGameManager
                 Show(exitButton, !IsTutorialStage());
         }
         if (isChangeDefaltBullet)
+        {
+            StartRoutine(ChangeDefaltBulletNotice());
             isChangeDefaltBullet = false;
+        }
     }
 
     private IEnumerator EnterEnd()
@@ -137,6 +142,7 @@ public sealed partial class InGameManager
         SetButtonEnabled(fireButton, false);
         SetButtonEnabled(contButton, false);
         SetMainPlayerControl(false);
+        CloseEquipmentView();
         var controller = stageController;
         lastEndReport = controller is null
             ? "Game end: no stage"
@@ -150,18 +156,27 @@ public sealed partial class InGameManager
         if (gameFlowState is InGameFlowState.End or InGameFlowState.Network_End || isRivalDisConnected)
             return;
         ChangeState(InGameFlowState.ReachedBullet);
-        ScoreShot(addScore, addScoreBonus);
+        ScoreShot(addScore, bulletObject, addScoreBonus);
         bulletController = bulletObject;
     }
 
-    /// <summary>Points of a shot and any bonus box it struck.</summary>
-    private void ScoreShot(int addScore, int addScoreBonus)
+    /// <summary>Points of a shot, and the gold or dia of a bonus box it struck (the box's layer says which).</summary>
+    private void ScoreShot(int addScore, GameObject? bulletObject, int addScoreBonus)
     {
+        if (addScoreBonus > 0 && Common.mainUserInfo is { } profile)
+        {
+            var struck = bulletObject?.GetComponent<BulletController>()?.beforeHitObject;
+            if (struck is not null && struck.layer == LayerMask.NameToLayer(BonusCashLayer))
+                profile.SetUserCash(addScoreBonus, BonusCashLayer);
+            else
+                profile.SetUserGold(addScoreBonus, BonusGoldLayer);
+        }
         if (addScore > 0)
             AddScore(addScore);
-        if (addScoreBonus > 0 && Common.mainUserInfo is { } profile)
-            profile.SetUserGold(addScoreBonus, "BonusTarget");
     }
+
+    public const string BonusGoldLayer = "BonusGold";
+    public const string BonusCashLayer = "BonusCash";
 
     /// <summary>Adds points to the stage's score.</summary>
     public void AddScore(int addScore)
@@ -177,8 +192,6 @@ public sealed partial class InGameManager
     {
         SetMainPlayerControl(true);
         SetButtonEnabled(contButton, true);
-        SetButtonEnabled(fireButton, true);
-        SetButtonEnabled(zoomButton, true);
     }
 
     private void RestartStageLogic()

@@ -37,6 +37,7 @@ public class StageControllerBase : Component
     public float lastApearTime;
     public int nowRandomIndex;
 
+    private InGameManager? flow;
     private readonly List<TargetBoardBase> boards = new();
     private readonly List<TargetBoardContatiner> containers = new();
     private readonly List<GameObject> readyTargets = new();
@@ -72,8 +73,7 @@ public class StageControllerBase : Component
             return false;
         var row = stageData;
         var score0 = row?.score0 ?? 0;
-        var flow = InGameManager.Find();
-        if ((flow?.MainPlayerBulletCount() ?? 0) < 1 || isTimeOut)
+        if ((Flow?.MainPlayerBulletCount() ?? 0) < 1 || isTimeOut)
             return EndAs(currentScore < score0 ? StageEndState.Fail : StageEndState.Success);
         if (row is not null && currentScore >= row.score2)
             return EndAs(StageEndState.Success);
@@ -122,7 +122,7 @@ public class StageControllerBase : Component
         }
         if (!isRandomStage)
             return;
-        var state = InGameManager.Find()?.gameFlowState;
+        var state = Flow?.gameFlowState;
         var aiming = state is InGameFlowState.Wait or InGameFlowState.Start;
         if (randomFixTargetResources.Length == 0)
         {
@@ -167,6 +167,17 @@ public class StageControllerBase : Component
         var opened = TargetBoardBase.ContainerOf(chosen) ?? chosen.GetComponentInChildren<TargetBoardContatiner>();
         opened?.OpenTarget();
         lastApearTime = Time.time + apearDelayTime;
+    }
+
+    /// <summary>The scene's in-game controller, looked up once and again only if it went away.</summary>
+    private InGameManager? Flow
+    {
+        get
+        {
+            if (flow is null || flow.IsDestroyed)
+                flow = InGameManager.Find();
+            return flow;
+        }
     }
 
     private bool EndAs(StageEndState state)

@@ -69,11 +69,12 @@ public static class EncryptedPlayerPrefs
         SaveEncryption(key, "float", FloatCheckText(value));
     }
 
+    /// <summary>Writes the text and its check, then flushes both, so a crash cannot keep a value without its check.</summary>
     public static void SetString(string key, string value)
     {
         PlayerPrefs.SetString(key, value);
-        PlayerPrefs.Save();
         SaveEncryption(key, "string", value);
+        PlayerPrefs.Save();
     }
 
     public static int GetInt(string key) => GetInt(key, 0);

@@ -18,22 +18,22 @@ public static class Prefs
             EncryptedPlayerPrefs.SetKeys(material.SecretWords.ToArray(), material.PrivateKey);
     }
 
-    public static int GetInt(PrefsKeys key, int defaultValue) => EncryptedPlayerPrefs.GetInt(Name(key), defaultValue);
+    public static int GetInt(PrefsKeys key, int defaultValue) => EncryptedPlayerPrefs.GetInt(Ready(key), defaultValue);
 
-    public static void SetInt(PrefsKeys key, int value) => EncryptedPlayerPrefs.SetInt(Name(key), value);
+    public static void SetInt(PrefsKeys key, int value) => EncryptedPlayerPrefs.SetInt(Ready(key), value);
 
-    public static string GetString(PrefsKeys key, string defaultValue) => EncryptedPlayerPrefs.GetString(Name(key), defaultValue);
+    public static string GetString(PrefsKeys key, string defaultValue) => EncryptedPlayerPrefs.GetString(Ready(key), defaultValue);
 
-    public static void SetString(PrefsKeys key, string value) => EncryptedPlayerPrefs.SetString(Name(key), value);
+    public static void SetString(PrefsKeys key, string value) => EncryptedPlayerPrefs.SetString(Ready(key), value);
 
-    public static float GetFloat(PrefsKeys key, float defaultValue) => EncryptedPlayerPrefs.GetFloat(Name(key), defaultValue);
+    public static float GetFloat(PrefsKeys key, float defaultValue) => EncryptedPlayerPrefs.GetFloat(Ready(key), defaultValue);
 
-    public static void SetFloat(PrefsKeys key, float value) => EncryptedPlayerPrefs.SetFloat(Name(key), value);
+    public static void SetFloat(PrefsKeys key, float value) => EncryptedPlayerPrefs.SetFloat(Ready(key), value);
 
     /// <summary>A boolean read for the first time, or one whose check fails, is stored with the default and returns it.</summary>
     public static bool GetBoolean(PrefsKeys key, bool defaultValue)
     {
-        var text = EncryptedPlayerPrefs.GetString(Name(key));
+        var text = EncryptedPlayerPrefs.GetString(Ready(key));
         if (text.Length == 0)
         {
             SetBoolean(key, defaultValue);
@@ -43,9 +43,20 @@ public static class Prefs
     }
 
     public static void SetBoolean(PrefsKeys key, bool value) =>
-        EncryptedPlayerPrefs.SetString(Name(key), value ? TrueText : FalseText);
+        EncryptedPlayerPrefs.SetString(Ready(key), value ? TrueText : FalseText);
 
-    public static void Delete(PrefsKeys key) => EncryptedPlayerPrefs.DeleteKey(Name(key));
+    public static void Delete(PrefsKeys key) => EncryptedPlayerPrefs.DeleteKey(Ready(key));
+
+    /// <summary>
+    /// The key name, with the secret words installed first: the language is read when the game manager is
+    /// created, before the intro scene initialises the settings, and an uninstalled check would silently
+    /// reset it to English on every start.
+    /// </summary>
+    private static string Ready(PrefsKeys key)
+    {
+        Initialize();
+        return Name(key);
+    }
 
     /// <summary>The stored key name of a value: its enum name, cached so reads do not allocate.</summary>
     public static string Name(PrefsKeys key)

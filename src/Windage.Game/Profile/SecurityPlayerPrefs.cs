@@ -165,18 +165,37 @@ public static class SecurityPlayerPrefs
 
     private sealed class DerivedKeys
     {
-        private DerivedKeys(string saltForKey, Aes cipher, byte[] iv)
+        // The game uses one thread; a cipher object per thread keeps parallel test hosts from sharing one.
+        [ThreadStatic]
+        private static Aes? threadCipher;
+
+        private readonly byte[] key;
+
+        private DerivedKeys(string saltForKey, byte[] key, byte[] iv)
         {
             SaltForKey = saltForKey;
-            Cipher = cipher;
+            this.key = key;
             IV = iv;
         }
 
         public string SaltForKey { get; }
 
-        public Aes Cipher { get; }
-
         public byte[] IV { get; }
+
+        public Aes Cipher
+        {
+            get
+            {
+                if (threadCipher is null)
+                {
+                    threadCipher = Aes.Create();
+                    threadCipher.KeySize = keySize;
+                    threadCipher.BlockSize = blockSize;
+                    threadCipher.Key = key;
+                }
+                return threadCipher;
+            }
+        }
 
         public static DerivedKeys From(StorageKeyMaterial material)
         {
@@ -184,11 +203,7 @@ public static class SecurityPlayerPrefs
                 material.KeyNamePassword, material.Salt, DerivationIterations, HashAlgorithmName.SHA1, KeyNameSaltBytes);
             var keyAndIv = Rfc2898DeriveBytes.Pbkdf2(
                 material.CipherPassword, material.Salt, DerivationIterations, HashAlgorithmName.SHA1, keySize / 8 + blockSize / 8);
-            var cipher = Aes.Create();
-            cipher.KeySize = keySize;
-            cipher.BlockSize = blockSize;
-            cipher.Key = keyAndIv[..(keySize / 8)];
-            return new DerivedKeys(Convert.ToBase64String(nameSalt), cipher, keyAndIv[(keySize / 8)..]);
+            return new DerivedKeys(Convert.ToBase64String(nameSalt), keyAndIv[..(keySize / 8)], keyAndIv[(keySize / 8)..]);
         }
     }
 }

@@ -173,9 +173,9 @@ public sealed partial class PlayerManager
         var turn = true;
         if (InGameLink.IsTutorialStage && MuzzleRestsOnCentre(out var onCentre) && onCentre)
         {
-            var manager = InGameLink.Manager!;
-            InGameLink.Show(manager.tutorial_2_Aim_Desc, false);
-            InGameLink.Show(manager.tutorial_3_Shot_Desc, true);
+            var manager = InGameLink.Manager;
+            InGameLink.Show(manager?.tutorial_2_Aim_Desc, false);
+            InGameLink.Show(manager?.tutorial_3_Shot_Desc, true);
             InGameLink.Show(TutorialPointSphere(), false);
             transform.localRotation = EulerMath.FromEuler(TutorialAimEuler);
             turn = false;
@@ -256,7 +256,7 @@ public sealed partial class PlayerManager
     }
 
     private GameObject? TutorialPointSphere() =>
-        InGameLink.Manager?.stageController?.transform.FindDeep(TutorialPointSphereName)?.gameObject;
+        InGameLink.Manager?.stageLevel?.transform.Find(TutorialPointSphereName)?.gameObject;
 
     private bool ZoomsIn() => InGameLink.IsMainPlayer(this) || InGameLink.PlayMode == GamePlayMode.OfflineBattle;
 

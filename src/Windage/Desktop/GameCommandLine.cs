@@ -147,6 +147,7 @@ public sealed partial class GameCommandLine
             if (hasWidth != hasHeight)
                 r.AddError("--width and --height go together.");
         });
+        root.Subcommands.Add(Commands.ValidateCommand.Create());
         root.SetAction(play);
         return root;
     }

@@ -13,6 +13,7 @@ internal static class GameScenes
     public static void Register(EngineRuntime runtime)
     {
         runtime.Scenes.Register(DesktopGame.ShowcaseScene, ShowcaseScene.Build);
+        runtime.Scenes.Register(Windage.Game.Lobby.DialogPreviewScene.SceneName, Windage.Game.Lobby.DialogPreviewScene.Build);
         GameContent.Register(runtime);
     }
 }

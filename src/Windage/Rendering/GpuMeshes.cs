@@ -60,6 +60,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
         var normals = mesh.normals;
         var uv = mesh.uv;
         var triangles = mesh.triangles;
+        var colors = mesh.colors;
         var gpu = new RMesh
         {
             VertexCount = vertices.Length,
@@ -68,7 +69,15 @@ internal sealed unsafe class GpuMeshes : IDisposable
             Normals = Alloc<float>(vertices.Length * 3),
             TexCoords = Alloc<float>(vertices.Length * 2),
             Indices = Alloc<ushort>(triangles.Length),
+            Colors = colors.Length > 0 ? Alloc<byte>(vertices.Length * 4) : null,
         };
+        for (var i = 0; i < colors.Length; i++)
+        {
+            gpu.Colors[i * 4] = colors[i].R8;
+            gpu.Colors[i * 4 + 1] = colors[i].G8;
+            gpu.Colors[i * 4 + 2] = colors[i].B8;
+            gpu.Colors[i * 4 + 3] = colors[i].A8;
+        }
         for (var i = 0; i < vertices.Length; i++)
         {
             gpu.Vertices[i * 3] = vertices[i].X;

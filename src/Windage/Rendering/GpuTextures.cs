@@ -12,6 +12,7 @@ internal sealed unsafe class GpuTextures : IDisposable
 {
     private readonly Dictionary<Engine.Texture2D, (RTexture Gpu, int Version)> pictures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Engine.Texture2D, (Rectangle Region, int Version)> atlased = new(ReferenceEqualityComparer.Instance);
 
     public GpuTextures()
     {
@@ -20,6 +21,63 @@ internal sealed unsafe class GpuTextures : IDisposable
         SoftDot = Raylib.LoadTextureFromImage(dot);
         Raylib.UnloadImage(dot);
         Raylib.SetTextureFilter(SoftDot, TextureFilter.Bilinear);
+        Atlas = new UIAtlas();
+        Atlas.Reset += atlased.Clear;
+    }
+
+    /// <summary>The shared texture small interface pictures and labels are packed into.</summary>
+    public UIAtlas Atlas { get; }
+
+    /// <summary>
+    /// A picture as the interface draws it: small pictures come from the atlas (so they batch), others from
+    /// their own texture. <paramref name="region"/> is where the whole picture sits in <paramref name="gpu"/>.
+    /// </summary>
+    public bool TryGetForUI(Engine.Texture? texture, out RTexture gpu, out Rectangle region)
+    {
+        if (texture is Engine.Texture2D picture && AtlasRegion(picture, out region))
+        {
+            gpu = Atlas.Texture;
+            return true;
+        }
+        var found = TryGet(texture, out gpu);
+        region = new Rectangle(0, 0, gpu.Width, gpu.Height);
+        return found;
+    }
+
+    private bool AtlasRegion(Engine.Texture2D picture, out Rectangle region)
+    {
+        if (atlased.TryGetValue(picture, out var entry) && entry.Version == picture.Version)
+        {
+            region = entry.Region;
+            return true;
+        }
+        region = default;
+        if (!UIAtlas.Fits(picture.width, picture.height))
+            return false;
+        if (picture.Pixels is { } pixels)
+        {
+            region = Atlas.Add(pixels, picture.width, picture.height);
+        }
+        else if (picture.FilePath is { } file && File.Exists(file))
+        {
+            var image = Raylib.LoadImage(file);
+            if (image.Width == 0 || !UIAtlas.Fits(image.Width, image.Height))
+            {
+                Raylib.UnloadImage(image);
+                return false;
+            }
+            Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+            var copy = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, copy.Length).CopyTo(copy);
+            region = Atlas.Add(copy, image.Width, image.Height);
+            Raylib.UnloadImage(image);
+        }
+        else
+        {
+            return false;
+        }
+        atlased[picture] = (region, picture.Version);
+        return true;
     }
 
     /// <summary>raylib's 1 × 1 white texture: an untextured surface samples it.</summary>
@@ -118,6 +176,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         foreach (var target in targets.Values)
             Raylib.UnloadRenderTexture(target);
         Raylib.UnloadTexture(SoftDot);
+        Atlas.Dispose();
         pictures.Clear();
         targets.Clear();
     }

@@ -4,75 +4,82 @@ using Raylib_cs;
 namespace Windage.Rendering;
 
 /// <summary>
-/// One shader for every mesh: texture × colour, lit by ambient, one sun and up to four point lights (or unlit),
+/// One shader for every mesh: texture × colour × vertex colour, lit by ambient, one sun and up to four point lights (or unlit),
 /// plus emission and linear distance fog.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     public const int MaxPointLights = 4;
 
+    // Lighting and fog are worked out per vertex: with software GL the fragment stage is the cost, and the
+    // range's surfaces are flat or finely cut enough that per-vertex light looks the same.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
+        uniform vec3 ambient;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform float unlit;
+        uniform vec3 viewPosition;
+        uniform vec2 fogRange;
+        uniform int pointCount;
+        uniform vec4 pointPosition[4];
+        uniform vec3 pointColor[4];
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec3 fragLight;
+        out float fragFog;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragColor = vertexColor;
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 d = pointPosition[i].xyz - position;
+                float dist = max(length(d), 0.0001);
+                float fade = clamp(1.0 - dist / pointPosition[i].w, 0.0, 1.0);
+                light += pointColor[i] * max(dot(n, d / dist), 0.0) * fade * fade;
+            }
+            fragLight = mix(light, vec3(1.0), unlit);
+            fragFog = fogRange.y > fogRange.x
+                ? clamp((length(viewPosition - position) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0)
+                : 0.0;
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec3 fragLight;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 ambient;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
         uniform vec3 emission;
-        uniform float unlit;
-        uniform vec3 viewPosition;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform int pointCount;
-        uniform vec4 pointPosition[4];
-        uniform vec3 pointColor[4];
+        uniform float textured;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
-            vec3 n = normalize(fragNormal);
-            vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
-            for (int i = 0; i < pointCount; i++)
-            {
-                vec3 d = pointPosition[i].xyz - fragPosition;
-                float dist = max(length(d), 0.0001);
-                float fade = clamp(1.0 - dist / pointPosition[i].w, 0.0, 1.0);
-                light += pointColor[i] * max(dot(n, d / dist), 0.0) * fade * fade;
-            }
-            vec3 rgb = mix(base.rgb * light, base.rgb, unlit) + emission;
-            if (fogRange.y > fogRange.x)
-            {
-                float f = clamp((length(viewPosition - fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-                rgb = mix(rgb, fogColor, f);
-            }
-            finalColor = vec4(rgb, base.a);
+            // Untextured surfaces skip the lookup: filtering is the dearest step of software shading.
+            vec4 base = colDiffuse * fragColor;
+            if (textured > 0.5)
+                base *= texture(texture0, fragTexCoord);
+            finalColor = vec4(mix(base.rgb * fragLight + emission, fogColor, fragFog), base.a);
         }
         """;
 
-    private readonly int ambientLoc, sunDirectionLoc, sunColorLoc, emissionLoc, unlitLoc, viewPositionLoc;
+    private readonly int ambientLoc, sunDirectionLoc, sunColorLoc, emissionLoc, unlitLoc, texturedLoc, viewPositionLoc;
     private readonly int fogColorLoc, fogRangeLoc, pointCountLoc, pointPositionLoc, pointColorLoc;
 
     public LitShader()
@@ -83,6 +90,7 @@ internal sealed unsafe class LitShader : IDisposable
         sunColorLoc = Location("sunColor");
         emissionLoc = Location("emission");
         unlitLoc = Location("unlit");
+        texturedLoc = Location("textured");
         viewPositionLoc = Location("viewPosition");
         fogColorLoc = Location("fogColor");
         fogRangeLoc = Location("fogRange");
@@ -118,11 +126,13 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Per-surface values, before each mesh is drawn.</summary>
-    public void SetSurface(Vector3 emission, bool unlit)
+    public void SetSurface(Vector3 emission, bool unlit, bool textured)
     {
         Set(emissionLoc, emission);
         var flag = unlit ? 1f : 0f;
         Raylib.SetShaderValue(Shader, unlitLoc, &flag, ShaderUniformDataType.Float);
+        var sampled = textured ? 1f : 0f;
+        Raylib.SetShaderValue(Shader, texturedLoc, &sampled, ShaderUniformDataType.Float);
     }
 
     private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);

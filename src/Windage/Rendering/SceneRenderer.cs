@@ -68,28 +68,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         var glY = framebufferHeight - (top + height);
 
-        Clear(camera, registry.Settings, x, top, width, height, glY);
+        Clear(camera, registry.Settings, x, top, width, height, glY, framebufferWidth, framebufferHeight);
         Begin3D(camera, x, glY, width, height);
         SetSceneUniforms(camera, registry);
         DrawMeshes(camera, registry);
+        if (camera.clearFlags == CameraClearFlags.Skybox)
+            DrawSky(camera, registry.Settings, width / (float)height);
+        DrawTransparent();
         DrawParticles(camera, registry);
         End3D(framebufferWidth, framebufferHeight);
     }
 
-    private static void Clear(EngineCamera camera, RenderSettingsData settings, int x, int top, int width, int height, int glY)
+    private static void Clear(EngineCamera camera, RenderSettingsData settings, int x, int top, int width, int height, int glY,
+        int framebufferWidth, int framebufferHeight)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, glY, width, height);
+        // A clear of the whole surface is cheap; only a part of it needs the scissor, which is slower.
+        var partial = x != 0 || glY != 0 || width != framebufferWidth || height != framebufferHeight;
+        if (partial)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, glY, width, height);
+        }
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox:
-                Rlgl.DisableScissorTest();
-                Raylib.DrawRectangleGradientV(x, top, width, height,
-                    Conversions.ToRaylib(settings.skyTopColor), Conversions.ToRaylib(settings.skyHorizonColor));
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.EnableScissorTest();
-                ClearDepthOnly();
+                // The gradient itself is drawn behind the scene once it stands (see DrawSky).
+                var h = settings.skyHorizonColor;
+                Rlgl.ClearColor(h.R8, h.G8, h.B8, 255);
+                Rlgl.ClearScreenBuffers();
                 break;
             case CameraClearFlags.SolidColor:
                 var c = camera.backgroundColor;
@@ -97,17 +104,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Rlgl.ClearScreenBuffers();
                 break;
             case CameraClearFlags.Depth:
-                ClearDepthOnly();
+                DepthClear.Run();
                 break;
         }
-        Rlgl.DisableScissorTest();
-    }
-
-    private static void ClearDepthOnly()
-    {
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
+        if (partial)
+            Rlgl.DisableScissorTest();
     }
 
     private static void Begin3D(EngineCamera camera, int x, int glY, int width, int height)
@@ -185,12 +186,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (renderers[i] is not MeshRenderer renderer || !camera.DrawsLayer(renderer.gameObject.layer))
                 continue;
+            if (renderer.TryGetBoundingSphere(out var centre, out var radius) && !camera.CanSee(centre, radius))
+                continue;
             var material = renderer.sharedMaterial ?? fallbackMaterial;
             if (material.IsTransparent)
                 transparent.Add(renderer);
             else
                 DrawMesh(renderer, material);
         }
+    }
+
+    private void DrawTransparent()
+    {
         if (transparent.Count == 0)
             return;
         Rlgl.DrawRenderBatchActive();
@@ -207,21 +214,56 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var mesh = renderer.Mesh;
         if (mesh is null || !meshes.TryGet(mesh, out var gpu))
             return;
-        Textures.TryGet(material.mainTexture, out var texture);
+        var textured = Textures.TryGet(material.mainTexture, out var texture);
         surface.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         surface.Maps[(int)MaterialMapIndex.Albedo].Color = Conversions.ToRaylib(material.color);
-        shader.SetSurface(Conversions.Rgb(material.emissionColor), material.IsUnlit);
+        shader.SetSurface(Conversions.Rgb(material.emissionColor), material.IsUnlit, textured);
         Raylib.DrawMesh(gpu, surface, Conversions.ToRaylibModel(renderer.transform.localToWorldMatrix));
     }
 
+    /// <summary>
+    /// The sky gradient as a quad just inside the far plane, drawn after the opaque scene: the depth test skips
+    /// every pixel the range already covers, so only the open sky is shaded.
+    /// </summary>
+    private static void DrawSky(EngineCamera camera, RenderSettingsData settings, float aspect)
+    {
+        var distance = camera.farClipPlane * 0.98f;
+        var halfHeight = camera.orthographic ? camera.orthographicSize : MathF.Tan(camera.fieldOfView * 0.5f * MathF.PI / 180f) * distance;
+        var right = Conversions.ToRaylib(camera.transform.right) * halfHeight * aspect;
+        var up = Conversions.ToRaylib(camera.transform.up) * halfHeight;
+        var centre = Conversions.ToRaylib(camera.transform.position + camera.transform.forward * distance);
+        var top = Conversions.ToRaylib(settings.skyTopColor);
+        var horizon = Conversions.ToRaylib(settings.skyHorizonColor);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(0);
+        SkyCorner(centre - right - up, horizon);
+        SkyCorner(centre + right - up, horizon);
+        SkyCorner(centre + right + up, top);
+        SkyCorner(centre - right + up, top);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void SkyCorner(Vector3 position, Raylib_cs.Color color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, 255);
+        Rlgl.Vertex3f(position.X, position.Y, position.Z);
+    }
+
+    /// <summary>
+    /// Particles as quads facing the camera, written straight into raylib's batch: one camera's right and up
+    /// serve every particle, so nothing is worked out per particle but its four corners.
+    /// </summary>
     private void DrawParticles(EngineCamera camera, RenderRegistry registry)
     {
         var systems = registry.ParticleSystems;
         if (systems.Count == 0)
             return;
-        var eye = Conversions.ToRaylib(camera.transform.position);
-        var view = new Camera3D(eye, eye + Conversions.ToRaylib(camera.transform.forward),
-            Conversions.ToRaylib(camera.transform.up), camera.fieldOfView, CameraProjection.Perspective);
+        var right = Conversions.ToRaylib(camera.transform.right) * 0.5f;
+        var up = Conversions.ToRaylib(camera.transform.up) * 0.5f;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         for (var s = 0; s < systems.Count; s++)
@@ -242,20 +284,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
             var local = system.simulationSpace == ParticleSimulationSpace.Local;
             var toWorld = local ? system.transform.localToWorldMatrix : Matrix4x4.Identity;
+            Rlgl.CheckRenderBatchLimit(system.particleCount * 4);
+            // rlgl starts a batch entry with its default texture when the mode changes, so the texture follows Begin.
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(texture.Id);
             foreach (ref readonly var particle in system.Particles)
             {
-                var world = local ? Vector3.Transform(particle.position, toWorld) : particle.position;
-                Raylib.DrawBillboard(view, texture, Conversions.ToRaylib(world), particle.size, Conversions.ToRaylib(particle.color * tint));
+                var centre = Conversions.ToRaylib(local ? Vector3.Transform(particle.position, toWorld) : particle.position);
+                var c = Conversions.ToRaylib(particle.color * tint);
+                var r = right * particle.size;
+                var u = up * particle.size;
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Corner(centre - r - u, 0f, 1f);
+                Corner(centre + r - u, 1f, 1f);
+                Corner(centre + r + u, 1f, 0f);
+                Corner(centre - r + u, 0f, 0f);
             }
+            Rlgl.End();
             Rlgl.DrawRenderBatchActive();
         }
+        Rlgl.SetTexture(0);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
+    }
+
+    private static void Corner(Vector3 position, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(position.X, position.Y, position.Z);
     }
 
     public void Dispose()
     {
         meshes.Dispose();
         shader.Dispose();
+        // Only the map array is ours: the shader went above and the textures belong to their caches.
+        Raylib.MemFree(surface.Maps);
     }
 }

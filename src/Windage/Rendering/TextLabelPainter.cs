@@ -8,18 +8,22 @@ namespace Windage.Rendering;
 
 /// <summary>
 /// Draws labels from the text cache: a label is shaped and rasterised once at the window's pixel scale,
-/// uploaded once, and its texture freed when the cache drops it. Resizing the window makes a new scale,
+/// copied once into the interface atlas (its own texture when large), and let go when the cache drops it. Resizing the window makes a new scale,
 /// so labels are set again sharp at the new size.
 /// </summary>
 internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
 {
     private readonly TextRasterizer rasterizer;
+    private readonly GpuTextures textures;
 
-    public TextLabelPainter(FontChain fonts)
+    public TextLabelPainter(FontChain fonts, GpuTextures textures)
     {
+        this.textures = textures;
         rasterizer = new TextRasterizer(fonts);
         Cache = new TextCache(rasterizer);
         Cache.Evicted += Release;
+        // An emptied atlas has lost every label's pixels: they are set again as they are next drawn.
+        textures.Atlas.Reset += Cache.Clear;
     }
 
     public TextCache Cache { get; }
@@ -32,10 +36,17 @@ internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
         var label = Cache.Get(command.Text, in command.TextStyle, command.Size.X, scale);
         if (label.IsEmpty)
             return;
-        if (label.BackendTexture is not RTexture texture)
+        var texture = textures.Atlas.Texture;
+        Rectangle source;
+        if (label.BackendTexture is Placed placed)
         {
-            texture = Upload(label);
-            label.BackendTexture = texture;
+            source = placed.Region;
+            texture = placed.Texture;
+        }
+        else
+        {
+            (texture, source) = Place(label);
+            label.BackendTexture = new Placed(texture, source);
         }
 
         var box = label.Size;
@@ -54,28 +65,32 @@ internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
         destination.Y = MathF.Round(destination.Y);
         destination.Width = label.Width;
         destination.Height = label.Height;
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, label.Width, label.Height), destination, Vector2.Zero, 0f,
-            Conversions.ToRaylib(command.Color));
+        Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, Conversions.ToRaylib(command.Color));
     }
 
     /// <summary>Closes the frame for the cache: labels not drawn for a while are dropped.</summary>
     public void EndFrame() => Cache.EndFrame();
 
-    private static RTexture Upload(RasterizedText label)
+    /// <summary>Where a label's pixels live on the GPU: a region of the atlas, or its own texture when it is big.</summary>
+    private sealed record Placed(RTexture Texture, Rectangle Region);
+
+    private (RTexture Texture, Rectangle Region) Place(RasterizedText label)
     {
+        if (UIAtlas.Fits(label.Width, label.Height))
+            return (textures.Atlas.Texture, textures.Atlas.Add(label.Pixels, label.Width, label.Height));
         fixed (byte* pixels = label.Pixels)
         {
             var image = new Image { Data = pixels, Width = label.Width, Height = label.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return texture;
+            return (texture, new Rectangle(0, 0, label.Width, label.Height));
         }
     }
 
-    private static void Release(RasterizedText label)
+    private void Release(RasterizedText label)
     {
-        if (label.BackendTexture is RTexture texture)
-            Raylib.UnloadTexture(texture);
+        if (label.BackendTexture is Placed placed && placed.Texture.Id != textures.Atlas.Texture.Id)
+            Raylib.UnloadTexture(placed.Texture);
         label.BackendTexture = null;
     }
 

@@ -56,21 +56,22 @@ internal sealed unsafe class UIRenderer
         switch (command.Kind)
         {
             case UIDrawKind.Rect:
-                DrawRotated(textures.White, new Rectangle(0, 0, 1, 1), destination, command.RotationDegrees, tint);
+                DrawRotated(textures.Atlas.Texture, UIAtlas.White, destination, command.RotationDegrees, tint);
                 break;
             case UIDrawKind.Sprite:
             case UIDrawKind.Texture:
-                if (textures.TryGet(command.Texture, out var texture))
-                    DrawRotated(texture, Source(in command, texture), destination, command.RotationDegrees, tint);
+                if (textures.TryGetForUI(command.Texture, out var texture, out var region))
+                    DrawRotated(texture, Source(in command, texture, region), destination, command.RotationDegrees, tint);
                 break;
             case UIDrawKind.Sliced:
-                if (textures.TryGet(command.Texture, out var sliced))
-                    DrawSliced(in command, sliced, destination, tint);
+                if (textures.TryGetForUI(command.Texture, out var sliced, out var slicedRegion))
+                    DrawSliced(in command, sliced, Source(in command, sliced, slicedRegion), destination, tint);
                 break;
             case UIDrawKind.Filled:
-                var filledTexture = textures.White;
-                if (command.Texture is null || textures.TryGet(command.Texture, out filledTexture))
-                    DrawFilled(in command, filledTexture, destination, tint);
+                var filled = textures.Atlas.Texture;
+                var filledRegion = UIAtlas.White;
+                if (command.Texture is null || textures.TryGetForUI(command.Texture, out filled, out filledRegion))
+                    DrawFilled(in command, filled, command.Texture is null ? filledRegion : Source(in command, filled, filledRegion), destination, tint);
                 break;
             case UIDrawKind.Text:
                 Labels?.Draw(in command, projection);
@@ -78,11 +79,14 @@ internal sealed unsafe class UIRenderer
         }
     }
 
-    /// <summary>The command's source rectangle; a render texture is stored upside down, so it is read flipped.</summary>
-    private static Rectangle Source(in UIDrawCommand command, Texture2D texture)
+    /// <summary>
+    /// The command's source rectangle inside the GPU texture: its own source rectangle (picture pixels from the
+    /// top-left) moved to where the picture sits, or the whole picture. A render texture is stored upside down.
+    /// </summary>
+    private static Rectangle Source(in UIDrawCommand command, Texture2D texture, Rectangle region)
     {
         var s = command.SourceRect;
-        var rect = s.Z > 0f && s.W > 0f ? new Rectangle(s.X, s.Y, s.Z, s.W) : new Rectangle(0, 0, texture.Width, texture.Height);
+        var rect = s.Z > 0f && s.W > 0f ? new Rectangle(region.X + s.X, region.Y + s.Y, s.Z, s.W) : region;
         if (command.Texture is Engine.RenderTexture)
         {
             rect.Y = texture.Height - rect.Y;
@@ -103,12 +107,12 @@ internal sealed unsafe class UIRenderer
         Raylib.DrawTexturePro(texture, source, centred, origin, -degreesCounterClockwise, tint);
     }
 
-    private static void DrawSliced(in UIDrawCommand command, Texture2D texture, Rectangle destination, Raylib_cs.Color tint)
+    private static void DrawSliced(in UIDrawCommand command, Texture2D texture, Rectangle source, Rectangle destination, Raylib_cs.Color tint)
     {
         var b = command.Border;
         var patch = new NPatchInfo
         {
-            Source = new Rectangle(0, 0, texture.Width, texture.Height),
+            Source = source,
             Left = (int)b.X,
             Bottom = (int)b.Y,
             Right = (int)b.Z,
@@ -118,12 +122,11 @@ internal sealed unsafe class UIRenderer
         Raylib.DrawTextureNPatch(texture, patch, destination, Vector2.Zero, 0f, tint);
     }
 
-    private static void DrawFilled(in UIDrawCommand command, Texture2D texture, Rectangle destination, Raylib_cs.Color tint)
+    private static void DrawFilled(in UIDrawCommand command, Texture2D texture, Rectangle source, Rectangle destination, Raylib_cs.Color tint)
     {
         var amount = Math.Clamp(command.FillAmount, 0f, 1f);
         if (amount <= 0f)
             return;
-        var source = Source(in command, texture);
         switch (command.FillMethod)
         {
             case FillMethod.Horizontal:
@@ -149,36 +152,30 @@ internal sealed unsafe class UIRenderer
         }
     }
 
-    /// <summary>A pie from 12 o'clock, clockwise (anticlockwise when inverted), textured across the rectangle.</summary>
+    /// <summary>
+    /// A pie from 12 o'clock, clockwise (anticlockwise when inverted), textured across the rectangle. Each slice
+    /// is a quad with two corners at the same point, so it joins the quads around it in one batch.
+    /// </summary>
     private static void DrawRadial(Texture2D texture, Rectangle source, Rectangle destination, float amount, bool anticlockwise, Raylib_cs.Color tint)
     {
         var segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * amount));
         var sweep = amount * 2f * MathF.PI * (anticlockwise ? -1f : 1f);
-        // rlgl gives a new batch entry the default texture when the draw mode changes, so the texture is set after
-        // Begin, and the batch is flushed after End so the next quad does not inherit this entry's texture.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 0; i < segments; i++)
         {
             var a0 = sweep * i / segments;
             var a1 = sweep * (i + 1) / segments;
+            // Counter-clockwise on screen, raylib's front face: the later angle first when sweeping clockwise.
+            var (first, second) = anticlockwise ? (a0, a1) : (a1, a0);
             Corner(texture, source, destination, 0f, 0f, true);
-            // Counter-clockwise on screen for raylib's front face: the later angle first when sweeping clockwise.
-            if (anticlockwise)
-            {
-                Corner(texture, source, destination, MathF.Sin(a0), -MathF.Cos(a0), false);
-                Corner(texture, source, destination, MathF.Sin(a1), -MathF.Cos(a1), false);
-            }
-            else
-            {
-                Corner(texture, source, destination, MathF.Sin(a1), -MathF.Cos(a1), false);
-                Corner(texture, source, destination, MathF.Sin(a0), -MathF.Cos(a0), false);
-            }
+            Corner(texture, source, destination, MathF.Sin(first), -MathF.Cos(first), false);
+            Corner(texture, source, destination, MathF.Sin(second), -MathF.Cos(second), false);
+            Corner(texture, source, destination, MathF.Sin(second), -MathF.Cos(second), false);
         }
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>A corner of the pie: the centre, or where a ray from it leaves the rectangle.</summary>
@@ -191,10 +188,8 @@ internal sealed unsafe class UIRenderer
             u = 0.5f + dx * scale;
             v = 0.5f + dy * scale;
         }
-        var x = destination.X + destination.Width * u;
-        var y = destination.Y + destination.Height * v;
         Rlgl.TexCoord2f((source.X + source.Width * u) / texture.Width, (source.Y + source.Height * v) / texture.Height);
-        Rlgl.Vertex2f(x, y);
+        Rlgl.Vertex2f(destination.X + destination.Width * u, destination.Y + destination.Height * v);
     }
 }
 

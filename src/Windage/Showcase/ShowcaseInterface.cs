@@ -109,7 +109,11 @@ internal sealed class ShowcaseInterface
         var panel = Panel("Settings Popup", parent, 10);
         panel.blocksInput = true;
         var popup = panel.transform;
-        Sprite("Dim", popup, Vector2.Zero, new Vector2(720f, 1280f), null, new Color(0f, 0f, 0f, 0.25f)).raycastTarget = true;
+        // A bare widget over the whole canvas takes the presses the window does not, without drawing anything.
+        var blocker = Place("Input Blocker", popup, Vector2.Zero).AddComponent<UIWidget>();
+        blocker.pivot = UIPivot.BottomLeft;
+        blocker.size = new Vector2(720f, 1280f);
+        blocker.raycastTarget = true;
 
         // The window itself scales in about its centre, so it sits on its own object there.
         var window = Place("Window", popup, new Vector2(360f, 350f));

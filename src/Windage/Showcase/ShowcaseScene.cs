@@ -11,7 +11,8 @@ namespace Windage.Showcase;
 public static class ShowcaseScene
 {
     public const int WeaponLayer = 8;
-    public const int ScopeTextureSize = 512;
+    /// <summary>Pixels of the scope's render texture: about what the round view covers on a 720-wide screen.</summary>
+    public const int ScopeTextureSize = 320;
 
     private static readonly Color Grass = new(0.36f, 0.58f, 0.25f);
     private static readonly Color LaneSand = new(0.80f, 0.72f, 0.52f);
@@ -60,13 +61,16 @@ public static class ShowcaseScene
         sun.intensity = 0.85f;
         sun.transform.localRotation = EulerMath.FromEuler(new Vector3(50f, -35f, 0f));
 
-        BuildGround();
+        // Everything that never moves is merged into a few meshes once it is built.
+        var range = new GameObject("Range").transform;
+        BuildGround(range);
         for (var lane = 0; lane < LaneX.Length; lane++)
-            BuildTargetBoard(lane, new Vector3(LaneX[lane], 0f, TargetDistance[lane]));
-        BuildTrees();
-        BuildFlags();
-        BuildBench();
-        BuildRifle();
+            BuildTargetBoard(range, lane, new Vector3(LaneX[lane], 0f, TargetDistance[lane]));
+        BuildTrees(range);
+        BuildFlags(range);
+        BuildBench(range);
+        StaticBatching.Combine(range.gameObject);
+        StaticBatching.Combine(BuildRifle());
         BuildDust(scopeTarget);
 
         var lamp = new GameObject("Bench Lamp").AddComponent<Light>();
@@ -74,7 +78,7 @@ public static class ShowcaseScene
         lamp.color = new Color(1f, 0.8f, 0.5f);
         lamp.intensity = 0.8f;
         lamp.range = 6f;
-        lamp.transform.localPosition = new Vector3(-1.6f, 2.2f, -1.5f);
+        lamp.transform.localPosition = new Vector3(-2.6f, 2.0f, -0.8f);
 
         ShowcaseInterface.Build(scopeCamera.targetTexture);
     }
@@ -90,27 +94,28 @@ public static class ShowcaseScene
         return camera;
     }
 
-    private static void BuildGround()
+    private static void BuildGround(Transform range)
     {
-        Shape("Ground", PrimitiveType.Plane, new Vector3(0f, 0f, 140f), new Vector3(40f, 1f, 32f), Grass);
+        Shape("Ground", PrimitiveType.Plane, new Vector3(0f, 0f, 140f), new Vector3(40f, 1f, 32f), Grass, parent: range);
         for (var lane = 0; lane < LaneX.Length; lane++)
         {
-            Shape($"Lane {lane}", PrimitiveType.Cube, new Vector3(LaneX[lane], 0.01f, 55f), new Vector3(2.36f, 0.02f, 112f), LaneSand);
+            Shape($"Lane {lane}", PrimitiveType.Cube, new Vector3(LaneX[lane], 0.01f, 55f), new Vector3(2.36f, 0.02f, 112f), LaneSand, parent: range);
         }
         for (var line = 0; line <= LaneX.Length; line++)
         {
             var x = -6f + line * 2.4f;
-            Shape($"Lane Line {line}", PrimitiveType.Cube, new Vector3(x, 0.02f, 55f), new Vector3(0.08f, 0.03f, 112f), LaneLine);
+            Shape($"Lane Line {line}", PrimitiveType.Cube, new Vector3(x, 0.02f, 55f), new Vector3(0.08f, 0.03f, 112f), LaneLine, parent: range);
         }
         for (var mark = 1; mark <= 4; mark++)
-            Shape($"Distance Mark {mark * 25}", PrimitiveType.Cube, new Vector3(0f, 0.025f, mark * 25f + 0.6f), new Vector3(12f, 0.03f, 0.15f), LaneLine);
-        Shape("Berm", PrimitiveType.Cube, new Vector3(0f, 3f, 118f), new Vector3(40f, 6f, 8f), Berm);
-        Shape("Berm Top", PrimitiveType.Capsule, new Vector3(0f, 6f, 118f), new Vector3(8f, 20f, 8f), Berm, new Vector3(0f, 0f, 90f));
+            Shape($"Distance Mark {mark * 25}", PrimitiveType.Cube, new Vector3(0f, 0.025f, mark * 25f + 0.6f), new Vector3(12f, 0.03f, 0.15f), LaneLine, parent: range);
+        Shape("Berm", PrimitiveType.Cube, new Vector3(0f, 3f, 118f), new Vector3(40f, 6f, 8f), Berm, parent: range);
+        Shape("Berm Top", PrimitiveType.Capsule, new Vector3(0f, 6f, 118f), new Vector3(8f, 20f, 8f), Berm, new Vector3(0f, 0f, 90f), parent: range);
     }
 
-    private static void BuildTargetBoard(int lane, Vector3 foot)
+    private static void BuildTargetBoard(Transform range, int lane, Vector3 foot)
     {
         var board = new GameObject($"Target Board {lane}");
+        board.transform.SetParent(range, worldPositionStays: false);
         board.transform.localPosition = foot;
         Shape("Post L", PrimitiveType.Cube, new Vector3(-0.55f, 0.6f, 0.05f), new Vector3(0.08f, 1.2f, 0.08f), Wood, parent: board.transform);
         Shape("Post R", PrimitiveType.Cube, new Vector3(0.55f, 0.6f, 0.05f), new Vector3(0.08f, 1.2f, 0.08f), Wood, parent: board.transform);
@@ -125,7 +130,7 @@ public static class ShowcaseScene
         }
     }
 
-    private static void BuildTrees()
+    private static void BuildTrees(Transform range)
     {
         for (var i = 0; i < 14; i++)
         {
@@ -133,41 +138,43 @@ public static class ShowcaseScene
             var z = 8f + i * 8.5f;
             var x = side * (9.5f + (i * 37 % 5));
             var height = 3f + (i * 13 % 4);
-            Shape($"Trunk {i}", PrimitiveType.Cylinder, new Vector3(x, height * 0.5f, z), new Vector3(0.35f, height * 0.5f, 0.35f), Wood);
-            Shape($"Crown {i}", PrimitiveType.Sphere, new Vector3(x, height + 1.2f, z), new Vector3(3.2f, 3.6f, 3.2f), Leaves);
+            Shape($"Trunk {i}", PrimitiveType.Cylinder, new Vector3(x, height * 0.5f, z), new Vector3(0.35f, height * 0.5f, 0.35f), Wood, parent: range);
+            Shape($"Crown {i}", PrimitiveType.Sphere, new Vector3(x, height + 1.2f, z), new Vector3(3.2f, 3.6f, 3.2f), Leaves, parent: range);
         }
     }
 
-    private static void BuildFlags()
+    private static void BuildFlags(Transform range)
     {
         foreach (var z in stackalloc float[] { 15f, 45f, 85f })
         {
-            Shape($"Flag Pole {z}", PrimitiveType.Cylinder, new Vector3(-7f, 2f, z), new Vector3(0.06f, 2f, 0.06f), new Color(0.85f, 0.85f, 0.85f));
+            Shape($"Flag Pole {z}", PrimitiveType.Cylinder, new Vector3(-7f, 2f, z), new Vector3(0.06f, 2f, 0.06f), new Color(0.85f, 0.85f, 0.85f), parent: range);
             var flag = Shape($"Wind Flag {z}", PrimitiveType.Quad, new Vector3(-6.55f, 3.6f, z), new Vector3(0.9f, 0.5f, 1f), new Color(0.95f, 0.35f, 0.1f), new Vector3(0f, 90f, 0f));
             flag.GetComponent<MeshRenderer>()!.sharedMaterial!.shader = Material.UnlitShader;
             flag.AddComponent<FlagWave>().phase = z;
         }
     }
 
-    private static void BuildBench()
+    private static void BuildBench(Transform range)
     {
-        Shape("Bench Top", PrimitiveType.Cube, new Vector3(0f, 0.9f, -1.2f), new Vector3(3.2f, 0.08f, 0.9f), Wood);
-        Shape("Bench Leg L", PrimitiveType.Cube, new Vector3(-1.4f, 0.45f, -1.2f), new Vector3(0.1f, 0.9f, 0.7f), Wood);
-        Shape("Bench Leg R", PrimitiveType.Cube, new Vector3(1.4f, 0.45f, -1.2f), new Vector3(0.1f, 0.9f, 0.7f), Wood);
-        Shape("Sandbag", PrimitiveType.Capsule, new Vector3(-0.9f, 1.02f, -1.0f), new Vector3(0.25f, 0.3f, 0.25f), new Color(0.62f, 0.55f, 0.38f), new Vector3(0f, 0f, 90f));
+        // The next lane's shooting bench, off to the left of the firing line.
+        Shape("Bench Top", PrimitiveType.Cube, new Vector3(-2.6f, 0.8f, -0.4f), new Vector3(1.6f, 0.08f, 0.8f), Wood, parent: range);
+        Shape("Bench Leg L", PrimitiveType.Cube, new Vector3(-3.3f, 0.4f, -0.4f), new Vector3(0.1f, 0.8f, 0.6f), Wood, parent: range);
+        Shape("Bench Leg R", PrimitiveType.Cube, new Vector3(-1.9f, 0.4f, -0.4f), new Vector3(0.1f, 0.8f, 0.6f), Wood, parent: range);
+        Shape("Sandbag", PrimitiveType.Capsule, new Vector3(-2.6f, 0.92f, -0.3f), new Vector3(0.25f, 0.3f, 0.25f), new Color(0.62f, 0.55f, 0.38f), new Vector3(0f, 0f, 90f), parent: range);
     }
 
     /// <summary>The rifle, on its own layer so only the weapon camera draws it, over the range.</summary>
-    private static void BuildRifle()
+    private static GameObject BuildRifle()
     {
         var rifle = new GameObject("Rifle") { layer = WeaponLayer };
-        rifle.transform.localPosition = new Vector3(0.32f, 1.45f, -2.2f);
-        rifle.transform.localRotation = EulerMath.FromEuler(new Vector3(2f, -4f, 0f));
+        rifle.transform.localPosition = new Vector3(0.24f, 1.42f, -2.45f);
+        rifle.transform.localRotation = EulerMath.FromEuler(new Vector3(-1f, -5f, 0f));
         WeaponPart("Barrel", PrimitiveType.Cylinder, new Vector3(0f, 0f, 0.55f), new Vector3(0.035f, 0.45f, 0.035f), Steel, new Vector3(90f, 0f, 0f), rifle.transform);
         WeaponPart("Receiver", PrimitiveType.Cube, new Vector3(0f, -0.01f, 0.02f), new Vector3(0.07f, 0.08f, 0.4f), Steel, Vector3.Zero, rifle.transform);
         WeaponPart("Stock", PrimitiveType.Cube, new Vector3(0f, -0.05f, -0.05f), new Vector3(0.08f, 0.1f, 0.7f), Stock, Vector3.Zero, rifle.transform);
         WeaponPart("Scope Tube", PrimitiveType.Cylinder, new Vector3(0f, 0.075f, 0.05f), new Vector3(0.05f, 0.18f, 0.05f), Steel, new Vector3(90f, 0f, 0f), rifle.transform);
         WeaponPart("Scope Lens", PrimitiveType.Cylinder, new Vector3(0f, 0.075f, 0.235f), new Vector3(0.065f, 0.02f, 0.065f), Steel, new Vector3(90f, 0f, 0f), rifle.transform);
+        return rifle;
     }
 
     private static void BuildDust(Vector3 board)

@@ -104,6 +104,33 @@ public sealed class CameraAndRegistryTests
     }
 
     [Theory]
+    [InlineData(0f, 0f, 50f, 1f, true)]      // straight ahead
+    [InlineData(0f, 0f, -5f, 1f, false)]     // behind
+    [InlineData(0f, 0f, -1f, 1.5f, true)]    // behind, but reaching past the near plane
+    [InlineData(60f, 0f, 50f, 1f, false)]    // far off to the right of a 90° view
+    [InlineData(51f, 0f, 50f, 2f, true)]     // just outside the side, but its edge pokes in
+    [InlineData(0f, 0f, 2000f, 1f, false)]   // past the far plane
+    public void A_camera_sees_spheres_inside_its_view(float x, float y, float z, float radius, bool seen)
+    {
+        using var host = new HeadlessHost(new EngineOptions { ScreenWidth = 400, ScreenHeight = 400 });
+        var camera = AddCamera("cam", 0f);
+        camera.fieldOfView = 90f;
+        Assert.Equal(seen, camera.CanSee(new Vector3(x, y, z), radius));
+    }
+
+    [Fact]
+    public void Culling_follows_the_camera_as_it_turns()
+    {
+        using var host = new HeadlessHost();
+        var camera = AddCamera("cam", 0f);
+        camera.fieldOfView = 10f;
+        var target = new Vector3(100f, 0f, 0f);
+        Assert.False(camera.CanSee(target, 1f));
+        camera.transform.LookAt(target);
+        Assert.True(camera.CanSee(target, 1f));
+    }
+
+    [Theory]
     [InlineData(-1, 0, true)]
     [InlineData(1 << 8, 8, true)]
     [InlineData(~(1 << 8), 8, false)]

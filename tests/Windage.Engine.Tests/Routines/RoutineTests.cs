@@ -31,6 +31,17 @@ public sealed class RoutineTests
             throw new InvalidOperationException("boom");
         }
 
+        /// <summary>Ends by hiding or destroying its own object, as self-timing notices do.</summary>
+        public IEnumerator RemoveOwnObjectLater(bool destroy)
+        {
+            yield return Wait.Seconds(0.1f);
+            if (destroy)
+                GameObject.Destroy(gameObject);
+            else
+                gameObject.SetActive(false);
+            Marks.Add("removed");
+        }
+
         public IEnumerator Outer()
         {
             Marks.Add("outer-start");
@@ -142,5 +153,19 @@ public sealed class RoutineTests
         var error = Assert.Single(host.Captured.Errors);
         Assert.Contains("Runner", error.Message);
         Assert.Contains("tick3", runner.Marks);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_that_hides_or_destroys_its_own_object_ends_there_without_failing(bool destroy)
+    {
+        var (host, runner) = Start();
+        using var _ = host;
+        var routine = runner.StartRoutine(runner.RemoveOwnObjectLater(destroy));
+        host.Step(10);
+        Assert.Equal(["removed"], runner.Marks);
+        Assert.False(routine.IsRunning);
+        Assert.True(destroy ? runner.gameObject.IsDestroyed : !runner.gameObject.activeSelf);
     }
 }

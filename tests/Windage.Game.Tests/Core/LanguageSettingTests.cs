@@ -1,16 +1,18 @@
 using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Data;
+using Windage.Game.Profile;
 
 namespace Windage.Game.Tests.Core;
 
 public sealed class LanguageSettingTests
 {
     [Fact]
+    // The language is kept in the checked settings, like every other player preference.
     public void A_stored_language_is_used()
     {
         using var host = new HeadlessHost();
-        PlayerPrefs.SetString("Language", "Japanese");
+        Prefs.SetString(PrefsKeys.Language, "Japanese");
 
         Assert.Equal(LanguageType.Japanese, Common.GetSystemLanguage());
     }
@@ -22,7 +24,7 @@ public sealed class LanguageSettingTests
 
         Assert.Equal(LanguageType.English, Common.GetSystemLanguage());
 
-        Assert.Equal("English", PlayerPrefs.GetString("Language"));
+        Assert.Equal("English", Prefs.GetString(PrefsKeys.Language, ""));
         Assert.Empty(host.Captured.Errors);
     }
 
@@ -34,12 +36,12 @@ public sealed class LanguageSettingTests
     {
         using var host = new HeadlessHost();
         host.ExpectError(expectedLine);
-        PlayerPrefs.SetString("Language", stored);
+        Prefs.SetString(PrefsKeys.Language, stored);
 
         Assert.Equal(LanguageType.English, Common.GetSystemLanguage());
 
         Assert.Equal(expectedLine, Assert.Single(host.Captured.Errors).Message);
-        Assert.Equal("English", PlayerPrefs.GetString("Language"));
+        Assert.Equal("English", Prefs.GetString(PrefsKeys.Language, ""));
     }
 
     [Fact]

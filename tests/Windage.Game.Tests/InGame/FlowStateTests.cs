@@ -191,14 +191,27 @@ public sealed class FlowStateTests
         Assert.Equal(StageEndState.NotYet, game.Stage.stageEndState);
     }
 
-    [Fact]
-    public void A_bonus_box_pays_its_gold_into_the_profile()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bonus_box_pays_gold_or_dia_by_its_kind_and_no_points(bool cashBox)
     {
         using var game = FlowGame.Campaign(Row()).Started();
         var gold = game.Profile.gold;
-        game.Shoot(-1, bonus: 300);
-        Assert.Equal(gold + 300, game.Profile.gold);
+        var cash = game.Profile.cash;
+        var box = new GameObject("ParachuteBox") { layer = cashBox ? Windage.Game.Content.GameLayers.BonusCash : Windage.Game.Content.GameLayers.BonusGold };
+        var bullet = new GameObject("Bullet");
+        bullet.SetActive(false);
+        bullet.AddComponent<Windage.Game.Shooting.BulletController>().beforeHitObject = box;
+
+        game.FireOnly();
+        game.Flow.ReachedBullet(-1, bullet, 300);
+        game.Host.StepSeconds(2.1f);
+
+        Assert.Equal(cashBox ? gold : gold + 300, game.Profile.gold);
+        Assert.Equal(cashBox ? cash + 300 : cash, game.Profile.cash);
         Assert.Equal(0, game.Stage.currentScore);
+        Assert.True(bullet.IsDestroyed);
     }
 
     [Fact]
@@ -218,5 +231,8 @@ public sealed class FlowStateTests
         Assert.False(game.Flow.isGameStart);
         Assert.Equal(InGameManager.StageLevelDataMissing, Toast.current);
         Assert.Equal(gold, game.Profile.gold);
+        // Without a lobby to go back to, the program is asked to end.
+        Assert.True(game.Flow.isGoMainLobby);
+        Assert.True(game.Host.Runtime.Service<PlatformService>().QuitRequested);
     }
 }

@@ -81,6 +81,18 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void A_text_setting_is_on_disk_with_its_check_as_soon_as_it_is_set()
+    {
+        Prefs.SetString(PrefsKeys.Language, "Korean");
+
+        // Read the file as a crash right now would leave it.
+        var file = File.ReadAllText(world.SettingsFile);
+        Assert.Contains("\"Language\"", file);
+        Assert.Contains("\"Language_encryption_check\"", file);
+        Assert.Contains("\"Language_used_key\"", file);
+    }
+
+    [Fact]
     public void Delete_removes_the_value_and_both_marks()
     {
         Prefs.SetBoolean(PrefsKeys.ApplyPrivate, true);

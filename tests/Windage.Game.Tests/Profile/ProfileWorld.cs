@@ -14,10 +14,13 @@ public sealed class ProfileWorld : IDisposable
     public const int StageRows = 5;
 
     private readonly List<string> expectedErrors = new();
+    private readonly bool keepFolder;
 
-    public ProfileWorld(string? dataFolder = null)
+    /// <summary>A world on its own new folder, or on a given one that is left in place when <paramref name="keepFolder"/>.</summary>
+    public ProfileWorld(string? dataFolder = null, bool keepFolder = false)
     {
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "windage-profile-" + Guid.NewGuid().ToString("N"));
+        this.keepFolder = keepFolder;
         Host = StartHost();
     }
 
@@ -61,7 +64,7 @@ public sealed class ProfileWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        if (Directory.Exists(DataFolder))
+        if (!keepFolder && Directory.Exists(DataFolder))
             Directory.Delete(DataFolder, recursive: true);
     }
 

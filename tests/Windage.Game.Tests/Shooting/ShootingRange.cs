@@ -1,5 +1,6 @@
 using System.Numerics;
 using Windage.Engine;
+using Windage.Game.Content;
 using Windage.Game.Core;
 using Windage.Game.Data;
 using Windage.Game.InGame;
@@ -19,8 +20,7 @@ public sealed class ShootingRange : IDisposable
 
     public ShootingRange(int stageLimitTime = 0)
     {
-        BonusGoldLayer = LayerNamed(BulletController.BonusGoldLayer);
-        BonusCashLayer = LayerNamed(BulletController.BonusCashLayer);
+        GameLayers.Define();
         GameDataBase.GetInstance().LoadData(LanguageType.English);
         Prefs.Initialize();
         Profile = new UserInfo();
@@ -38,9 +38,9 @@ public sealed class ShootingRange : IDisposable
 
     public const string HoleTag = "BulletHole";
 
-    public int BonusGoldLayer { get; }
+    public int BonusGoldLayer => GameLayers.BonusGold;
 
-    public int BonusCashLayer { get; }
+    public int BonusCashLayer => GameLayers.BonusCash;
 
     public HeadlessHost Host => fixture.Host;
 
@@ -118,22 +118,6 @@ public sealed class ShootingRange : IDisposable
         foreach (var child in node.Children)
             count += CountTagged(child, tag);
         return count;
-    }
-
-    /// <summary>The layer of that name, naming the first free game layer when the process has not named it yet.</summary>
-    private static int LayerNamed(string name)
-    {
-        for (var layer = 0; layer < LayerMask.LayerCount; layer++)
-        {
-            if (LayerMask.LayerToName(layer) == name)
-                return layer;
-        }
-        for (var layer = 8; layer < LayerMask.LayerCount; layer++)
-        {
-            if (LayerMask.LayerToName(layer).Length == 0 && LayerMask.SetLayerName(layer, name))
-                return layer;
-        }
-        throw new InvalidOperationException("No free layer for " + name);
     }
 
     public void Dispose() => fixture.Dispose();

@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Windage.Desktop;
+
+namespace Windage.Bench;
+
+/// <summary>
+/// Measures the desktop frame in one run and one window of 720 × 1280: an empty raylib frame, then the
+/// showcase (3D with three cameras, a scope render texture, particles and the full UI), with software GL
+/// pinned to a fixed thread count. Needs an X display at least that tall (xvfb-run -s '-screen 0 800x1400x24').
+/// </summary>
+internal static class FrameProbe
+{
+    private const int Width = 720;
+    private const int Height = 1280;
+    private const int WarmFrames = 120;
+    private const int MeasuredFrames = 600;
+    private const int MemoryFrames = 300;
+
+    public static int Run()
+    {
+        PinSoftwareGlThreads();
+        var processStart = Process.GetCurrentProcess().StartTime;
+        var dataFolder = Directory.CreateTempSubdirectory("windage-probe-");
+        try
+        {
+            var launch = new LaunchOptions { Width = Width, Height = Height, Frames = int.MaxValue };
+            var options = new Engine.EngineOptions { DataFolder = dataFolder.FullName };
+            using var host = new DesktopHost(launch, options, new Engine.TextLogSink(Console.Error, Engine.LogLevel.Warning));
+            GameScenes.Register(host.Runtime);
+            host.RunFrame();
+            var firstFrame = DateTime.Now - processStart;
+            if (Raylib.GetScreenWidth() != Width || Raylib.GetScreenHeight() != Height)
+                Console.WriteLine($"note: the window is {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}, not {Width} × {Height}; use a taller display.");
+
+            var empty = Measure(WarmFrames, MeasuredFrames, EmptyFrame);
+            host.Runtime.Scenes.LoadImmediately(DesktopGame.ShowcaseScene);
+            for (var i = 0; i < MemoryFrames; i++)
+                host.RunFrame();
+            GC.Collect();
+            var managedAfter = GC.GetTotalMemory(forceFullCollection: true);
+            var workingSetAfter = Process.GetCurrentProcess().WorkingSet64;
+
+            var logic = new double[MeasuredFrames];
+            var logicIndex = 0;
+            var rasterizedBefore = host.LabelRasterizations;
+            var showcase = Measure(0, MeasuredFrames, () =>
+            {
+                host.RunFrame();
+                logic[logicIndex++] = host.LastLogicTime.TotalMilliseconds;
+            });
+            var allocatedPerFrame = showcase.AllocatedBytes / (double)MeasuredFrames;
+            var rasterized = host.LabelRasterizations - rasterizedBefore;
+            Array.Sort(logic);
+
+            Console.WriteLine($"frame probe at {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS")}, {MeasuredFrames} frames each");
+            Console.WriteLine($"  empty raylib frame   mean {empty.Mean,8:0.000} ms   p99 {empty.P99,8:0.000} ms");
+            Console.WriteLine($"  showcase frame       mean {showcase.Mean,8:0.000} ms   p99 {showcase.P99,8:0.000} ms");
+            Console.WriteLine($"  showcase / empty     mean {showcase.Mean / empty.Mean,8:0.00} ×    p99 {showcase.P99 / empty.P99,8:0.00} ×    (budget ≤ 3 ×)");
+            Console.WriteLine($"  engine CPU per frame mean {logic.Average(),8:0.000} ms   p99 {Percentile(logic, 0.99),8:0.000} ms   (budget < 0.25 ms)");
+            Console.WriteLine($"  allocated per frame  {allocatedPerFrame,8:0.0} B   (budget 0 B)");
+            Console.WriteLine($"  labels rasterised    {rasterized,8}     over the {MeasuredFrames} measured frames (budget 0 once cached)");
+            Console.WriteLine($"  start to first frame {firstFrame.TotalMilliseconds,8:0} ms   (budget < 300 ms)");
+            Console.WriteLine($"  after {MemoryFrames} frames      managed {managedAfter / 1048576.0,6:0.0} MiB   working set {workingSetAfter / 1048576.0,6:0.0} MiB");
+            return 0;
+        }
+        finally
+        {
+            dataFolder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Software GL reads its thread count from the native environment when the window's context is made;
+    /// .NET's own environment is not that one, so the variable is set through the C library.
+    /// </summary>
+    private static void PinSoftwareGlThreads()
+    {
+        var threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "4";
+        Environment.SetEnvironmentVariable("LP_NUM_THREADS", threads);
+        if (!OperatingSystem.IsWindows())
+            NativeEnvironment.setenv("LP_NUM_THREADS", threads, 1);
+    }
+
+    private static class NativeEnvironment
+    {
+        [DllImport("libc", CharSet = CharSet.Ansi)]
+        internal static extern int setenv(string name, string value, int overwrite);
+    }
+
+    private static void EmptyFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+    }
+
+    private readonly record struct Timing(double Mean, double P99, long AllocatedBytes);
+
+    private static Timing Measure(int warm, int frames, Action frame)
+    {
+        for (var i = 0; i < warm; i++)
+            frame();
+        var times = new double[frames];
+        // Counted around the frames only, so the probe's own arrays do not show up as the game's.
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            frame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var mean = times.Average();
+        Array.Sort(times);
+        return new Timing(mean, Percentile(times, 0.99), allocated);
+    }
+
+    private static double Percentile(double[] sorted, double share) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * share))];
+}
