@@ -23,7 +23,7 @@ public sealed partial class InGameManager
 
     public void OnExitButtonCancel()
     {
-        SetMainPlayerControl(true);
+        GiveControlBack();
         Time.timeScale = 1f;
         stageController?.AllStopMoveTarget(false);
         if (exitDialogObject is not null && !exitDialogObject.IsDestroyed)

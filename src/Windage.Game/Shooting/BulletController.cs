@@ -48,6 +48,9 @@ public sealed partial class BulletController : Component
 
     private bool isLastFlyPlaySound;
 
+    /// <summary>The shooter who fired this bullet, told how the shot ended so it can keep its combo.</summary>
+    public PlayerManager? shooter;
+
     public bool IsFreeFlight => lastHitPosition == FreeFlightMark;
 
     /// <summary>Launches the bullet; a <paramref name="hitPosition"/> of zero means free flight.</summary>
@@ -208,6 +211,7 @@ public sealed partial class BulletController : Component
             body.velocity = Vector3.Zero;
         }
         GameObject.Destroy(gameObject, DestroyDelay);
+        shooter?.OnShotResult(addScore);
         InGameLink.ReachedBullet(addScore, gameObject, bonus);
     }
 }

@@ -13,7 +13,7 @@ public sealed class PauseTests
     private static RangeLayout MovingTarget()
     {
         var layout = RangeLayout.TwoStandingTargets();
-        layout.targets.Add(new TargetSpec("Mover", Vector3.Zero)
+        layout.targets.Add(new TargetSetup("Mover", Vector3.Zero)
         {
             path = [new Vector3(-4f, 0f, 22f), new Vector3(4f, 0f, 22f)], loopType = LoopType.pingPong, moveSpeed = 2f,
         });
@@ -76,8 +76,11 @@ public sealed class PauseTests
         Assert.Equal(InGameFlowState.ReachedBullet, game.State);
 
         game.Flow.OnExitButtonCancel();
+        // The shooter stays without control until the shot is over: no second bullet can leave.
+        Assert.False(game.Player.isPlayerControl);
         game.Host.StepSeconds(2.1f);
         Assert.Equal(InGameFlowState.Wait, game.State);
+        Assert.True(game.Player.isPlayerControl);
     }
 
     [Fact]
