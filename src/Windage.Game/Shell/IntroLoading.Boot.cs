@@ -81,7 +81,9 @@ public sealed partial class IntroLoading
             }
             if (progress >= 0.9f && !lobbyLoad.allowSceneActivation)
             {
+                // One frame with the ready line on screen before the lobby replaces the intro.
                 ShowStep("Intro_Loading10");
+                yield return Wait.NextFrame;
                 lobbyLoad.allowSceneActivation = true;
             }
             yield return Wait.NextFrame;
