@@ -19,7 +19,7 @@ public static class ConsentPanels
 
     private const float WindowWidth = 620f;
     private static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
-    private static readonly Color TextColor = new(0.2f, 0.22f, 0.26f);
+    private static readonly Color TextColor = PopupDialogPrefab.TextColor;
 
     private const string IntroText =
         "Windage keeps your progress on this computer and records how the game is played to improve it. " +
@@ -37,15 +37,15 @@ public static class ConsentPanels
         var controller = obj.AddComponent<GDPRController>();
         var t = obj.transform;
 
-        controller.introGDPRCheckObject = Panel("IntroGDPRCheck", t, PanelDepth, "Your privacy", IntroText, 430f);
-        controller.introCloseButton = CloseButton(controller.introGDPRCheckObject, obj, nameof(GDPRController.OnDisagree), 430f);
-        Buttons(controller.introGDPRCheckObject, obj, 430f,
+        controller.introGDPRCheckObject = Panel("IntroGDPRCheck", t, PanelDepth, "Your privacy", IntroText, 470f);
+        controller.introCloseButton = CloseButton(controller.introGDPRCheckObject, obj, nameof(GDPRController.OnDisagree), 470f);
+        Buttons(controller.introGDPRCheckObject, obj, 470f,
             (DisagreeButtonName, "Decline", nameof(GDPRController.OnDisagree), false),
             (AgreeButtonName, "Agree", nameof(GDPRController.OnAgrre), true));
 
-        controller.settingGDPRCheckObject = Panel("SettingGDPRCheck", t, PanelDepth, "Your privacy", SettingText, 430f);
-        controller.settingCloseButton = CloseButton(controller.settingGDPRCheckObject, obj, nameof(GDPRController.OnCloseSettingGDPRCheckObject), 430f);
-        Buttons(controller.settingGDPRCheckObject, obj, 430f,
+        controller.settingGDPRCheckObject = Panel("SettingGDPRCheck", t, PanelDepth, "Your privacy", SettingText, 470f);
+        controller.settingCloseButton = CloseButton(controller.settingGDPRCheckObject, obj, nameof(GDPRController.OnCloseSettingGDPRCheckObject), 470f);
+        Buttons(controller.settingGDPRCheckObject, obj, 470f,
             (DisagreeButtonName, "Withdraw", nameof(GDPRController.OnDisagree), false),
             (AgreeButtonName, "Keep", nameof(GDPRController.OnAgrre), true));
 
@@ -77,7 +77,7 @@ public static class ConsentPanels
         var title = UIBuild.Label("TitleLabel", bar.transform, Vector2.Zero, new Vector2(WindowWidth - 140f, 56f), 36f, Color.white, 4);
         title.bold = true;
         title.text = titleText;
-        var body = UIBuild.Label("TextLabel", t, new Vector2(0f, 10f), new Vector2(WindowWidth - 64f, height - 220f), 28f, TextColor, 4);
+        var body = UIBuild.Label("TextLabel", t, new Vector2(0f, 20f), new Vector2(WindowWidth - 64f, height - 230f), 28f, TextColor, 4);
         body.spacingY = 6f;
         body.text = bodyText;
         obj.SetActive(false);

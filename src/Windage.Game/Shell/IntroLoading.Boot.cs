@@ -17,6 +17,9 @@ public sealed partial class IntroLoading
         "Prefabs/BulletHole/default_bullethole_4", "Prefabs/Effect/BulletHit_Brick",
     ];
 
+    private const float BarAfterProfile = 0.1f;
+    private const float BarBeforeLobby = 0.8f;
+
     public const string WarmUpReadyEffect = "Prefabs/Effect/ReadyEffect";
 
     public static readonly string[] WarmUpSounds =
@@ -46,6 +49,7 @@ public sealed partial class IntroLoading
 
         new UserInfo().LoadData();
         ShowStep("Intro_Loading4");
+        SetProgress(BarAfterProfile);
 
         MoveOpenMenuManager.Instance.Initialize();
         // Both fetches outlive the intro: they run on persistent services and finish whenever they finish.
@@ -53,8 +57,13 @@ public sealed partial class IntroLoading
         moreGames.StartRoutine(moreGames.Initialize());
         GameManager.Instance.StartRoutine(CheckCrossPromotion());
 
-        // Unscaled, so nothing that stops game time (a lost focus, a pause) can hold the boot.
-        yield return Wait.SecondsRealtime(FixedWaitSeconds);
+        // Unscaled, so nothing that stops game time (a lost focus, a pause) can hold the boot. The bar creeps
+        // on meanwhile, so the wait never looks stuck.
+        for (var waited = 0f; waited < FixedWaitSeconds; waited += Time.unscaledDeltaTime)
+        {
+            SetProgress(BarAfterProfile + (BarBeforeLobby - BarAfterProfile) * (waited / FixedWaitSeconds));
+            yield return Wait.NextFrame;
+        }
 
         ShowStep("Intro_Loading6");
         ShowStep("Intro_Loading7");
@@ -77,7 +86,7 @@ public sealed partial class IntroLoading
             {
                 shownProgress = progress;
                 ShowDescription(progressFormat.Replace("{0}", FormatProgress(progress), StringComparison.Ordinal));
-                SetProgress(progress / 0.9f);
+                SetProgress(BarBeforeLobby + (1f - BarBeforeLobby) * (progress / 0.9f));
             }
             if (progress >= 0.9f && !lobbyLoad.allowSceneActivation)
             {

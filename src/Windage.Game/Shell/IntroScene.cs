@@ -17,7 +17,8 @@ public static class IntroScene
     private static readonly Color Horizon = new(0.1f, 0.14f, 0.19f);
     private static readonly Color Ground = new(0.08f, 0.1f, 0.1f);
     private static readonly Color Accent = new(1f, 0.66f, 0.2f);
-    private static readonly Color Reticle = new(1f, 0.66f, 0.2f, 0.55f);
+    private static readonly Color Reticle = new(1f, 0.66f, 0.2f, 0.5f);
+    private static readonly Color ReticleRing = new(1f, 0.66f, 0.2f, 0.22f);
     private static readonly Color Pale = new(0.88f, 0.91f, 0.95f);
     private static readonly Color Muted = new(0.6f, 0.65f, 0.72f);
 
@@ -45,7 +46,6 @@ public static class IntroScene
         logo.text = "WINDAGE";
         var tagline = UIBuild.Label("Tagline", root, new Vector2(0f, 230f), new Vector2(640f, 50f), 30f, Accent, depth++);
         tagline.text = "READ THE WIND  ·  TAKE THE SHOT";
-        UIBuild.Fill("Rule", root, new Vector2(0f, 190f), new Vector2(320f, 3f), Reticle, depth++);
 
         var intro = UIBuild.Place("IntroUIGroup", root, Vector2.Zero);
         UIBuild.Label("Studio", intro.transform, new Vector2(0f, -330f), new Vector2(600f, 50f), 30f, Muted, depth++).text = "A Windage production";
@@ -94,10 +94,10 @@ public static class IntroScene
 
     private static void Reticule(Transform parent, Vector2 centre, ref int depth)
     {
-        var ring = UIBuild.Sprite("Reticle", parent, centre, new Vector2(380f, 380f), GraphicsCatalog.RingGauge, depth++);
-        ring.color = Reticle;
-        UIBuild.Fill("ReticleH", parent, centre, new Vector2(520f, 2f), Reticle, depth++);
-        UIBuild.Fill("ReticleV", parent, centre, new Vector2(2f, 520f), Reticle, depth++);
+        var ring = UIBuild.Sprite("Reticle", parent, centre, new Vector2(400f, 400f), GraphicsCatalog.RingGauge, depth++);
+        ring.color = ReticleRing;
+        UIBuild.Fill("ReticleH", parent, centre, new Vector2(540f, 2f), Reticle, depth++);
+        UIBuild.Fill("ReticleV", parent, centre, new Vector2(2f, 400f), Reticle, depth++);
         for (var i = 1; i <= 4; i++)
         {
             var mark = new Vector2(0f, -i * 40f);
@@ -128,7 +128,7 @@ public static class IntroScene
         button.clickSound = "sys_button";
         var tick = UIBuild.Fill("Tick", box.transform, Vector2.Zero, new Vector2(30f, 30f), Accent, 2);
         tick.gameObject.SetActive(false);
-        var label = UIBuild.Label("Text", parent, at + new Vector2(40f, 0f), new Vector2(440f, 50f), 28f, new Color(0.2f, 0.22f, 0.26f), 1);
+        var label = UIBuild.Label("Text", parent, at + new Vector2(40f, 0f), new Vector2(440f, 50f), 28f, PopupDialogPrefab.TextColor, 1);
         label.alignment = TextAlignment.Left;
         label.text = text;
         return tick.gameObject;
