@@ -44,13 +44,14 @@ internal static class FrameProbe
 
             var logic = new double[MeasuredFrames];
             var logicIndex = 0;
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var rasterizedBefore = host.LabelRasterizations;
             var showcase = Measure(0, MeasuredFrames, () =>
             {
                 host.RunFrame();
                 logic[logicIndex++] = host.LastLogicTime.TotalMilliseconds;
             });
-            var allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)MeasuredFrames;
+            var allocatedPerFrame = showcase.AllocatedBytes / (double)MeasuredFrames;
+            var rasterized = host.LabelRasterizations - rasterizedBefore;
             Array.Sort(logic);
 
             Console.WriteLine($"frame probe at {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS")}, {MeasuredFrames} frames each");
@@ -59,6 +60,7 @@ internal static class FrameProbe
             Console.WriteLine($"  showcase / empty     mean {showcase.Mean / empty.Mean,8:0.00} ×    p99 {showcase.P99 / empty.P99,8:0.00} ×    (budget ≤ 3 ×)");
             Console.WriteLine($"  engine CPU per frame mean {logic.Average(),8:0.000} ms   p99 {Percentile(logic, 0.99),8:0.000} ms   (budget < 0.25 ms)");
             Console.WriteLine($"  allocated per frame  {allocatedPerFrame,8:0.0} B   (budget 0 B)");
+            Console.WriteLine($"  labels rasterised    {rasterized,8}     over the {MeasuredFrames} measured frames (budget 0 once cached)");
             Console.WriteLine($"  start to first frame {firstFrame.TotalMilliseconds,8:0} ms   (budget < 300 ms)");
             Console.WriteLine($"  after {MemoryFrames} frames      managed {managedAfter / 1048576.0,6:0.0} MiB   working set {workingSetAfter / 1048576.0,6:0.0} MiB");
             return 0;
@@ -94,22 +96,25 @@ internal static class FrameProbe
         Raylib.EndDrawing();
     }
 
-    private readonly record struct Timing(double Mean, double P99);
+    private readonly record struct Timing(double Mean, double P99, long AllocatedBytes);
 
     private static Timing Measure(int warm, int frames, Action frame)
     {
         for (var i = 0; i < warm; i++)
             frame();
         var times = new double[frames];
+        // Counted around the frames only, so the probe's own arrays do not show up as the game's.
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
             frame();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var mean = times.Average();
         Array.Sort(times);
-        return new Timing(mean, Percentile(times, 0.99));
+        return new Timing(mean, Percentile(times, 0.99), allocated);
     }
 
     private static double Percentile(double[] sorted, double share) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * share))];

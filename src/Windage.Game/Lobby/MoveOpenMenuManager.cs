@@ -40,11 +40,16 @@ public sealed class MoveOpenMenuManager : Component
         multi_3_LimitedData = data.GetMenuLimitedData(GamePlayMode.Multi_3);
     }
 
+    /// <summary>At a level-up: whether a battle mode unlocks exactly at the player's new level.</summary>
+    public bool CheckOpenMenu() => PlayerLevel() is { } level ? CheckOpenMenu(level) : ClearMenuChoice();
+
+    /// <summary>At a level-up: whether equipment unlocks exactly at the player's new level.</summary>
+    public bool CheckOpenItem() => PlayerLevel() is { } level ? CheckOpenItem(level) : ClearItemChoice();
+
     /// <summary>At a level-up to <paramref name="level"/>: whether a battle mode unlocks exactly there (then the battle menu is offered).</summary>
     public bool CheckOpenMenu(int level)
     {
-        moveMainLobbyMenu = MainLobbyMenu.Size;
-        mainLobbyMenu = MainLobbyMenu.Size;
+        ClearMenuChoice();
         if (UnlocksAt(multi_1_LimitedData, level) || UnlocksAt(multi_2_LimitedData, level) || UnlocksAt(multi_3_LimitedData, level))
         {
             mainLobbyMenu = MainLobbyMenu.Multi;
@@ -56,8 +61,7 @@ public sealed class MoveOpenMenuManager : Component
     /// <summary>At a level-up to <paramref name="level"/>: whether any rifle, scope, bullet, gear or help item unlocks exactly there.</summary>
     public bool CheckOpenItem(int level)
     {
-        itemOpenMainLobbyMenu = MainLobbyMenu.Size;
-        moveMainLobbyMenu = MainLobbyMenu.Size;
+        ClearItemChoice();
         var data = GameDataBase.GetInstance();
         if (AnyUnlocksAt(data.rifleDatase, level) || AnyUnlocksAt(data.scopeDatase, level) || AnyUnlocksAt(data.bulletDatase, level)
             || AnyUnlocksAt(data.armDatase, level) || AnyUnlocksAt(data.helpItemDatase, level))
@@ -80,6 +84,28 @@ public sealed class MoveOpenMenuManager : Component
     {
         moveMainLobbyMenu = itemOpenMainLobbyMenu;
         ConfirmResult();
+    }
+
+    private static int? PlayerLevel()
+    {
+        var profile = Common.mainUserInfo;
+        if (profile is null)
+            Log.Error("MoveOpenMenuManager: no player profile to read the level from.");
+        return profile?.level;
+    }
+
+    private bool ClearMenuChoice()
+    {
+        moveMainLobbyMenu = MainLobbyMenu.Size;
+        mainLobbyMenu = MainLobbyMenu.Size;
+        return false;
+    }
+
+    private bool ClearItemChoice()
+    {
+        itemOpenMainLobbyMenu = MainLobbyMenu.Size;
+        moveMainLobbyMenu = MainLobbyMenu.Size;
+        return false;
     }
 
     private static bool UnlocksAt(MenuLimitedData? row, int level) => row is not null && row.level == level;

@@ -63,8 +63,6 @@ public sealed partial class SoundManager : Component
                 sfxAudioSource[i] = CreateChannel(SFXChannel, sfxVolumeScale);
             UIButton.ButtonClicked += OnButtonClicked;
         }
-        // The switches are checked settings; start-up installs their keys first, but the service may come earlier.
-        Prefs.Initialize();
         SetEnableBGM(Prefs.GetBoolean(PrefsKeys.SettingBGM, true));
         SetEnableSFX(Prefs.GetBoolean(PrefsKeys.SettingSFX, true));
     }
@@ -79,6 +77,8 @@ public sealed partial class SoundManager : Component
 
     public void PlaySFX(string sfxName, float delayTime = 0f, bool loop = false)
     {
+        // A name left unset in data is a missing sound like any other: one error line, no crash.
+        sfxName ??= "";
         if (!isEnableSFX || sfxName == NoSound)
             return;
         var now = Time.unscaledTime;
@@ -111,6 +111,7 @@ public sealed partial class SoundManager : Component
     /// <summary>Loads an effect into the cache; false (with one error line) when no file has that name.</summary>
     public bool PreloadSFX(string sfxName)
     {
+        sfxName ??= "";
         if (sfxName == NoSound)
             return false;
         if (sfxs.ContainsKey(sfxName))

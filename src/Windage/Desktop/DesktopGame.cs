@@ -7,6 +7,9 @@ public static class DesktopGame
 {
     public const string ShowcaseScene = "Showcase";
 
+    /// <summary>Exit code when no window can be opened.</summary>
+    public const int NoWindowExitCode = 3;
+
     public static int Run(LaunchOptions launch, TextWriter console)
     {
         var dataFolder = launch.DataDirectory is { } dir ? Path.GetFullPath(dir) : Paths.DefaultDataFolder();
@@ -26,7 +29,17 @@ public static class DesktopGame
             Seed = launch.Seed,
         };
 
-        using var host = new DesktopHost(launch, options, new TextLogSink(console, LogLevel.Warning));
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(launch, options, new TextLogSink(console, LogLevel.Warning));
+        }
+        catch (WindowUnavailableException ex)
+        {
+            console.WriteLine($"windage: {ex.Message}");
+            return NoWindowExitCode;
+        }
+        using var _ = host;
         GameScenes.Register(host.Runtime);
         var first = launch.Scene ?? GameScenes.DefaultScene;
         if (!host.Runtime.Scenes.IsRegistered(first))

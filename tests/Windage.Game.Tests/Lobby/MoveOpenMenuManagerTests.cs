@@ -2,6 +2,7 @@ using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Data;
 using Windage.Game.Lobby;
+using Windage.Game.Profile;
 using Windage.Game.Tests.Support;
 
 namespace Windage.Game.Tests.Lobby;
@@ -121,6 +122,37 @@ public sealed class MoveOpenMenuManagerTests
 
         Assert.Single(game.Errors);
         Assert.Equal(MainLobbyMenu.Multi, manager.moveMainLobbyMenu);
+    }
+
+    [Fact]
+    public void The_unlock_checks_read_the_players_level_from_the_profile()
+    {
+        using var game = LoadedGame();
+        var manager = MoveOpenMenuManager.Instance;
+        manager.Initialize();
+        Common.mainUserInfo = new UserInfo { level = manager.multi_3_LimitedData!.level };
+
+        Assert.True(manager.CheckOpenMenu());
+        Common.mainUserInfo.level++;
+        Assert.False(manager.CheckOpenMenu());
+    }
+
+    [Fact]
+    public void Without_a_profile_the_unlock_checks_say_nothing_opens_and_log_why()
+    {
+        using var game = LoadedGame();
+        game.Host.ExpectError("no player profile");
+        var manager = MoveOpenMenuManager.Instance;
+        manager.Initialize();
+        Common.mainUserInfo = null;
+        manager.mainLobbyMenu = MainLobbyMenu.Multi;
+        manager.itemOpenMainLobbyMenu = MainLobbyMenu.ItemShop;
+
+        Assert.False(manager.CheckOpenMenu());
+        Assert.False(manager.CheckOpenItem());
+        Assert.Equal(MainLobbyMenu.Size, manager.mainLobbyMenu);
+        Assert.Equal(MainLobbyMenu.Size, manager.itemOpenMainLobbyMenu);
+        Assert.Equal(2, game.Errors.Count);
     }
 }
 

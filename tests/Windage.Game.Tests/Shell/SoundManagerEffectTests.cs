@@ -104,16 +104,17 @@ public sealed class SoundManagerEffectTests : IDisposable
     [InlineData("no_such_sound")]
     [InlineData("../Data/data")]
     [InlineData("")]
-    public void A_name_without_a_file_logs_one_error_naming_it_and_plays_nothing(string name)
+    [InlineData(null)]
+    public void A_name_without_a_file_logs_one_error_naming_it_and_plays_nothing(string? name)
     {
         world.Host.ExpectError(SoundManager.NotFoundMessage);
 
-        world.Sound.PlaySFX(name);
+        world.Sound.PlaySFX(name!);
         world.Host.Step();
 
         Assert.Empty(world.Sounds.Played);
         Assert.Equal([SoundManager.NotFoundMessage + name], world.Fixture.Errors);
-        Assert.False(world.Sound.sfxs.ContainsKey(name));
+        Assert.False(world.Sound.sfxs.ContainsKey(name ?? ""));
         world.Sound.PlaySFX("sys_button");
         world.Host.Step();
         Assert.Equal(1, world.Sounds.CountOf("sys_button"));
@@ -164,7 +165,6 @@ public sealed class SoundManagerEffectTests : IDisposable
     [Fact]
     public void The_stored_effects_switch_is_read_when_the_service_starts()
     {
-        Prefs.Initialize();
         Prefs.SetBoolean(PrefsKeys.SettingSFX, false);
 
         world.Sound.PlaySFX("sys_button");

@@ -118,7 +118,6 @@ public sealed class SoundManagerMusicTests : IDisposable
     [Fact]
     public void Music_asked_for_while_stored_off_waits_silently_and_plays_when_switched_on()
     {
-        Prefs.Initialize();
         Prefs.SetBoolean(PrefsKeys.SettingBGM, false);
 
         world.Sound.PlayBGM(BGMSound.bgm_battle);
