@@ -392,9 +392,11 @@ public sealed class World
             return null;
         if (obj.name == name)
             return obj;
-        foreach (var child in obj.transform.Children)
+        // By index: enumerating the read-only child list would box an enumerator for every object searched.
+        var node = obj.transform;
+        for (var i = 0; i < node.childCount; i++)
         {
-            var found = FindActiveByName(child.gameObject, name);
+            var found = FindActiveByName(node.GetChild(i).gameObject, name);
             if (found is not null)
                 return found;
         }

@@ -46,6 +46,10 @@ public static class PlayStart
 
         Prefs.Initialize();
         new UserInfo().LoadData();
+        // A stage opened directly is open to play, as if the stage map had offered it: below the player's progress
+        // every stage would otherwise be played under the first stage's tutorial rules.
+        if (mode == GamePlayMode.Single_Stage && Common.mainUserInfo is { } profile && profile.currentStageIndex < index)
+            profile.currentStageIndex = index;
         GameManager.Instance.gamePlayMode = mode;
         scenes.LoadImmediately(map);
         problem = "";

@@ -12,6 +12,14 @@ public static class ClockText
     private const int MaxCentiseconds = 100 * 1000;
     private static string?[] texts = new string?[100 * 60 + 1];
 
+    /// <summary>Makes every text a clock of this length can show, before play, so the running clock builds none.</summary>
+    public static void Prepare(float seconds)
+    {
+        var last = (int)Math.Min(MathF.Ceiling(Math.Max(0f, seconds) * 100f), MaxCentiseconds);
+        for (var centiseconds = 0; centiseconds <= last; centiseconds++)
+            Text(centiseconds);
+    }
+
     public static string Of(float seconds)
     {
         if (!(seconds > 0f))

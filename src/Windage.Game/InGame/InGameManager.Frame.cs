@@ -1,5 +1,6 @@
 using Windage.Engine;
 using Windage.Game.Core;
+using Windage.Game.Lobby;
 using Windage.Game.Shell;
 
 namespace Windage.Game.InGame;
@@ -32,11 +33,8 @@ public sealed partial class InGameManager
             return;
         if (IsShown(loadingTopPanel) || IsShown(loadingPanel))
             return;
-        if (InGameDialog.Top is { } dialog)
-        {
-            dialog.OnBack();
+        if (PopupDialogController.HandleBackKey())
             return;
-        }
         if (isGoMainLobby || !IsSingleMode(gamePlayMode) && gamePlayMode != GamePlayMode.OfflineBattle)
             return;
         if (exitDialogObject is null && isGamePlaying)
@@ -61,7 +59,8 @@ public sealed partial class InGameManager
         if (fill > 0.5f)
         {
             gauge.color = GaugeCalm;
-            SetBlinking(false);
+            if (isGaugeBlinking)
+                SetBlinking(false);
         }
         else if (!isGaugeBlinking)
         {
@@ -92,9 +91,10 @@ public sealed partial class InGameManager
     {
         if (target is null)
             return;
-        foreach (var component in target.Components)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is not Tweener tween)
+            if (components[i] is not Tweener tween)
                 continue;
             if (on)
                 tween.Play(true);

@@ -98,7 +98,7 @@ public sealed partial class InGameManager
     public void OnViewBuyHelpItemCancel()
     {
         helpItemOfferObject = null;
-        SetMainPlayerControl(true);
+        GiveControlBack();
         HoldClock(false);
     }
 
@@ -115,17 +115,17 @@ public sealed partial class InGameManager
     {
         helpItemOfferObject = null;
         mainPlayer?.ResetPlayerItem();
-        SetMainPlayerControl(true);
+        GiveControlBack();
         HoldClock(false);
         ResetItemButtonsInfo();
+        CheckWeaponRepairAlert();
     }
 
     private void OfferHelpItems(string titleKey, string textKey)
     {
         SetMainPlayerControl(false);
         HoldClock(true);
-        helpItemOfferObject = InGameDialog.Create(uiPopupCenterPanel, titleKey, textKey, gameObject,
-            nameof(OnViewBuyHelpItem), nameof(OnViewBuyHelpItemCancel)).gameObject;
+        helpItemOfferObject = OpenDialog(titleKey, textKey, nameof(OnViewBuyHelpItem), nameof(OnViewBuyHelpItemCancel));
     }
 
     private void OpenEquipmentView(bool helpItemTab)
@@ -145,6 +145,15 @@ public sealed partial class InGameManager
         view.SendMessage(helpItemTab ? "SelectHelpItemTab" : "ResetMenu");
         view.SendMessage("SetCloseListener", gameObject);
         Log.Info(helpItemTab ? "Help-item shop opened during play." : "Loadout screen opened during play.");
+    }
+
+    /// <summary>Closes a purchase offer or equipment screen left open when the game ends.</summary>
+    private void CloseEquipmentView()
+    {
+        if (helpItemOfferObject is not null && !helpItemOfferObject.IsDestroyed)
+            GameObject.Destroy(helpItemOfferObject);
+        helpItemOfferObject = null;
+        HoldClock(false);
     }
 
     private void HoldClock(bool hold)

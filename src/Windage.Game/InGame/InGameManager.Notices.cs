@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Windage.Engine;
 using Windage.Game.Core;
@@ -11,8 +12,83 @@ public sealed partial class InGameManager
     public const string BulletSpriteName = "BulletSprite";
     public const string BulletNameLabelName = "BulletNameLabel";
 
+    public const string RepairRifleNoticeKey = "UI_RepairRifleNoticeDesc";
+    public const string RepairCompleteDiaNoticeKey = "UI_RifleRepairCompleteDiaNoticeDesc";
+    public const string RepairCompleteGoldNoticeKey = "UI_RifleRepairCompleteGoldNoticeDesc";
+    public const string DefaltBulletNoticeKey = "UI_ChangeDefaltBulletNoticeDesc";
+    private static readonly WaitSeconds NoticeWait = new(5f);
+
     public GameObject? weaponRepairAlert;
     public GameObject? bulletRemainCountGroup;
+    public UILabel? rifleRepairNoticeLabel, rifleRepairCompleteNoticeLabel, changeDefaltBulletNoticeLabel;
+    public int rifleRepairDiaPrice, rifleRepairGoldPrice;
+
+    public IEnumerator RifleRepairNotice() => TimedNotice(rifleRepairNoticeLabel, StringDatabase.GetStringOrOrgString(RepairRifleNoticeKey));
+
+    public IEnumerator RifleRepairCompleteNotice()
+    {
+        var text = "";
+        if (rifleRepairDiaPrice > 0)
+            text = string.Format(CultureInfo.InvariantCulture, StringDatabase.GetStringOrOrgString(RepairCompleteDiaNoticeKey), FMUtil.FormatComma(rifleRepairDiaPrice));
+        else if (rifleRepairGoldPrice > 0)
+            text = string.Format(CultureInfo.InvariantCulture, StringDatabase.GetStringOrOrgString(RepairCompleteGoldNoticeKey), FMUtil.FormatComma(rifleRepairGoldPrice));
+        rifleRepairDiaPrice = 0;
+        rifleRepairGoldPrice = 0;
+        return TimedNotice(rifleRepairCompleteNoticeLabel, text);
+    }
+
+    public IEnumerator ChangeDefaltBulletNotice() =>
+        TimedNotice(changeDefaltBulletNoticeLabel, StringDatabase.GetStringOrOrgString(DefaltBulletNoticeKey));
+
+    /// <summary>
+    /// The automatic repair at the start of a game, remembering the price in the currency actually charged, so the
+    /// notice never names dia for a repair that was paid in gold.
+    /// </summary>
+    private bool AutoRepairRifle()
+    {
+        rifleRepairDiaPrice = 0;
+        rifleRepairGoldPrice = 0;
+        var profile = Common.mainUserInfo;
+        if (profile is not { isAutoRepair: true })
+            return false;
+        var rifle = profile.GetEquipRifleData();
+        var durability = profile.riffleDurability[profile.currentRiffleIndex];
+        var cashBefore = profile.cash;
+        var goldBefore = profile.gold;
+        if (!profile.autoRifleRepair() || rifle is null)
+            return false;
+        if (profile.cash < cashBefore)
+            rifleRepairDiaPrice = rifle.GetRepairPriceDia(durability);
+        else if (profile.gold < goldBefore)
+            rifleRepairGoldPrice = rifle.GetRepairPriceGold(durability);
+        return true;
+    }
+
+    /// <summary>The repair notice when the worn rifle is broken and was not repaired; the completion notice when it was.</summary>
+    private void StartRepairNotices(bool repaired)
+    {
+        if (repaired)
+        {
+            StartRoutine(RifleRepairCompleteNotice());
+            return;
+        }
+        var profile = Common.mainUserInfo;
+        var rifle = profile?.GetEquipRifleData();
+        if (rifle is not null && rifle.durability != -1 && profile!.riffleDurability[profile.currentRiffleIndex] == 0)
+            StartRoutine(RifleRepairNotice());
+    }
+
+    private static IEnumerator TimedNotice(UILabel? label, string text)
+    {
+        if (label is null)
+            yield break;
+        label.text = text;
+        Tweener.ReplayAll(label.gameObject);
+        label.gameObject.SetActive(true);
+        yield return NoticeWait;
+        if (!label.IsDestroyed)
+            label.gameObject.SetActive(false);
+    }
 
     /// <summary>Shows the broken-rifle warning exactly while the equipped rifle wears and is worn out.</summary>
     public void CheckWeaponRepairAlert()

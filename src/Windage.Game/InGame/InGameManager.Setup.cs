@@ -26,6 +26,8 @@ public sealed partial class InGameManager
             yield break;
         }
         PrepareShooters();
+        if (Common.mainUserInfo?.GetEquipRifleData() is { } rifle)
+            SoundManager.Instance.PreloadSFX(rifle.shotSoundName);
         Show(tutorial_1_EquipRifle_Desc, false);
         Show(tutorial_2_Aim_Desc, false);
         Show(tutorial_3_Shot_Desc, false);
@@ -97,6 +99,11 @@ public sealed partial class InGameManager
         Show(warringAlertUI, false);
         Show(levelupGroup, false);
         Show(loadingTopPanel, false);
+        Show(rifleRepairNoticeLabel, false);
+        Show(rifleRepairCompleteNoticeLabel, false);
+        Show(changeDefaltBulletNoticeLabel, false);
+        Show(weaponRepairAlert, false);
+        Show(bulletRemainCountGroup, false);
     }
 
     /// <summary>
@@ -167,9 +174,7 @@ public sealed partial class InGameManager
         soundComboCount = 0;
         stageContinueCount = 0;
         isGamePlaying = true;
-        var profile = Common.mainUserInfo;
-        if (profile is { isAutoRepair: true })
-            profile.autoRifleRepair();
+        var repaired = AutoRepairRifle();
         CheckWeaponRepairAlert();
         GameManager.Instance.showedInterstitialAdCount++;
         Show(comboGroups, false);
@@ -179,6 +184,7 @@ public sealed partial class InGameManager
         SetButtonEnabled(fireButton, false);
         SetButtonEnabled(contButton, false);
         stageController!.Initialize();
+        ClockText.Prepare(stageController.remainTime);
         Replay(magzineInfoUI);
         SetMainPlayerControl(false);
         ShowRemainTime();
@@ -186,6 +192,7 @@ public sealed partial class InGameManager
         windMaxValue = row.windMax;
         windMinValue = row.windMin;
         ChangeState(InGameFlowState.Start);
+        StartRepairNotices(repaired);
         ResetItemButtonsInfo();
         MarkStageDistance(row);
         Log.Info($"Game start: {gamePlayMode} '{row.stagePrefName}'");

@@ -32,6 +32,7 @@ public sealed partial class InGameManager
         if (mode == GamePlayMode.Single_Stage)
         {
             Replay(startGroup);
+            Show(startGroup, true);
             SetStageNumberCaption(row.index + 1);
             if (mainPlayer is not null)
                 yield return StartRoutine(mainPlayer.StartDirection());
@@ -122,7 +123,10 @@ public sealed partial class InGameManager
                 Show(exitButton, !IsTutorialStage());
         }
         if (isChangeDefaltBullet)
+        {
+            StartRoutine(ChangeDefaltBulletNotice());
             isChangeDefaltBullet = false;
+        }
     }
 
     private IEnumerator EnterEnd()
@@ -138,6 +142,7 @@ public sealed partial class InGameManager
         SetButtonEnabled(fireButton, false);
         SetButtonEnabled(contButton, false);
         SetMainPlayerControl(false);
+        CloseEquipmentView();
         var controller = stageController;
         lastEndReport = controller is null
             ? "Game end: no stage"
@@ -187,8 +192,6 @@ public sealed partial class InGameManager
     {
         SetMainPlayerControl(true);
         SetButtonEnabled(contButton, true);
-        SetButtonEnabled(fireButton, true);
-        SetButtonEnabled(zoomButton, true);
     }
 
     private void RestartStageLogic()

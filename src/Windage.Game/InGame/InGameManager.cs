@@ -107,6 +107,8 @@ public sealed partial class InGameManager : Component
 
     protected override void OnDestroy()
     {
+        if (Common.mainUserInfo?.GetEquipBulletDate() is { } bullet)
+            Resources.Unload(ResourcePath.BulletPath + "/" + bullet.prefName);
         if (stageLevelObject is not null && !stageLevelObject.IsDestroyed)
             GameObject.Destroy(stageLevelObject);
     }
@@ -193,6 +195,13 @@ public sealed partial class InGameManager : Component
         if (mainPlayer is not null)
             mainPlayer.isPlayerControl = control;
     }
+
+    /// <summary>
+    /// After a dialog or screen that took control away: the shooter gets it back only while a shot may be taken, so
+    /// a pause during a bullet's flight cannot let a second bullet leave before the first has landed.
+    /// </summary>
+    private void GiveControlBack() =>
+        SetMainPlayerControl(isGameStart && isGamePlaying && gameFlowState is InGameFlowState.Start or InGameFlowState.Wait);
 
     private static void Show(GameObject? group, bool visible) => group?.SetActive(visible);
 

@@ -72,6 +72,7 @@ public class GunBaseController : Component
         var forward = muzzle.forward;
         var bullet = CreateBullet(profile, muzzle.position + forward);
         bullet.bulletFollowCamera = owner?.bulletFollowCamera;
+        bullet.shooter = owner;
         bullet.transform.LookAt(muzzle.position + forward * 2f);
 
         var decreaseWind = profile?.GetEquipBulletDate()?.decreaseWind ?? 0f;

@@ -13,7 +13,17 @@ namespace Windage.Game.Shooting;
 /// </summary>
 internal static class InGameLink
 {
-    public static InGameManager? Manager => InGameManager.Find();
+    /// <summary>The in-game controller of the running scene, searched once and kept until it is destroyed.</summary>
+    public static InGameManager? Manager
+    {
+        get
+        {
+            var cache = EngineRuntime.Current.Service<ManagerCache>();
+            if (cache.manager is null || cache.manager.IsDestroyed)
+                cache.manager = InGameManager.Find();
+            return cache.manager;
+        }
+    }
 
     public static GamePlayMode PlayMode => InGameManager.gamePlayMode;
 
@@ -70,9 +80,28 @@ internal static class InGameLink
 
     public static void Show(Component? widget, bool visible) => Show(widget?.gameObject, visible);
 
+    /// <summary>The combo read-out appears from the second chained hit ("x2") and hides when the chain ends.</summary>
+    public static void ShowCombo(int comboCount)
+    {
+        if (Manager?.comboGroups is not { } group)
+            return;
+        Show(group, comboCount >= 2);
+        if (comboCount >= 2 && group.transform.FindDeep(ComboLabelName)?.GetComponent<UILabel>() is { } label)
+            label.text = ComboPrefix + comboCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public const string ComboLabelName = "ComboCount";
+    public const string ComboPrefix = "x";
+
     public static void RepositionButtons()
     {
         if (Manager?.leftButtonsGrid is { } grid)
             grid.repositionNow = true;
+    }
+
+    /// <summary>One per engine host, so two headless games never share a controller.</summary>
+    private sealed class ManagerCache
+    {
+        public InGameManager? manager;
     }
 }

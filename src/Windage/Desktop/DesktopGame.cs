@@ -1,4 +1,6 @@
 using Windage.Engine;
+using Windage.Game.Content;
+using Windage.Game.Core;
 
 namespace Windage.Desktop;
 
@@ -41,13 +43,34 @@ public static class DesktopGame
         }
         using var _ = host;
         GameScenes.Register(host.Runtime);
-        var first = launch.Scene ?? GameScenes.DefaultScene;
-        if (!host.Runtime.Scenes.IsRegistered(first))
+        if (launch.StartsGame)
         {
-            console.WriteLine($"windage: there is no scene '{first}' (scenes: {string.Join(", ", host.Runtime.Scenes.RegisteredScenes.Order())}).");
-            return GameCommandLine.UsageExitCode;
+            var mode = launch.Stage is not null ? GamePlayMode.Single_Stage : launch.Mode is not null ? GamePlayMode.Single_Mode : GamePlayMode.Single_Mini;
+            if (!PlayStart.Begin(mode, launch.Stage ?? launch.Mode ?? 0, out var problem))
+            {
+                console.WriteLine($"windage: the game cannot start: {problem}.");
+                return GameCommandLine.UsageExitCode;
+            }
         }
-        host.Runtime.Scenes.LoadImmediately(first);
+        else
+        {
+            var first = launch.Scene ?? GameScenes.DefaultScene;
+            if (!host.Runtime.Scenes.IsRegistered(first))
+            {
+                console.WriteLine($"windage: there is no scene '{first}' (scenes: {string.Join(", ", host.Runtime.Scenes.RegisteredScenes.Order())}).");
+                return GameCommandLine.UsageExitCode;
+            }
+            host.Runtime.Scenes.LoadImmediately(first);
+        }
+
+        if (launch.AutoPlay)
+        {
+            var window = new WindowPointer(host, launch);
+            new StageBot(window).PlayStage();
+            if (window.IsStopped)
+                return window.Saved ? 0 : 1;
+            host.ScriptedPointer = null;
+        }
 
         for (var frame = 1; !host.ShouldClose; frame++)
         {

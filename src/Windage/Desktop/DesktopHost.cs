@@ -206,11 +206,16 @@ internal sealed class DesktopHost : IDisposable
         Runtime.Screen.Resize(Area.Width, Area.Height);
     }
 
+    /// <summary>When set, the pointer comes from here instead of the mouse (the bot playing in the window).</summary>
+    public (System.Numerics.Vector2 position, bool down)? ScriptedPointer { get; set; }
+
     private void ReadInput()
     {
         var input = Runtime.Input;
-        var pointer = Area.WindowToScreen(Raylib.GetMousePosition());
-        input.SetPointer(pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (ScriptedPointer is { } scripted)
+            input.SetPointer(scripted.position, scripted.down);
+        else
+            input.SetPointer(Area.WindowToScreen(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
             input.AddScroll(wheel);

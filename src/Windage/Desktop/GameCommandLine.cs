@@ -64,6 +64,28 @@ public sealed partial class GameCommandLine
         HelpName = "N",
     };
 
+    private readonly Option<int?> Stage = new("--stage")
+    {
+        Description = "Play this campaign stage (0-29) with the stored profile, or a new one.",
+        HelpName = "N",
+    };
+
+    private readonly Option<int?> Mode = new("--mode")
+    {
+        Description = "Play this timed mode (0-4) with the stored profile, or a new one.",
+        HelpName = "N",
+    };
+
+    private readonly Option<bool> Mini = new("--mini")
+    {
+        Description = "Play the mini game with the stored profile, or a new one.",
+    };
+
+    private readonly Option<bool> AutoPlay = new("--autoplay")
+    {
+        Description = "With --stage, --mode or --mini: the built-in bot plays through the pointer (for screenshots of play).",
+    };
+
     /// <summary>Parses and runs; the exit code of the program.</summary>
     public static int Run(string[] args, TextWriter? output = null, TextWriter? error = null)
     {
@@ -87,6 +109,8 @@ public sealed partial class GameCommandLine
         Width.CustomParser = r => WholeNumber(r, "--width", MinWindowSide, MaxWindowSide);
         Height.CustomParser = r => WholeNumber(r, "--height", MinWindowSide, MaxWindowSide);
         Frames.CustomParser = r => WholeNumber(r, "--frames", 1, int.MaxValue);
+        Stage.CustomParser = r => WholeNumber(r, "--stage", 0, int.MaxValue);
+        Mode.CustomParser = r => WholeNumber(r, "--mode", 0, int.MaxValue);
         Lang.Validators.Add(r =>
         {
             var code = r.GetValueOrDefault<string>();
@@ -102,8 +126,20 @@ public sealed partial class GameCommandLine
 
         var root = new RootCommand("Windage: a sniper-range game. With no command, plays.")
         {
-            DataDir, Lang, Seed, Width, Height, Scene, Screenshot, Frames,
+            DataDir, Lang, Seed, Width, Height, Scene, Screenshot, Frames, Stage, Mode, Mini, AutoPlay,
         };
+        root.Validators.Add(r =>
+        {
+            var starts = (r.GetResult(Stage) is { Implicit: false } ? 1 : 0) + (r.GetResult(Mode) is { Implicit: false } ? 1 : 0)
+                + (r.GetValue(Mini) ? 1 : 0);
+            if (starts > 1)
+                r.AddError("--stage, --mode and --mini each start a game; give one of them.");
+            if (starts > 0 && r.GetResult(Scene) is { Implicit: false })
+                r.AddError("--scene cannot be given with --stage, --mode or --mini.");
+            if (starts == 0 && r.GetValue(AutoPlay))
+                r.AddError("--autoplay needs --stage, --mode or --mini.");
+        });
+        root.Subcommands.Add(Commands.SimCommand.Build());
         root.Validators.Add(r =>
         {
             var hasWidth = r.GetResult(Width) is { Implicit: false };
@@ -129,6 +165,10 @@ public sealed partial class GameCommandLine
             Width = parse.GetValue(Width),
             Height = parse.GetValue(Height),
             Scene = parse.GetValue(Scene),
+            Stage = parse.GetValue(Stage),
+            Mode = parse.GetValue(Mode),
+            Mini = parse.GetValue(Mini),
+            AutoPlay = parse.GetValue(AutoPlay),
             ScreenshotPath = screenshot is null ? null : Path.GetFullPath(screenshot),
             Frames = frames ?? (screenshot is null ? null : DefaultScreenshotFrames),
         };

@@ -16,6 +16,21 @@ public sealed record LaunchOptions
 
     public string? Scene { get; init; }
 
+    /// <summary>Play this campaign stage (row index) straight away.</summary>
+    public int? Stage { get; init; }
+
+    /// <summary>Play this timed single mode (row index) straight away.</summary>
+    public int? Mode { get; init; }
+
+    /// <summary>Play the mini game straight away.</summary>
+    public bool Mini { get; init; }
+
+    /// <summary>The bot plays the started game through the pointer (for screenshots of play).</summary>
+    public bool AutoPlay { get; init; }
+
+    /// <summary>Whether a game row was asked for rather than a scene.</summary>
+    public bool StartsGame => Stage is not null || Mode is not null || Mini;
+
     /// <summary>Save the game area as a PNG here after <see cref="Frames"/> frames, then exit.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Windage.Game.Core;
 using Windage.Game.Data;
 using Windage.Game.InGame;
+using Windage.Game.Lobby;
 using Windage.Game.Profile;
 
 namespace Windage.Game.Tests.InGame;
@@ -75,7 +76,7 @@ public sealed class HelpItemTests
         else
             game.Flow.OnUseZoomItem();
 
-        var offer = InGameDialog.Top;
+        var offer = PopupDialogController.Topmost();
         Assert.NotNull(offer);
         Assert.Equal(noWindItem ? "UI_WindCancelItemBuy" : "UI_ZoomItemBuy",
             noWindItem ? InGameManager.WindItemBuyTitle : InGameManager.ZoomItemBuyTitle);
@@ -102,7 +103,7 @@ public sealed class HelpItemTests
         game.Shoot(1);
 
         game.Flow.OnUseNoWindItem();
-        Assert.NotNull(InGameDialog.Top);
+        Assert.NotNull(PopupDialogController.Topmost());
         Assert.Equal(0, game.Profile.noWindItemCount);
     }
 

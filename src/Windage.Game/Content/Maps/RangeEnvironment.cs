@@ -42,6 +42,27 @@ internal static class RangeEnvironment
                 break;
         }
         FiringLine(root.transform, kind);
+        Bounds(root.transform);
+    }
+
+    /// <summary>
+    /// Unseen backstops around the whole range: floor, sky, both sides and far end. A shot the wind carries past every
+    /// target and wall still strikes something, so every flight ends.
+    /// </summary>
+    private static void Bounds(Transform root)
+    {
+        var bounds = Shapes.Empty("Range Bounds", root, Vector3.Zero);
+        Backstop(bounds.transform, "Ground Backstop", new Vector3(0f, -0.5f, Length * 0.5f), new Vector3(1000f, 1f, Length + 200f));
+        Backstop(bounds.transform, "Sky Backstop", new Vector3(0f, 150f, Length * 0.5f), new Vector3(1000f, 1f, Length + 200f));
+        Backstop(bounds.transform, "Left Backstop", new Vector3(-400f, 75f, Length * 0.5f), new Vector3(1f, 160f, Length + 200f));
+        Backstop(bounds.transform, "Right Backstop", new Vector3(400f, 75f, Length * 0.5f), new Vector3(1f, 160f, Length + 200f));
+        Backstop(bounds.transform, "Far Backstop", new Vector3(0f, 75f, Length + 60f), new Vector3(1000f, 160f, 1f));
+    }
+
+    private static void Backstop(Transform parent, string name, Vector3 position, Vector3 size)
+    {
+        var backstop = Shapes.Empty(name, parent, position);
+        backstop.AddComponent<BoxCollider>().size = size;
     }
 
     private static void InDoor(Transform root)

@@ -1,0 +1,113 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using Spectre.Console;
+using Windage.Engine;
+using Windage.Game.Content;
+using Windage.Game.Core;
+using Windage.Game.InGame;
+
+namespace Windage.Commands;
+
+/// <summary>
+/// `sim --stages A-B [--seed N]`: the bot plays each stage headless through the pointer, each in a host and data
+/// folder of its own (the stored profile is never touched), and a table says how each ended. Exit code 1 when a
+/// stage was not cleared.
+/// </summary>
+internal static class SimCommand
+{
+    public const int NotClearedExitCode = 1;
+
+    public static Command Build()
+    {
+        var stages = new Option<(int first, int last)>("--stages")
+        {
+            Description = "Stages to play: A-B, or one stage number.",
+            HelpName = "A-B",
+            DefaultValueFactory = _ => (0, 29),
+            CustomParser = ParseRange,
+        };
+        var seed = new Option<int>("--seed")
+        {
+            Description = "Seed of the game's random source; each stage plays with this seed plus its number.",
+            HelpName = "N",
+            DefaultValueFactory = _ => 1,
+        };
+        var command = new Command("sim", "A headless bot plays stages through the pointer and prints how each ended.") { stages, seed };
+        command.SetAction(parse =>
+        {
+            var (first, last) = parse.GetValue(stages);
+            var output = parse.InvocationConfiguration.Output;
+            return Run(first, last, parse.GetValue(seed), output);
+        });
+        return command;
+    }
+
+    private static int Run(int first, int last, int seed, TextWriter output)
+    {
+        var console = AnsiConsole.Create(new AnsiConsoleSettings { Out = new AnsiConsoleOutput(output) });
+        var table = new Table().Title("Stages played by the bot")
+            .AddColumn("Stage").AddColumn("End state").AddColumn(new TableColumn("Score").RightAligned())
+            .AddColumn("Medal").AddColumn(new TableColumn("Shots").RightAligned()).AddColumn(new TableColumn("Game time").RightAligned());
+        var allCleared = true;
+        for (var stage = first; stage <= last; stage++)
+        {
+            console.MarkupLine($"[grey]Playing stage {stage}…[/]");
+            var row = PlayOne(stage, seed + stage);
+            allCleared &= row.cleared;
+            table.AddRow(stage.ToString(CultureInfo.InvariantCulture), row.endState, row.score, row.medal, row.shots, row.time);
+        }
+        console.Write(table);
+        return allCleared ? 0 : NotClearedExitCode;
+    }
+
+    private static (bool cleared, string endState, string score, string medal, string shots, string time) PlayOne(int stage, int seed)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "windage-sim-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new HeadlessHost(new EngineOptions { DataFolder = folder, Seed = seed });
+            GameContent.Register(host.Runtime);
+            if (!PlayStart.Begin(GamePlayMode.Single_Stage, stage, out var problem))
+                return (false, "not started: " + Markup.Escape(problem), "-", "-", "-", "-");
+            var run = new StageBot(host).PlayStage();
+            var cleared = run.reachedEnd && run.endState == StageEndState.Success;
+            var state = run.reachedEnd ? run.endState.ToString() : "did not end";
+            return (cleared, cleared ? state : $"[red]{state}[/]", run.score.ToString(CultureInfo.InvariantCulture), Medal(run.medal),
+                run.shots.ToString(CultureInfo.InvariantCulture), run.gameTime.ToString("0.0 s", CultureInfo.InvariantCulture));
+        }
+        finally
+        {
+            try
+            {
+                if (Directory.Exists(folder))
+                    Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A leftover temporary folder is harmless.
+            }
+        }
+    }
+
+    private static string Medal(MedalType medal) => medal switch
+    {
+        MedalType.GoldMedal => "[gold1]gold[/]",
+        MedalType.SilverMedal => "[silver]silver[/]",
+        MedalType.BronzeMedal => "[orange3]bronze[/]",
+        _ => "none",
+    };
+
+    private static (int first, int last) ParseRange(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        var parts = text.Split('-');
+        if (parts.Length is 1 or 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var first)
+            && int.TryParse(parts[^1], NumberStyles.None, CultureInfo.InvariantCulture, out var last)
+            && first <= last)
+            return (first, last);
+        result.AddError($"--stages needs a range like 0-29 or one stage number, not '{text}'.");
+        return (0, -1);
+    }
+}
