@@ -24,13 +24,9 @@ public sealed class PlaySceneShotTests
         var host = fixture.Host;
         var flow = StartStage(host, stage);
         var player = flow.mainPlayer!;
-        var target = NearestCentreZone(player);
-
-        host.Press(new Vector2(360f, 320f));
-        host.RunUntil(() => player.playerState == PlayerActionState.FireReady, 600, "the rifle at the eye");
-        AimAt(flow, player, target);
         var bulletsBefore = player.equipGunController!.remainBulletCount;
-        host.Release();
+
+        RaiseAndFireAtCentre(host, flow, player);
         Assert.Equal(InGameFlowState.FlyBullet, flow.gameFlowState);
         host.Step(3);
         Assert.True(player.bulletFollowCamera!.gameObject.activeSelf, "the follow camera takes over");
@@ -59,10 +55,7 @@ public sealed class PlaySceneShotTests
         for (var shot = 1; shot <= 2; shot++)
         {
             host.RunUntil(() => player.isPlayerControl && player.playerState == PlayerActionState.Wait, 600, "control for the shot");
-            host.Press(new Vector2(360f, 320f));
-            host.RunUntil(() => player.playerState == PlayerActionState.FireReady, 600, "the rifle at the eye");
-            AimAt(flow, player, NearestCentreZone(player));
-            host.Release();
+            RaiseAndFireAtCentre(host, flow, player);
             host.RunUntil(() => flow.gameFlowState == InGameFlowState.ReachedBullet, 1200, "the bullet's arrival");
         }
 
@@ -82,8 +75,7 @@ public sealed class PlaySceneShotTests
 
         // Aimed off every target, high on the end wall.
         AimAt(flow, player, Find<Collider>().First(c => c.gameObject.name == StageLayoutBuilder.EndWallName).transform);
-        host.Press(new Vector2(360f, 320f));
-        host.RunUntil(() => player.playerState == PlayerActionState.FireReady, 600, "the rifle at the eye");
+        RaiseToEye(host, player);
         Assert.False(flow.tutorial_1_EquipRifle_Desc.activeSelf);
         Assert.True(flow.tutorial_2_Aim_Desc!.activeSelf);
         Assert.Equal(player.zoomTime, player.remainZoomTime);
@@ -93,13 +85,29 @@ public sealed class PlaySceneShotTests
 
         // Once the aim finds the centre the view is held on the tutorial's fixed line, straight at the target.
         AimAt(flow, player, NearestCentreZone(player));
-        host.Press(new Vector2(360f, 320f));
+        host.Press(AimZonePoint);
         Assert.True(flow.tutorial_3_Shot_Desc!.activeSelf);
         host.Release();
         Assert.Equal(InGameFlowState.FlyBullet, flow.gameFlowState);
         Assert.False(flow.tutorial_3_Shot_Desc.activeSelf);
         host.RunUntil(() => flow.gameFlowState == InGameFlowState.ReachedBullet, 1200, "the bullet's arrival");
         Assert.True(flow.stageController!.currentScore >= 10, $"scored {flow.stageController.currentScore}");
+    }
+
+    private static readonly Vector2 AimZonePoint = new(360f, 320f);
+
+    private static void RaiseToEye(HeadlessHost host, PlayerManager player)
+    {
+        host.Press(AimZonePoint);
+        host.RunUntil(() => player.playerState == PlayerActionState.FireReady, 600, "the rifle at the eye");
+    }
+
+    /// <summary>Raises the rifle with the finger, lays the view on the nearest centre zone and lifts the finger.</summary>
+    private static void RaiseAndFireAtCentre(HeadlessHost host, InGameManager flow, PlayerManager player)
+    {
+        RaiseToEye(host, player);
+        AimAt(flow, player, NearestCentreZone(player));
+        host.Release();
     }
 
     private static InGameManager StartStage(HeadlessHost host, int stage)
