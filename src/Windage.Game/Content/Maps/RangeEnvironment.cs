@@ -199,7 +199,6 @@ internal static class RangeEnvironment
         Shapes.Part("Bench Top", PrimitiveType.Cube, root, new Vector3(0f, 0.95f, 0.4f), new Vector3(2.4f, 0.08f, 0.8f), wood);
         Shapes.Part("Bench Leg L", PrimitiveType.Cube, root, new Vector3(-1.1f, 0.47f, 0.4f), new Vector3(0.1f, 0.95f, 0.7f), wood);
         Shapes.Part("Bench Leg R", PrimitiveType.Cube, root, new Vector3(1.1f, 0.47f, 0.4f), new Vector3(0.1f, 0.95f, 0.7f), wood);
-        Shapes.Part("Sandbag", PrimitiveType.Capsule, root, new Vector3(0f, 1.08f, 0.6f), new Vector3(0.28f, 0.35f, 0.28f), new Color(0.62f, 0.55f, 0.38f), new Vector3(0f, 0f, 90f));
         Shapes.Part("Booth L", PrimitiveType.Cube, root, new Vector3(-1.5f, 1.2f, 0f), new Vector3(0.08f, 2.4f, 1.6f), new Color(0.35f, 0.38f, 0.42f));
         Shapes.Part("Booth R", PrimitiveType.Cube, root, new Vector3(1.5f, 1.2f, 0f), new Vector3(0.08f, 2.4f, 1.6f), new Color(0.35f, 0.38f, 0.42f));
     }
