@@ -17,5 +17,6 @@ internal static class GameScenes
         runtime.Scenes.Register(Windage.Game.Lobby.DialogPreviewScene.SceneName, Windage.Game.Lobby.DialogPreviewScene.Build);
         GameContent.Register(runtime);
         IntroScene.Register(runtime.Scenes);
+        DesktopBrowser.Attach(runtime);
     }
 }
