@@ -84,6 +84,13 @@ public sealed partial class IntroLoading : Component
         ShowSplash();
     }
 
+    protected override void Update()
+    {
+        // The failure box is the only thing left to answer once the boot has stopped; back answers it too.
+        if (loadFailed && Input.GetKeyDown(Key.Escape))
+            PopupDialogController.HandleBackKey();
+    }
+
     public void ShowSplash()
     {
         if (!PlayNextMoive())

@@ -1,6 +1,7 @@
 using Windage.Engine;
 using Windage.Game.Data;
 using Windage.Game.Lobby;
+using Windage.Game.Profile;
 using Windage.Game.Tests.Support;
 
 namespace Windage.Game.Tests.Shell;
@@ -19,23 +20,30 @@ public sealed class BootDataFailureTests
         return new BootWorld(fixture);
     }
 
-    public static TheoryData<string, byte[]> BrokenDataFiles()
+    public static TheoryData<string, byte[], bool> BrokenDataFiles()
     {
         var shipped = File.ReadAllBytes(Path.Combine(Repository.Assets, GameDataBase.ResourceName + ".json"));
-        return new TheoryData<string, byte[]>
+        return new TheoryData<string, byte[], bool>
         {
-            { "cut short", shipped[..(shipped.Length / 2)] },
-            { "not JSON", "<html>not the game data</html>"u8.ToArray() },
-            { "empty", [] },
+            { "cut short", shipped[..(shipped.Length / 2)], false },
+            { "not JSON", "<html>not the game data</html>"u8.ToArray(), true },
+            { "empty", [], false },
         };
     }
 
     [Theory]
     [MemberData(nameof(BrokenDataFiles))]
-    public void A_data_file_that_does_not_load_stops_the_boot_with_a_message_box_that_quits(string what, byte[] dataFile)
+    public void A_data_file_that_does_not_load_stops_the_boot_with_a_message_box_that_quits(string what, byte[] dataFile, bool byBackKey)
     {
         using var world = WithDataFile(dataFile);
         world.Fixture.ExpectErrors();
+        if (byBackKey)
+        {
+            // A later start: the consent check is skipped, so only the intro itself hears the back key.
+            world.Host.Runtime.MakeCurrent();
+            Prefs.Initialize();
+            Prefs.SetBoolean(PrefsKeys.is_GDPR_EU_Country, false);
+        }
         world.StartIntro();
 
         world.Host.RunUntil(() => PopupDialogController.Topmost() is not null, 120, "the message box (" + what + ")");
@@ -49,7 +57,10 @@ public sealed class BootDataFailureTests
         Assert.Empty(GameDataBase.GetInstance().stageDatase);
         Assert.StartsWith(LocalStringDatabase.GetString("Intro_Loading1"), world.Intro.loadingLabel!.text);
 
-        world.Host.ClickButton("Quit");
+        if (byBackKey)
+            world.Host.Back();
+        else
+            world.Host.ClickButton("Quit");
         world.Host.Step();
         Assert.True(world.Platform.QuitRequested);
     }

@@ -129,6 +129,20 @@ public sealed class BootPromotionTests : IDisposable
         Assert.NotNull(manager.startBGTexture);
     }
 
+    [Fact]
+    public void A_description_denied_to_this_app_loads_no_pictures()
+    {
+        GameDataBase.GetInstance().moreGameURL = MoreGamesAddress;
+        Serve(MoreGamesAddress, MoreGames.Replace("RATE_VALUE", "100").Replace("a|b", "a|" + Application.identifier + "|b"));
+        var manager = MoreGameManager.Instance;
+
+        Run(manager.Initialize());
+
+        Assert.True(manager.isDownloadComplete);
+        Assert.Null(manager.mainBGTexture);
+        Assert.Single(asked);
+    }
+
     [Theory]
     [InlineData("not json at all")]
     [InlineData("""{"RATE":"lots"}""")]
