@@ -39,7 +39,7 @@ public static class IntroScene
         UIBuild.Fill("Ground", bg.transform, new Vector2(0f, -440f), new Vector2(720f, 500f), Ground, depth++);
         Reticule(bg.transform, new Vector2(0f, -30f), ref depth);
 
-        var logo = UIBuild.Label("Logo", root, new Vector2(0f, 330f), new Vector2(680f, 150f), 124f, Pale, depth++);
+        var logo = UIBuild.Label("Logo", root, new Vector2(0f, 330f), new Vector2(680f, 150f), 124f, Color.white, depth++);
         logo.bold = true;
         logo.outlineColor = Color.black;
         logo.outlineWidth = 3f;
