@@ -89,6 +89,22 @@ public sealed class BootAdStandInTests : IDisposable
         Assert.Equal(["market://details?id=" + Application.identifier, "market://search?q=pub:Windage Team"], platform.OpenedUrls);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_quit_screen_asks_before_the_game_closes(bool confirm)
+    {
+        Assert.True(Windage.Game.Data.GameDataBase.GetInstance().LoadData(Windage.Game.Data.LanguageType.English));
+        new GameObject("UI Root").AddComponent<UIRoot>();
+        ZelvonSdk.Instance.OnQuitGame();
+        Host.Step();
+
+        Assert.Contains("Do you really want to quit the game?", UIProbe.ShownTexts());
+        Host.ClickButton(confirm ? "OK" : "Cancel");
+        Host.Step();
+        Assert.Equal(confirm, Host.Runtime.Service<PlatformService>().QuitRequested);
+    }
+
     [Fact]
     public void Statistics_events_are_written_to_the_log()
     {
