@@ -164,9 +164,10 @@ public sealed partial class InGameManager
     {
         if (!isStageLoaded)
         {
-            // Nothing to play: say so on screen and stop here; the profile is left as it was.
+            // Nothing to play: say so and send the player back; the profile is left as it was.
             isGamePlaying = false;
             ShowNotice(StageLevelDataMissing);
+            OnResultConfirm();
             yield break;
         }
         isGoMainLobby = false;
