@@ -1,6 +1,7 @@
 using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Data;
+using Windage.Game.Lobby;
 using Windage.Game.Profile;
 using Windage.Game.Shell;
 
@@ -38,6 +39,20 @@ public sealed class BootFlowTests : IDisposable
         if (storedProfile)
             Assert.Equal(4321, profile.gold);
         Assert.Empty(world.Host.UnexpectedErrors());
+    }
+
+    [Fact]
+    public void The_boot_ends_in_the_real_lobby_with_the_loaded_profile()
+    {
+        using var real = new BootWorld(realLobby: true);
+        real.StartIntro();
+        real.BootToLobby();
+        real.Host.Step(5);
+
+        Assert.NotNull(GameObject.FindObjectOfType<MainLobbyController>());
+        Assert.Null(GameObject.FindObjectOfType<IntroLoading>());
+        Assert.NotNull(Common.mainUserInfo);
+        Assert.Empty(real.Host.UnexpectedErrors());
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Windage.Engine;
 using Windage.Game.Content;
 using Windage.Game.Core;
 using Windage.Game.Data;
+using Windage.Game.Lobby;
 using Windage.Game.Profile;
 using Windage.Game.Shell;
 using Windage.Game.Tests.Support;
@@ -12,7 +13,7 @@ namespace Windage.Game.Tests.Shell;
 /// <summary>
 /// A headless game that starts where play starts, in the intro, over the shipped assets and an empty data
 /// folder of its own. The lobby here is a stand-in scene holding one marker object, so a test can tell it
-/// was reached; its real content is tested with the lobby.
+/// was reached; its real content is tested with the lobby. One test boots into the real lobby.
 /// </summary>
 public sealed class BootWorld : IDisposable
 {
@@ -23,12 +24,15 @@ public sealed class BootWorld : IDisposable
 
     private readonly FixtureHost fixture;
 
-    public BootWorld(FixtureHost? over = null)
+    public BootWorld(FixtureHost? over = null, bool realLobby = false)
     {
         fixture = over ?? FixtureHost.OverShippedAssets();
         GameContent.Register(Host.Runtime);
         IntroScene.Register(Host.Scenes);
-        Host.Scenes.Register(GameManager.LobbySceneName, () => new GameObject(LobbyMarker));
+        if (realLobby)
+            LobbyScene.Register(Host.Runtime);
+        else
+            Host.Scenes.Register(GameManager.LobbySceneName, () => new GameObject(LobbyMarker));
     }
 
     public HeadlessHost Host => fixture.Host;
