@@ -55,6 +55,11 @@ public sealed class MoreGameManager : Component
 
     private void TakeAddresses(MoreGameDescription description)
     {
+        if (description.DeniesApp(Application.identifier))
+        {
+            Log.Info("More games are not offered in this app.");
+            return;
+        }
         // The first showing of the popup in a run always loads the pictures; later ones only at the given rate.
         var draw = GameManager.Instance.isFirstShowMoreGame ? 0 : Windage.Engine.Random.Range(1, 100);
         if (description.rate < draw)

@@ -1,4 +1,6 @@
 using Windage.Engine;
+using Windage.Game.Data;
+using Windage.Game.Lobby;
 
 namespace Windage.Game.Shell;
 
@@ -103,6 +105,13 @@ public sealed class ZelvonSdk : Component
     public void OpenMoreGame() => Application.OpenURL(storeDeveloperAddress + developerName);
 
     public void RateApp() => Application.OpenURL(storeAppDetailsAddress + Application.identifier);
+
+    /// <summary>The quit screen: asks before the game closes and offers the more-games button.</summary>
+    public void OnQuitGame() =>
+        PopupDialogController.Create(StringDatabase.GetString("UI_ApplicationQuitTitle"), StringDatabase.GetString("UI_ApplicationQuitMsg"),
+            PopupType.MB_OKCancle, gameObject, nameof(OnConfirmQuitGame), "", "", exitGame: true);
+
+    public void OnConfirmQuitGame() => Application.Quit();
 
     /// <summary>A zone is ready whenever no advert is on screen: the placeholder needs nothing loaded.</summary>
     private bool IsZoneReady(string zone) => zone.Length > 0 && shownAd is null;
