@@ -97,6 +97,29 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void Back_key_closes_the_consent_quit_question_then_the_consent_panel_then_the_settings()
+    {
+        using var lobby = new LobbyFixture();
+        lobby.Lobby.OnClickSetting();
+        lobby.Settings.OnClickGDPRButton();
+        var consent = lobby.Settings.gdprController!;
+        consent.OnDisagree();
+        lobby.Host.Step();
+        Assert.True(consent.settingGDPRAppCloseObject!.activeSelf);
+
+        lobby.Host.Back();
+        Assert.False(consent.settingGDPRAppCloseObject.activeSelf);
+        Assert.True(consent.settingGDPRCheckObject!.activeSelf);
+        lobby.Host.Back();
+        Assert.False(consent.settingGDPRCheckObject.activeSelf);
+        Assert.True(lobby.Settings.gameObject.activeSelf);
+        lobby.Host.Back();
+        Assert.False(lobby.Settings.gameObject.activeSelf);
+        lobby.Host.Back();
+        Assert.NotNull(PopupDialogController.Topmost());
+    }
+
+    [Fact]
     public void Back_key_closes_settings_before_asking_to_quit()
     {
         using var lobby = new LobbyFixture();
