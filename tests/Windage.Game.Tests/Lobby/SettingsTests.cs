@@ -7,8 +7,6 @@ using Windage.Game.Shell;
 
 namespace Windage.Game.Tests.Lobby;
 
-// The running lobby is one process-wide reference, so lobby scenes are opened one at a time.
-[Collection(LobbyFixture.Collection)]
 public sealed class SettingsTests
 {
     [Theory]
@@ -131,7 +129,6 @@ public sealed class SettingsTests
     }
 }
 
-[Collection(LobbyFixture.Collection)]
 public sealed class RewardClaimTests
 {
     [Theory]

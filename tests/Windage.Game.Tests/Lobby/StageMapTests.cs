@@ -6,8 +6,6 @@ using Windage.Game.Lobby;
 
 namespace Windage.Game.Tests.Lobby;
 
-// The running lobby is one process-wide reference, so lobby scenes are opened one at a time.
-[Collection(LobbyFixture.Collection)]
 public sealed class StageMapTests
 {
     private static LobbyFixture FiveStagesCleared() => new(p =>
