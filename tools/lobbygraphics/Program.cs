@@ -58,7 +58,7 @@ static void Backdrop(SKCanvas c, float w, float h)
 {
     c.DrawRect(0, 0, w, h, Gradient(0, h, new SKColor(0x14, 0x1B, 0x26), new SKColor(0x2B, 0x36, 0x46)));
     // A range seen from the firing line: lanes running to a far wall of targets.
-    var horizon = h * 0.42f;
+    var horizon = h * 0.31f;
     c.DrawRect(0, horizon, w, h - horizon, Gradient(horizon, h, new SKColor(0x3B, 0x33, 0x2A), new SKColor(0x1C, 0x18, 0x14)));
     using var lane = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 26), StrokeWidth = 3, Style = SKPaintStyle.Stroke };
     for (var i = -6; i <= 6; i++)

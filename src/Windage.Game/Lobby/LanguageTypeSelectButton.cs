@@ -41,6 +41,8 @@ public sealed class LanguageTypeSelectButton : Component
         }
         if (childSprite is not null)
             childSprite.color = SelectedTint;
+        if (language is not null)
+            language.color = SelectedTint;
     }
 
     public void OnChangelanguage()

@@ -34,8 +34,8 @@ public static class LobbyPrefabs
         var line = root.AddComponent<UISprite>();
         line.size = new Vector2(StageMapLayout.LineLength, 14f);
         line.spriteName = LobbyStageViewContainer.DarkLineSprite;
-        line.type = UISpriteType.Sliced;
-        line.border = GraphicsCatalog.Border(LobbyStageViewContainer.DarkLineSprite);
+        // Row ends turn their line upright, and only whole pictures are drawn turned.
+        line.type = UISpriteType.Simple;
         line.depth = 2;
     }
 
@@ -66,9 +66,9 @@ public static class LobbyPrefabs
     private static void BuildNowStageRay(GameObject root)
     {
         var glow = root.AddComponent<UISprite>();
-        glow.size = new Vector2(150f, 150f);
+        glow.size = new Vector2(128f, 128f);
         glow.spriteName = GraphicsCatalog.RingGauge;
-        glow.color = new Color(1f, 0.85f, 0.3f, 0.85f);
+        glow.color = new Color(1f, 0.85f, 0.3f, 0.7f);
         glow.depth = 2;
         var pulse = root.AddComponent<TweenScale>();
         pulse.from = new Vector3(0.85f, 0.85f, 1f);
@@ -84,7 +84,6 @@ public static class LobbyPrefabs
         flash.size = new Vector2(40f, 40f);
         flash.spriteName = "star";
         flash.depth = 9;
-        root.transform.localPosition = new Vector3(0f, 56f, 0f);
         var spin = root.AddComponent<TweenScale>();
         spin.from = new Vector3(0.7f, 0.7f, 1f);
         spin.to = new Vector3(1.15f, 1.15f, 1f);
@@ -113,9 +112,9 @@ public static class LobbyPrefabs
         controller.bgTexture = picture;
         controller.modeNameLabel = UIBuild.Label("ModeName", root.transform, new Vector2(90f, 30f), new Vector2(400f, 50f), 34f, Color.white, 12);
         controller.bestScoreLabel = UIBuild.Label("BestScore", root.transform, new Vector2(90f, -30f), new Vector2(400f, 40f), 28f, new Color(1f, 0.85f, 0.35f), 12);
-        var lockCover = UIBuild.Fill("Lock", root.transform, Vector2.Zero, new Vector2(636f, 146f), new Color(0.03f, 0.04f, 0.06f, 0.72f), 13);
-        UIBuild.Sprite("LockIcon", lockCover.transform, new Vector2(-40f, 0f), new Vector2(54f, 54f), GraphicsCatalog.IconLock, 14);
-        controller.limitStageLabel = UIBuild.Label("LimitStage", lockCover.transform, new Vector2(70f, 0f), new Vector2(200f, 44f), 30f, Color.white, 14);
+        var lockCover = UIBuild.Fill("Lock", root.transform, Vector2.Zero, new Vector2(636f, 146f), new Color(0.03f, 0.04f, 0.06f, 0.55f), 13);
+        UIBuild.Sprite("LockIcon", lockCover.transform, new Vector2(-215f, 18f), new Vector2(50f, 50f), GraphicsCatalog.IconLock, 14);
+        controller.limitStageLabel = UIBuild.Label("LimitStage", lockCover.transform, new Vector2(-215f, -36f), new Vector2(180f, 40f), 28f, new Color(1f, 0.75f, 0.4f), 14);
         controller.lockButton = lockCover.gameObject;
     }
 }

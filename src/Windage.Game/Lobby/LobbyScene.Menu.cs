@@ -6,8 +6,6 @@ namespace Windage.Game.Lobby;
 
 public static partial class LobbyScene
 {
-    private static readonly Color LockedShade = new(0.03f, 0.04f, 0.06f, 0.6f);
-
     private static void BuildTopBar(MainLobbyController lobby, Transform canvas)
     {
         var bar = UIBuild.Place("TopAnchor", canvas, new Vector2(0f, TopBarY));
@@ -64,8 +62,8 @@ public static partial class LobbyScene
         {
             var (type, key, available) = rows[i];
             var button = TextButton(type.ToString(), menu.transform, new Vector2(0f, 170f - 125f * i), new Vector2(480f, 104f),
-                available ? GraphicsCatalog.ButtonOrange : GraphicsCatalog.ButtonSlate,
-                available ? GraphicsCatalog.ButtonOrangeDown : GraphicsCatalog.ButtonSlateDown,
+                available ? GraphicsCatalog.ButtonOrange : GraphicsCatalog.ButtonDisabled,
+                available ? GraphicsCatalog.ButtonOrangeDown : GraphicsCatalog.ButtonDisabled,
                 lobby.gameObject, nameof(MainLobbyController.SelectedMainLobbyButton), Text(key), 40f, 2);
             if (!available)
             {
@@ -73,7 +71,7 @@ public static partial class LobbyScene
                 button.isEnabled = false;
                 button.disabledColor = new Color(0.7f, 0.72f, 0.76f);
                 UIBuild.Sprite("Lock", button.transform, new Vector2(200f, 0f), new Vector2(44f, 44f), GraphicsCatalog.IconLock, 5);
-                UIBuild.Fill("Shade", button.transform, Vector2.Zero, new Vector2(470f, 94f), LockedShade, 4);
+                button.transform.Find("Label")!.GetComponent<UILabel>()!.color = new Color(0.62f, 0.66f, 0.72f);
             }
             buttons[(int)type] = button.gameObject;
         }

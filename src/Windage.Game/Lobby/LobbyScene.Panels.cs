@@ -74,7 +74,7 @@ public static partial class LobbyScene
         }
         UIBuild.Label(StagePopup.ExpLabel, t, new Vector2(0f, -215f), new Vector2(300f, 44f), 32f, new Color(0.55f, 0.85f, 1f), 5);
         TextButton("StartButton", t, new Vector2(0f, -295f), new Vector2(320f, 96f), GraphicsCatalog.ButtonOrange, GraphicsCatalog.ButtonOrangeDown,
-            map.gameObject, nameof(LobbyStageViewContainer.OnStartStage), Text("UI_StageStart"), 38f, 6);
+            map.gameObject, nameof(LobbyStageViewContainer.OnStartStage), Text("UI_Go"), 40f, 6);
         var close = UIBuild.Button("CloseButton", t, new Vector2(64f, 64f), GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown,
             map.gameObject, nameof(LobbyStageViewContainer.OnCloseStagePopup), "sys_back_button", 6);
         close.transform.localPosition = new Vector3(262f, 318f, 0f);

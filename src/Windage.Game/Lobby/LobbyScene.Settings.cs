@@ -61,7 +61,7 @@ public static partial class LobbyScene
         }
         settings.debugButtonGroup = BuildDeveloperButtons(t, self);
         settings.clientVersionLabel = UIBuild.Label("ClientVersionLabel", t, new Vector2(0f, -460f), new Vector2(500f, 30f), 22f, new Color(0.6f, 0.65f, 0.72f), 4);
-        settings.clientVersionLabel.text = Text("UI_ClientVersion") + " " + (typeof(LobbyScene).Assembly.GetName().Version?.ToString(3) ?? "1.0.0");
+        settings.clientVersionLabel.text = Text("UI_ClientVersion").Replace("{0}", typeof(LobbyScene).Assembly.GetName().Version?.ToString(3) ?? "1.0.0", StringComparison.Ordinal);
         BuildLanguageChooser(settings, t);
         obj.SetActive(false);
         return settings;
@@ -110,7 +110,7 @@ public static partial class LobbyScene
         listPanel.clipRegion = new Vector4(0f, -40f, 560f, 880f);
         UIBuild.Fill("DragArea", list.transform, new Vector2(0f, -40f), new Vector2(560f, 880f), new Color(0f, 0f, 0f, 0f), 0).raycastTarget = true;
         var scroll = list.AddComponent<UIScrollView>();
-        var gridObject = UIBuild.Place("Grid", list.transform, new Vector2(-135f, 350f));
+        var gridObject = UIBuild.Place("Grid", list.transform, new Vector2(0f, 350f));
         var grid = gridObject.AddComponent<UIGrid>();
         grid.arrangement = UIGridArrangement.Horizontal;
         grid.maxPerLine = 2;
@@ -128,7 +128,7 @@ public static partial class LobbyScene
         button.SetListener(entry, nameof(LanguageTypeSelectButton.OnChangelanguage));
         entry.button = button;
         entry.face = template;
-        entry.language = UIBuild.Label("Label", template.transform, new Vector2(0f, 3f), new Vector2(236f, 60f), 28f, Color.white, 4);
+        entry.language = UIBuild.Label("Label", template.transform, new Vector2(12f, 3f), new Vector2(200f, 60f), 26f, Color.white, 4);
         entry.childSprite = UIBuild.Sprite("Mark", template.transform, new Vector2(-104f, 0f), new Vector2(16f, 16f), GraphicsCatalog.RingGauge, 3);
         entry.childSprite.color = new Color(0.6f, 0.65f, 0.72f);
         template.gameObject.SetActive(false);

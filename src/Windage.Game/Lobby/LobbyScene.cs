@@ -2,6 +2,7 @@ using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Data;
 using Windage.Game.Profile;
+using Windage.Game.Shell;
 
 namespace Windage.Game.Lobby;
 
@@ -48,6 +49,7 @@ public static partial class LobbyScene
         lobby.timeRaceViewContainer = BuildTimeRace(lobby, canvas);
         BuildTopBar(lobby, canvas);
         lobby.settingContainer = BuildSettings(lobby, canvas);
+        lobby.settingContainer.gdprController = ConsentPanels.Build(canvas);
         BuildBanner(lobby, canvas);
         lobby.loadingTopPanel = BuildLoadingCover(canvas);
         lobbyObject.SetActive(true);

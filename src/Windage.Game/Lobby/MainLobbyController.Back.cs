@@ -25,6 +25,8 @@ public sealed partial class MainLobbyController
         }
         else if (crossPromotionBannerPanel is not null && crossPromotionBannerPanel.gameObject.activeSelf)
             OnClickCrossPromotionBannerClose();
+        else if (settingContainer is not null && settingContainer.CloseConsentView())
+            return;
         else if (settingContainer is not null && settingContainer.gameObject.activeSelf)
             settingContainer.OnClickCloseSetting();
         else if (lobbyViewContainer is not null && lobbyViewContainer.isStagePopupShowing)

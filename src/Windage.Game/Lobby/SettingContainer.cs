@@ -36,6 +36,7 @@ public sealed partial class SettingContainer : Component
     public List<GameObject> languageTypeContainers = new();
     public UIGrid? bottomButtuns;
     public bool isViewFacebookButton = true;
+    public GDPRController? gdprController;
     public string userUUID = "";
     public string csUserUUID = "";
     public int supportRewardRequest;
@@ -84,13 +85,30 @@ public sealed partial class SettingContainer : Component
 
     public void OnClickGDPRButton()
     {
-        var consent = SceneControllers.Find("GDPRController");
-        if (consent is null)
+        if (gdprController is null)
         {
             Log.Error("Not found the consent controller.");
             return;
         }
-        MessageDispatch.Invoke(consent, "OnStartGDPRCheck", false);
+        gdprController.OnStartGDPRCheck(false);
+    }
+
+    /// <summary>Closes the top-most consent view opened from the settings (the quit question first); false when none is open.</summary>
+    public bool CloseConsentView()
+    {
+        if (gdprController is null)
+            return false;
+        if (gdprController.settingGDPRAppCloseObject is { activeSelf: true })
+        {
+            gdprController.OnClickCloseAppQuit();
+            return true;
+        }
+        if (gdprController.settingGDPRCheckObject is { activeSelf: true })
+        {
+            gdprController.OnCloseSettingGDPRCheckObject();
+            return true;
+        }
+        return false;
     }
 
     public void OnMoreGame() => MainLobbyController.instance?.OnClickMoreGame();

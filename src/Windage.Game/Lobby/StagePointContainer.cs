@@ -105,7 +105,7 @@ public sealed class StagePointContainer : Component
         if (bang is not null)
         {
             var effect = GameObject.Instantiate(bang, transform);
-            effect.transform.localPosition = Vector3.Zero;
+            effect.transform.localPosition = new Vector3(0f, 62f, 0f);
         }
     }
 }

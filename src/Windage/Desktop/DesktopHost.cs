@@ -66,7 +66,8 @@ internal sealed class DesktopHost : IDisposable
 
     public GameArea Area { get; private set; }
 
-    public bool ShouldClose => Raylib.WindowShouldClose();
+    /// <summary>The window was closed, or the game asked to end (a directly started game with nowhere to go back to).</summary>
+    public bool ShouldClose => Raylib.WindowShouldClose() || Runtime.Service<PlatformService>().QuitRequested;
 
     /// <summary>Labels shaped and rasterised since the window opened; it stays still once every label is cached.</summary>
     public long LabelRasterizations => labels.Cache.TotalRasterizations;

@@ -15,12 +15,13 @@ public sealed class LobbyFixture : IDisposable
 
     private readonly FixtureHost fixture = FixtureHost.OverShippedAssets();
 
-    public LobbyFixture(Action<UserInfo>? shape = null)
+    public LobbyFixture(Action<UserInfo>? shape = null, Action? before = null)
     {
         Assert.True(GameDataBase.GetInstance().LoadData(LanguageType.English));
         Prefs.Initialize();
         new UserInfo().LoadData();
         shape?.Invoke(Common.mainUserInfo!);
+        before?.Invoke();
         LobbyScene.Register(Host.Runtime);
         Host.Scenes.Register("0_Intro", () => introBuilds++);
         Assert.True(Host.Scenes.LoadImmediately(LobbyScene.SceneName));
@@ -41,6 +42,17 @@ public sealed class LobbyFixture : IDisposable
 
     public GameObject Point(int index) => Map.stagePoints[index]!.gameObject;
 
+    /// <summary>Opens the lobby scene again in the same process, as coming back from a game does.</summary>
+    public void Reopen()
+    {
+        Assert.True(Host.Scenes.LoadImmediately(LobbyScene.SceneName));
+        Host.Step(2);
+    }
+
+    /// <summary>Answers every web request with this status and text.</summary>
+    public void ReplyToWeb(System.Net.HttpStatusCode status, string body) =>
+        Host.Runtime.SetService(new WebService(new Replies(status, body)));
+
     public void OpenStageMap()
     {
         Lobby.OpenMainButton(GameLobby.StageButtonName);
@@ -48,4 +60,10 @@ public sealed class LobbyFixture : IDisposable
     }
 
     public void Dispose() => fixture.Dispose();
+
+    private sealed class Replies(System.Net.HttpStatusCode status, string body) : System.Net.Http.HttpMessageHandler
+    {
+        protected override Task<System.Net.Http.HttpResponseMessage> SendAsync(System.Net.Http.HttpRequestMessage request, CancellationToken cancellationToken) =>
+            Task.FromResult(new System.Net.Http.HttpResponseMessage(status) { Content = new System.Net.Http.StringContent(body) });
+    }
 }

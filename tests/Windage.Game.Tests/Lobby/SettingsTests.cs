@@ -97,6 +97,29 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void Back_key_closes_the_consent_quit_question_then_the_consent_panel_then_the_settings()
+    {
+        using var lobby = new LobbyFixture();
+        lobby.Lobby.OnClickSetting();
+        lobby.Settings.OnClickGDPRButton();
+        var consent = lobby.Settings.gdprController!;
+        consent.OnDisagree();
+        lobby.Host.Step();
+        Assert.True(consent.settingGDPRAppCloseObject!.activeSelf);
+
+        lobby.Host.Back();
+        Assert.False(consent.settingGDPRAppCloseObject.activeSelf);
+        Assert.True(consent.settingGDPRCheckObject!.activeSelf);
+        lobby.Host.Back();
+        Assert.False(consent.settingGDPRCheckObject.activeSelf);
+        Assert.True(lobby.Settings.gameObject.activeSelf);
+        lobby.Host.Back();
+        Assert.False(lobby.Settings.gameObject.activeSelf);
+        lobby.Host.Back();
+        Assert.NotNull(PopupDialogController.Topmost());
+    }
+
+    [Fact]
     public void Back_key_closes_settings_before_asking_to_quit()
     {
         using var lobby = new LobbyFixture();
@@ -105,5 +128,34 @@ public sealed class SettingsTests
         lobby.Host.Back();
         Assert.False(lobby.Settings.gameObject.activeSelf);
         Assert.Null(PopupDialogController.Topmost());
+    }
+}
+
+[Collection(LobbyFixture.Collection)]
+public sealed class RewardClaimTests
+{
+    [Theory]
+    [InlineData(System.Net.HttpStatusCode.OK, "5", 5)]
+    [InlineData(System.Net.HttpStatusCode.OK, "0", 0)]
+    [InlineData(System.Net.HttpStatusCode.OK, "lots", 0)]
+    [InlineData(System.Net.HttpStatusCode.InternalServerError, "5", 0)]
+    public void Reward_claim_adds_only_a_positive_grant(System.Net.HttpStatusCode status, string reply, int granted)
+    {
+        using var lobby = new LobbyFixture();
+        lobby.Host.ExpectError("");
+        Windage.Game.Data.GameDataBase.GetInstance().zvGameID_URL = "http://reward.invalid/claim";
+        lobby.ReplyToWeb(status, reply);
+        var cash = Common.mainUserInfo!.cash;
+        lobby.Lobby.OnClickSetting();
+        lobby.Settings.OnSendgameRewardCheck();
+        lobby.Host.RunUntil(() => !lobby.Settings.isClaimingReward, maxFrames: 600, "the claim to be answered");
+        lobby.Host.Step();
+        Assert.Equal(cash + granted, Common.mainUserInfo.cash);
+        Assert.Equal(granted.ToString(System.Globalization.CultureInfo.InvariantCulture), lobby.Lobby.cashLabel!.text);
+        var text = PopupDialogController.Topmost()!.contextLabel!.text;
+        if (granted > 0)
+            Assert.Contains("5", text);
+        else
+            Assert.Equal(Windage.Game.Data.StringDatabase.GetString("UI_gameRewardFailDesc"), text);
     }
 }
