@@ -185,7 +185,7 @@ internal static class RangeEnvironment
     {
         var side = x < 0f ? 1f : -1f;
         var facade = Shapes.Part("Windows", PrimitiveType.Quad, root, new Vector3(x + side * 0.01f, height * 0.5f, z),
-            new Vector3(21f, height - 1f, 1f), Color.white, new Vector3(0f, side > 0f ? 90f : -90f, 0f), unlit: true);
+            new Vector3(21f, height - 1f, 1f), Color.white, new Vector3(0f, side > 0f ? -90f : 90f, 0f), unlit: true);
         facade.GetComponent<MeshRenderer>()!.sharedMaterial!.mainTexture = FacadeTextures.For(seed, (int)(height / 3.2f));
     }
 
