@@ -24,7 +24,6 @@ public sealed class AdPlaceholder : Component
     public const int PanelDepth = 5000;
 
     private static readonly Color Cover = new(0.05f, 0.06f, 0.08f, 0.97f);
-    private static readonly Color Frame = new(0.16f, 0.19f, 0.24f);
     private static readonly Color TextColor = new(0.92f, 0.94f, 0.97f);
     private static readonly Color Accent = new(1f, 0.66f, 0.2f);
     private static readonly string[] CountdownTexts = BuildCountdownTexts(60);
@@ -83,14 +82,17 @@ public sealed class AdPlaceholder : Component
         var root = transform;
         var depth = 0;
         UIBuild.Fill("Cover", root, Vector2.Zero, CanvasMapping.CanvasSize, Cover, depth++);
-        UIBuild.Sprite("Frame", root, new Vector2(0f, 60f), new Vector2(600f, 760f), GraphicsCatalog.Panel, depth++).color = Frame;
-        var kind = UIBuild.Label("Kind", root, new Vector2(0f, 380f), new Vector2(540f, 60f), 34f, Accent, depth++);
+        UIBuild.Sprite("Frame", root, new Vector2(0f, 60f), new Vector2(600f, 760f), GraphicsCatalog.Panel, depth++);
+        UIBuild.Sprite("TitleBar", root, new Vector2(0f, 390f), new Vector2(600f, 100f), GraphicsCatalog.PanelTitle, depth++);
+        var kind = UIBuild.Label("Kind", root, new Vector2(-30f, 390f), new Vector2(440f, 60f), 36f, Color.white, depth++);
+        kind.bold = true;
         kind.text = rewardedVideo ? "Rewarded video" : "Advertisement";
         var body = UIBuild.Label("Body", root, new Vector2(0f, 120f), new Vector2(520f, 300f), 30f, TextColor, depth++);
         body.text = rewardedVideo
             ? "Watch to the end to collect your reward."
             : "Windage will be right back.";
         body.maxLines = 4;
+        UIBuild.Sprite("CountdownRing", root, new Vector2(0f, -120f), new Vector2(150f, 150f), GraphicsCatalog.RingGauge, depth++).color = Accent;
         countdownLabel = UIBuild.Label("Countdown", root, new Vector2(0f, -120f), new Vector2(400f, 90f), 64f, TextColor, depth++);
         countdownLabel.bold = true;
         closeButton = UIBuild.Button(CloseButtonName, root, new Vector2(84f, 84f), GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown,

@@ -1,6 +1,7 @@
 using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Data;
+using Windage.Game.Profile;
 
 namespace Windage.Game.Shell;
 
@@ -40,11 +41,21 @@ public sealed class GameManager : Component
     protected override void Awake()
     {
         deviceLanguage = Common.GetDeviceLang();
-        defalutLanguage = Common.GetSystemLanguage();
+        defalutLanguage = StoredLanguage();
         CountryCodeDatabase.Initialize();
         Screen.sleepTimeout = SleepTimeout.NeverSleep;
         systemTime = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
     }
+
+    /// <summary>
+    /// The language in the settings, read without storing anything: the service is also created when a stage is
+    /// started straight from the command line, and that must leave the player's settings as they were. The intro
+    /// settles and stores the language when it boots.
+    /// </summary>
+    private static LanguageType StoredLanguage() =>
+        EnumUtil<LanguageType>.TryParseQuiet(Prefs.GetString(PrefsKeys.Language, ""), out var stored) && stored != LanguageType.Size
+            ? stored
+            : LanguageType.English;
 
     /// <summary>Boots again from the intro: the data file is read anew in the language now stored.</summary>
     public void GameRestart()

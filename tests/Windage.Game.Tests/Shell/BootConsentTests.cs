@@ -134,6 +134,25 @@ public sealed class BootConsentTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, 0, false)]
+    [InlineData(1, 1, true)]
+    [InlineData(2, 1, false)] // ticked and unticked again
+    public void The_privacy_terms_count_as_accepted_once_both_boxes_are_ticked(int topClicks, int bottomClicks, bool accepted)
+    {
+        world.StartIntro();
+        world.Host.Step();
+        var intro = world.Intro!;
+        for (var i = 0; i < topClicks; i++)
+            intro.OnApplyPrivateTop();
+        for (var i = 0; i < bottomClicks; i++)
+            intro.OnApplyPrivateBottom();
+
+        Assert.Equal(topClicks % 2 == 1, intro.topSelected!.activeSelf);
+        Assert.Equal(bottomClicks % 2 == 1, intro.bottomSelected!.activeSelf);
+        Assert.Equal(accepted, Prefs.GetBoolean(PrefsKeys.ApplyPrivate, false));
+    }
+
+    [Theory]
     [InlineData("DE", true)]
     [InlineData("de", true)]
     [InlineData("No", true)]
