@@ -155,6 +155,20 @@ def mode_layout(row, mini=False, variant=None):
     return layout
 
 
+def battle_layout(name, distance):
+    """Twin boards side by side, the rival's 6 m to the right of the local shooter's, each behind a battle shield."""
+    end_wall = distance + (10 if distance <= 50 else 25)
+    layout = {"name": name, "controller": "StageControllerBase", "endWall": end_wall,
+              "meterSigns": signs_for(distance, distance, end_wall), "paths": {}, "targets": []}
+    for side, x in (("My", 0), ("Rival", 6)):
+        layout["targets"].append(board(f"NormalCircleTarget_{side}", "CircleTarget", x, distance, blockGuard=True))
+    return layout
+
+
+# Battle maps by betting tier; the higher tiers share the third.
+BATTLES = [("Stage_Multi_1", 25), ("Stage_Multi_2", 60), ("Stage_Multi_3", 110)]
+
+
 def main():
     with open(os.path.join(ROOT, "assets", "Data", "data.json"), encoding="utf-8") as f:
         data = json.load(f)
@@ -163,6 +177,7 @@ def main():
     # A timed mode plays one of two layouts, "<prefab>_0" or "<prefab>_1", picked when it starts.
     layouts += [mode_layout(r, variant=v) for r in data["SingleModeData"] for v in (0, 1)]
     layouts += [mode_layout(r, mini=True) for r in data["SingleMiniData"]]
+    layouts += [battle_layout(name, distance) for name, distance in BATTLES]
     for layout in layouts:
         with open(os.path.join(OUT, layout["name"] + ".json"), "w", encoding="utf-8", newline="\n") as f:
             json.dump(layout, f, indent=2)
