@@ -139,7 +139,10 @@ public sealed partial class InGameManager : Component
     /// <summary>Starts a state change as a routine of its own, as every state does for the next.</summary>
     public Routine ChangeState(InGameFlowState state) => StartRoutine(SetGameState(state));
 
-    /// <summary>The row being played as a stage row: single modes carry their limits in one of their own.</summary>
+    /// <summary>
+    /// The row being played as a stage row: single modes carry their limits in one of their own. They have no medal
+    /// marks, so no score ends them early: they run until their bullets or their clock are spent.
+    /// </summary>
     public static StageData? CurrentStageData()
     {
         if (gamePlayMode == GamePlayMode.Single_Stage || !IsSingleMode(gamePlayMode))
@@ -158,6 +161,8 @@ public sealed partial class InGameManager : Component
             limitTime = mode.limitTime,
             windMin = mode.windMin,
             windMax = mode.windMax,
+            score1 = int.MaxValue,
+            score2 = int.MaxValue,
         };
     }
 
