@@ -136,3 +136,22 @@ public sealed class StageMapTests
 
     private static string Text(Transform root, string name) => root.FindDeep(name)!.GetComponent<UILabel>()!.text;
 }
+
+public sealed class StageStartFromMapTests
+{
+    [Fact]
+    public void The_first_stage_started_from_the_map_is_played_in_its_map_scene()
+    {
+        using var lobby = new LobbyFixture();
+        Windage.Game.Content.GameContent.Register(lobby.Host.Runtime);
+        lobby.OpenStageMap();
+        lobby.Point(0).GetComponent<UIButton>()!.Click();
+        lobby.Host.Step();
+        lobby.Map.OnStartStage();
+        var row = Windage.Game.Data.GameDataBase.GetInstance().stageDatase[0];
+        lobby.Host.RunUntil(() => GameObject.FindObjectOfType<Windage.Game.InGame.InGameManager>() is not null, maxFrames: 300, "the stage to be set up");
+        Assert.Equal(row.mapSceneName, lobby.Host.Scenes.ActiveScene);
+        Assert.Same(row, Common.nowStageData);
+        Assert.Null(GameLobby.instance);
+    }
+}
