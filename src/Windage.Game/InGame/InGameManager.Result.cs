@@ -29,18 +29,25 @@ public sealed partial class InGameManager
 
     public GameObject? UnlockNewItem;
 
-    /// <summary>The result screen that ends a single-player game: the score screen of the timed modes, else success or failure.</summary>
-    private IEnumerator ShowResult()
+    /// <summary>What a cleared stage paid, for the success screen to show.</summary>
+    private readonly record struct StagePayment(int beforeLevel, int beforeExpValue, MedalType medal, int gold, bool rewardExp, bool isLevelUp);
+
+    /// <summary>
+    /// The result screen that ends a single-player game: the score screen of the timed modes, else success or
+    /// failure. Everything is paid here, at once, before any screen animates, so leaving straight away (the back
+    /// key, or the scene changing under the screen) can neither lose a reward nor pay it twice.
+    /// </summary>
+    private void ShowResult()
     {
         var controller = stageController;
         if (controller is null || !IsSingleMode(gamePlayMode))
-            yield break;
+            return;
         if (gamePlayMode != GamePlayMode.Single_Stage)
             ShowSingleModeResult(controller.currentScore);
-        else if (controller.stageEndState == StageEndState.Success)
-            yield return StartRoutine(ShowStageSuccessResult(controller));
-        else
+        else if (controller.stageEndState != StageEndState.Success)
             ShowStageFailResult();
+        else if (PayStageSuccess(controller) is { } payment)
+            StartRoutine(ShowStageSuccessResult(controller, payment));
     }
 
     private void ShowSingleModeResult(int score)
@@ -87,29 +94,18 @@ public sealed partial class InGameManager
         Show(Part(screen, ResultScreenLayout.Buttons), true);
     }
 
-    /// <summary>
-    /// The success screen. Medal, gold and experience are paid before anything is animated, so leaving the screen
-    /// at once (or the scene changing under it) can neither lose the reward nor pay it twice; the bar then only
-    /// replays what was paid.
-    /// </summary>
-    private IEnumerator ShowStageSuccessResult(StageControllerBase controller)
+    private StagePayment? PayStageSuccess(StageControllerBase controller)
     {
         var profile = Common.mainUserInfo;
         var row = controller.stageData;
         if (profile is null || row is null)
         {
             Log.Error("Stage result not paid: no profile or no stage row.");
-            yield break;
+            return null;
         }
         var data = GameDataBase.GetInstance();
         var beforeLevel = profile.level;
         var beforeExpValue = profile.expValue;
-        var screen = stageSuccessResultGroup;
-        if (screen is not null)
-            ResultScreenLayout.EnsureSuccess(screen, gameObject);
-        Show(UnlockNewItem ?? Part(screen, ResultScreenLayout.UnlockNewItem), false);
-        Show(Part(screen, ResultScreenLayout.Buttons), false);
-
         var rewardExp = false;
         if (profile.currentStageIndex == row.index)
         {
@@ -126,6 +122,21 @@ public sealed partial class InGameManager
         var isLevelUp = rewardExp && RewardPayout.AddExp(profile, row.rewardExp);
         RewardPayout.AddCurrency(profile, gold, isGold: true, nameof(GamePlayMode.Single_Stage));
         SoundManager.Instance.PlaySFX(ClearStageSound);
+        return new StagePayment(beforeLevel, beforeExpValue, medal, gold, rewardExp, isLevelUp);
+    }
+
+    /// <summary>The success screen: medal, stars, gold, then the paid experience run onto the bar.</summary>
+    private IEnumerator ShowStageSuccessResult(StageControllerBase controller, StagePayment payment)
+    {
+        var profile = Common.mainUserInfo!;
+        var row = controller.stageData!;
+        var data = GameDataBase.GetInstance();
+        var (beforeLevel, beforeExpValue, medal, gold, rewardExp, isLevelUp) = payment;
+        var screen = stageSuccessResultGroup;
+        if (screen is not null)
+            ResultScreenLayout.EnsureSuccess(screen, gameObject);
+        Show(UnlockNewItem ?? Part(screen, ResultScreenLayout.UnlockNewItem), false);
+        Show(Part(screen, ResultScreenLayout.Buttons), false);
 
         SetText(screen, ResultScreenLayout.ScoreLabel, controller.currentScore.ToString(CultureInfo.InvariantCulture));
         var medalSprite = Part(screen, ResultScreenLayout.MedalSprite)?.GetComponent<UISprite>();

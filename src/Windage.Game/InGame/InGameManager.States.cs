@@ -147,7 +147,7 @@ public sealed partial class InGameManager
             ? "Game end: no stage"
             : $"Game end: {gamePlayMode} '{controller.stageData?.stagePrefName}' {controller.stageEndState}, score {controller.currentScore}, bullets left {MainPlayerBulletCount()}";
         Log.Info(lastEndReport);
-        StartRoutine(ShowResult());
+        ShowResult();
     }
 
     /// <summary>Ends the shot the bullet reports: the shot is scored and the next turn follows after a pause.</summary>
