@@ -66,9 +66,10 @@ public sealed partial class InGameManager
         }
     }
 
-    /// <summary>Prepares the top read-outs for a new game.</summary>
+    /// <summary>Prepares the top read-outs for a new game and the key that opens the tuning panel.</summary>
     private void InitializeScoreReadouts()
     {
+        TuningPanelKey.Attach(this);
         var row = CurrentStageData();
         var bullets = row?.limitBullet ?? 0;
         switch (gamePlayMode)
