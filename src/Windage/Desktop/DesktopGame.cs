@@ -43,6 +43,7 @@ public static class DesktopGame
         }
         using var _ = host;
         GameScenes.Register(host.Runtime);
+        Windage.Game.Lobby.SettingContainer.showDeveloperButtons = launch.Developer;
         if (launch.StartsGame)
         {
             var mode = launch.Stage is not null ? GamePlayMode.Single_Stage : launch.Mode is not null ? GamePlayMode.Single_Mode : GamePlayMode.Single_Mini;

@@ -15,5 +15,6 @@ internal static class GameScenes
         runtime.Scenes.Register(DesktopGame.ShowcaseScene, ShowcaseScene.Build);
         runtime.Scenes.Register(Windage.Game.Lobby.DialogPreviewScene.SceneName, Windage.Game.Lobby.DialogPreviewScene.Build);
         GameContent.Register(runtime);
+        Windage.Game.Lobby.LobbyScene.Register(runtime);
     }
 }
