@@ -16,5 +16,6 @@ internal static class GameScenes
         runtime.Scenes.Register(Windage.Game.Lobby.DialogPreviewScene.SceneName, Windage.Game.Lobby.DialogPreviewScene.Build);
         GameContent.Register(runtime);
         Windage.Game.Lobby.LobbyScene.Register(runtime);
+        Windage.Game.Lobby.ShopPreviewScene.Register(runtime);
     }
 }
