@@ -69,7 +69,7 @@ public sealed partial class EquipmentViewContainer
         }
         if (helpItemBuyButton is null)
             return;
-        var limited = helpItemBuyButton.transform.Find("LimitedLabel");
+        var limited = helpItemBuyButton.transform.Find("Title/LimitedLabel");
         if (profile.level < row.limitLevel)
         {
             limited?.gameObject.SetActive(true);

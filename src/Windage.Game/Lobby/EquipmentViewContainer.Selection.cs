@@ -86,6 +86,7 @@ public sealed partial class EquipmentViewContainer
         if (itemBigName is not null)
             itemBigName.text = StringDatabase.GetString(NameKey(currentMainTab, row.index));
         abilityBG?.SetActive(AnyMarkShown());
+        abilityGrid?.Reposition();
     }
 
     public void SetModelViewInfoWithOutRifle(ItemType itemType, ItemData itemData, bool isHaveItem, bool isEquip,
@@ -207,12 +208,14 @@ public sealed partial class EquipmentViewContainer
     {
         if (button is null)
             return;
-        var limited = button.transform.Find("LimitedLabel");
+        var limited = button.transform.Find("Title/LimitedLabel");
         var locked = (Profile?.level ?? 0) < row.limitLevel;
         limited?.gameObject.SetActive(locked);
         if (locked && limited?.GetComponent<UILabel>() is { } limitLabel)
             limitLabel.text = ShopFormat.Level(row.limitLevel);
         button.isEnabled = !locked;
+        if (button.transform.Find("Title")?.GetComponent<UILabel>() is { } title)
+            title.text = locked ? "" : StringDatabase.GetString("UI_Buy");
         var valueLabel = button.transform.Find("ItemValueLabel");
         if (row.gold != 0)
         {

@@ -13,7 +13,7 @@ public static class EquipmentViewLayout
 {
     public const int PanelDepth = 150;
     public const int ListPanelDepth = 160;
-    public const float ListTop = -20f;
+    public const float ListTop = 0f;
     public const float ListBottom = -615f;
 
     private static readonly Color TextColor = new(0.9f, 0.92f, 0.95f);
@@ -73,19 +73,19 @@ public static class EquipmentViewLayout
 
     private static void BuildSelection(EquipmentViewContainer view, Transform t)
     {
-        var name = UIBuild.Label("ItemBigName", t, new Vector2(0f, 380f), new Vector2(640f, 52f), 38f, Color.white, 30);
+        var name = UIBuild.Label("ItemBigName", t, new Vector2(0f, 382f), new Vector2(640f, 52f), 38f, Color.white, 30);
         name.outlineWidth = 2f;
         view.itemBigName = name;
-        UIBuild.Sprite("PreviewFrame", t, new Vector2(-118f, 235f), new Vector2(448f, 236f), GraphicsCatalog.PanelInner, 30);
-        var picture = UIBuild.Place("PreviewTexture", t, new Vector2(-118f, 235f)).AddComponent<UITexture>();
+        UIBuild.Sprite("PreviewFrame", t, new Vector2(-118f, 250f), new Vector2(448f, 236f), GraphicsCatalog.PanelInner, 30);
+        var picture = UIBuild.Place("PreviewTexture", t, new Vector2(-118f, 250f)).AddComponent<UITexture>();
         picture.size = new Vector2(432f, 220f);
         picture.sourceRect = new Vector4(0f, 20f, ShopPreviewStage.TextureWidth, 220f);
         picture.depth = 31;
         view.previewTexture = picture;
 
-        var backdrop = UIBuild.Sprite("AbilityBG", t, new Vector2(226f, 235f), new Vector2(224f, 236f), GraphicsCatalog.PanelInner, 30);
+        var backdrop = UIBuild.Sprite("AbilityBG", t, new Vector2(226f, 250f), new Vector2(224f, 236f), GraphicsCatalog.PanelInner, 30);
         view.abilityBG = backdrop.gameObject;
-        var gridObject = UIBuild.Place("AbilityGrid", t, new Vector2(226f, 330f));
+        var gridObject = UIBuild.Place("AbilityGrid", t, new Vector2(226f, 335f));
         var grid = gridObject.AddComponent<UIGrid>();
         grid.arrangement = UIGridArrangement.Vertical;
         grid.cellHeight = 64f;
@@ -102,7 +102,7 @@ public static class EquipmentViewLayout
         info.transform.localPosition = new Vector3(314f, 380f, 0f);
         UIBuild.Label("Label", info.transform, Vector2.Zero, new Vector2(40f, 40f), 28f, Color.white, 35).text = "?";
 
-        var remain = UIBuild.Label("BulletRemainCountLabel", t, new Vector2(-250f, 140f), new Vector2(150f, 40f), 32f, Gold, 33);
+        var remain = UIBuild.Label("BulletRemainCountLabel", t, new Vector2(-250f, 158f), new Vector2(150f, 40f), 32f, Gold, 33);
         remain.outlineWidth = 2f;
         view.bulletRemainCountLabel = remain;
     }
@@ -128,14 +128,14 @@ public static class EquipmentViewLayout
     {
         var listener = view.gameObject;
         view.rifleUseButton = UseButton("RifleUseButton", t, listener);
-        view.rifleBuyButton = BuyButton("RifleBuyButton", t, new Vector2(190f, 62f), listener);
+        view.rifleBuyButton = BuyButton("RifleBuyButton", t, new Vector2(190f, 80f), listener);
         view.defaultUseButton = UseButton("DefaultUseButton", t, listener);
-        view.defaultBuyButton = BuyButton("DefaultBuyButton", t, new Vector2(190f, 62f), listener);
+        view.defaultBuyButton = BuyButton("DefaultBuyButton", t, new Vector2(190f, 80f), listener);
 
         var repair = UIBuild.Button("RepairButton", t, new Vector2(220f, 96f), GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown,
             listener, nameof(EquipmentViewContainer.OnRifleRepair), "sys_button", 40);
         repair.disabledSprite = GraphicsCatalog.ButtonDisabled;
-        repair.transform.localPosition = new Vector3(-222f, 62f, 0f);
+        repair.transform.localPosition = new Vector3(-222f, 80f, 0f);
         UIBuild.Label("Title", repair.transform, new Vector2(-40f, 24f), new Vector2(120f, 30f), 22f, Color.white, 41).text =
             StringDatabase.GetStringOrOrgString("UI_Repair");
         var durability = UIBuild.Label("DurabilityLabel", repair.transform, new Vector2(60f, 24f), new Vector2(80f, 30f), 24f, Color.white, 41);
@@ -152,7 +152,7 @@ public static class EquipmentViewLayout
         var auto = UIBuild.Button("AutoRepairButton", t, new Vector2(112f, 96f), GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown,
             listener, nameof(EquipmentViewContainer.OnAutoRepair), "sys_button", 40);
         auto.disabledSprite = GraphicsCatalog.ButtonDisabled;
-        auto.transform.localPosition = new Vector3(-54f, 62f, 0f);
+        auto.transform.localPosition = new Vector3(-54f, 80f, 0f);
         UIBuild.Sprite("CheckBox", auto.transform, new Vector2(0f, 14f), new Vector2(44f, 44f), GraphicsCatalog.GaugeFrame, 41);
         var tick = UIBuild.Sprite("CheckBoxUpBG", auto.transform, new Vector2(0f, 14f), new Vector2(30f, 30f), GraphicsCatalog.GaugeFill, 42);
         tick.color = Up;
@@ -166,7 +166,7 @@ public static class EquipmentViewLayout
     {
         var button = UIBuild.Button(name, t, new Vector2(250f, 96f), EquipmentViewContainer.UseSprite, EquipmentViewContainer.UseSprite,
             listener, nameof(EquipmentViewContainer.SetEquipItem), "sys_button", 40);
-        button.transform.localPosition = new Vector3(190f, 62f, 0f);
+        button.transform.localPosition = new Vector3(190f, 80f, 0f);
         var label = UIBuild.Label("Label", button.transform, new Vector2(0f, 3f), new Vector2(220f, 60f), 36f, Color.white, 42);
         label.outlineWidth = 2f;
         label.outlineColor = new Color(0f, 0f, 0f, 0.5f);
@@ -185,7 +185,7 @@ public static class EquipmentViewLayout
         value.outlineWidth = 2f;
         value.outlineColor = new Color(0f, 0f, 0f, 0.5f);
         UIBuild.Sprite("Icon", value.transform, new Vector2(-100f, 0f), new Vector2(36f, 36f), EquipmentViewContainer.GoldButtonSprite, 43);
-        var limited = UIBuild.Label("LimitedLabel", button.transform, new Vector2(0f, -14f), new Vector2(220f, 44f), 30f, new Color(1f, 0.55f, 0.45f), 45);
+        var limited = UIBuild.Label("LimitedLabel", title.transform, Vector2.Zero, new Vector2(220f, 30f), 24f, new Color(1f, 0.55f, 0.45f), 45);
         limited.outlineWidth = 2f;
         limited.gameObject.SetActive(false);
         return button;
@@ -199,7 +199,7 @@ public static class EquipmentViewLayout
             var tab = (SubMenuTab)i;
             var button = UIBuild.Button(tab.ToString(), t, new Vector2(212f, 64f), GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown,
                 view.gameObject, nameof(EquipmentViewContainer.OnSelectedSubTab), "sys_button", 40);
-            button.transform.localPosition = new Vector3(-222f + 222f * i, 22f - 34f, 0f);
+            button.transform.localPosition = new Vector3(-222f + 222f * i, -26f, 0f);
             var selected = UIBuild.Sprite(EquipmentViewContainer.SelectedBGName, button.transform, Vector2.Zero, new Vector2(212f, 64f), GraphicsCatalog.ButtonOrange, 41);
             selected.gameObject.SetActive(false);
             UIBuild.Sprite("Icon", button.transform, Vector2.Zero, new Vector2(44f, 44f), icons[i], 42);

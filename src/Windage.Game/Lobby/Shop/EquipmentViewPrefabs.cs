@@ -42,8 +42,7 @@ public static class EquipmentViewPrefabs
         button.pressScale = new Vector3(0.95f, 0.95f, 1f);
         button.clickSound = "sys_button";
         var icon = root.AddComponent<ItemIconContainer>();
-        var equipped = UIBuild.Sprite("EquipmentBG", t, Vector2.Zero, new Vector2(EntrySize, EntrySize), GraphicsCatalog.ButtonOrange, 211);
-        equipped.color = new Color(1f, 1f, 1f, 0.45f);
+        var equipped = UIBuild.Fill("EquipmentBG", t, Vector2.Zero, new Vector2(EntrySize - 12f, EntrySize - 12f), new Color(0.3f, 0.8f, 0.4f, 0.3f), 211);
         icon.equipmentBG = equipped.gameObject;
         icon.itemIconSprite = UIBuild.Sprite("Icon", t, new Vector2(0f, 12f), new Vector2(112f, 112f), "Rifle_00", 212);
         var price = UIBuild.Label("PriceLabel", t, new Vector2(12f, -54f), new Vector2(100f, 32f), 24f, PriceColor, 214);
@@ -55,8 +54,9 @@ public static class EquipmentViewPrefabs
         var level = UIBuild.Label("LimitedLevelLabel", t, new Vector2(0f, -54f), new Vector2(130f, 32f), 24f, LockColor, 214);
         level.outlineWidth = 2f;
         icon.limitedLevelLabel = level;
-        var line = UIBuild.Sprite("SelectedLine", t, Vector2.Zero, new Vector2(EntrySize + 8f, EntrySize + 8f), GraphicsCatalog.GaugeFrame, 215);
-        line.color = new Color(1f, 0.8f, 0.2f);
+        // Behind the icon: the orange face marks the selection without hiding what is selected.
+        var line = UIBuild.Sprite("SelectedLine", t, Vector2.Zero, new Vector2(EntrySize, EntrySize), GraphicsCatalog.ButtonOrange, 211);
+        line.color = new Color(1f, 1f, 1f, 0.7f);
         icon.selectedLine = line.gameObject;
         line.gameObject.SetActive(false);
     }
@@ -90,8 +90,8 @@ public static class EquipmentViewPrefabs
         var level = UIBuild.Label("LimitedLevelLabel", t, new Vector2(0f, -40f), new Vector2(200f, 44f), 34f, LockColor, 218);
         level.outlineWidth = 2f;
         pack.limitedLevelLabel = level;
-        var line = UIBuild.Sprite("SelectedLine", t, Vector2.Zero, new Vector2(310f, 310f), GraphicsCatalog.GaugeFrame, 219);
-        line.color = new Color(1f, 0.8f, 0.2f);
+        var line = UIBuild.Sprite("SelectedLine", t, Vector2.Zero, new Vector2(300f, 300f), GraphicsCatalog.ButtonOrange, 211);
+        line.color = new Color(1f, 1f, 1f, 0.7f);
         pack.selectedLine = line.gameObject;
         line.gameObject.SetActive(false);
     }

@@ -30,9 +30,11 @@ public sealed class ShopPreviewStage : Component
     {
         get
         {
-            var layer = LayerMask.NameToLayer(LayerName);
-            if (layer >= 0)
-                return layer;
+            for (var layer = 0; layer < LayerMask.LayerCount; layer++)
+            {
+                if (LayerMask.LayerToName(layer) == LayerName)
+                    return layer;
+            }
             for (var free = 8; free < LayerMask.LayerCount; free++)
             {
                 if (LayerMask.LayerToName(free).Length == 0 && LayerMask.SetLayerName(free, LayerName))
@@ -70,7 +72,7 @@ public sealed class ShopPreviewStage : Component
         light.transform.localRotation = Quaternion.CreateFromYawPitchRoll(-0.6f, 0.7f, 0f);
         light.AddComponent<Light>().intensity = 1.1f;
 
-        stage.rifleAnchor = Anchor(root.transform, nameof(ItemType.Rifle), new Vector3(0f, 0.02f, 0f), 1.05f);
+        stage.rifleAnchor = Anchor(root.transform, nameof(ItemType.Rifle), new Vector3(0f, 0.02f, 0f), 0.8f);
         stage.bulletAnchor = Anchor(root.transform, nameof(ItemType.Bullet), new Vector3(0f, 0.1f, 0f), 5.5f);
         stage.scopeAnchor = Anchor(root.transform, nameof(ItemType.Sights), new Vector3(0f, 0.1f, 0f), 2.4f);
         stage.gearAnchor = Anchor(root.transform, nameof(ItemType.Gear), new Vector3(0f, 0.12f, 0f), 1.6f);
