@@ -13,9 +13,10 @@ public static class EquipmentViewPrefabs
     private static readonly Color LockColor = new(1f, 0.55f, 0.45f);
 
     /// <summary>Registers the screen and its entries unless they are registered already; the item models too.</summary>
-    public static void EnsureRegistered()
+    public static void EnsureRegistered() => Register(EngineRuntime.Current.Service<ResourceRegistry>());
+
+    public static void Register(ResourceRegistry registry)
     {
-        var registry = EngineRuntime.Current.Service<ResourceRegistry>();
         Add(registry, EquipmentViewContainer.PrefabPath, EquipmentViewLayout.Build);
         Add(registry, EquipmentViewContainer.ItemIconContainerPath, BuildItemIcon);
         Add(registry, EquipmentViewContainer.HelpItemContainerPath, BuildHelpItem);

@@ -10,8 +10,10 @@ public static class ShopPreviewScene
 {
     public const string ScenePrefix = "ShopPreview_";
 
+    /// <summary>Registers the screen's prefabs (the play scenes open it as a popup) and the preview scenes.</summary>
     public static void Register(EngineRuntime runtime)
     {
+        EquipmentViewPrefabs.Register(runtime.Service<ResourceRegistry>());
         for (var tab = MainMenuTab.Rifle; tab < MainMenuTab.Size; tab++)
         {
             var opened = tab;
