@@ -185,6 +185,7 @@ public sealed partial class InGameManager
         SetButtonEnabled(fireButton, false);
         SetButtonEnabled(contButton, false);
         stageController!.Initialize();
+        InitializeScoreReadouts();
         ClockText.Prepare(stageController.remainTime);
         Replay(magzineInfoUI);
         SetMainPlayerControl(false);

@@ -148,6 +148,7 @@ public sealed partial class InGameManager
             ? "Game end: no stage"
             : $"Game end: {gamePlayMode} '{controller.stageData?.stagePrefName}' {controller.stageEndState}, score {controller.currentScore}, bullets left {MainPlayerBulletCount()}";
         Log.Info(lastEndReport);
+        ShowResult();
     }
 
     /// <summary>Ends the shot the bullet reports: the shot is scored and the next turn follows after a pause.</summary>
@@ -160,20 +161,9 @@ public sealed partial class InGameManager
         bulletController = bulletObject;
     }
 
-    /// <summary>Points of a shot, and the gold or dia of a bonus box it struck (the box's layer says which).</summary>
-    private void ScoreShot(int addScore, GameObject? bulletObject, int addScoreBonus)
-    {
-        if (addScoreBonus > 0 && Common.mainUserInfo is { } profile)
-        {
-            var struck = bulletObject?.GetComponent<BulletController>()?.beforeHitObject;
-            if (struck is not null && struck.layer == LayerMask.NameToLayer(BonusCashLayer))
-                profile.SetUserCash(addScoreBonus, BonusCashLayer);
-            else
-                profile.SetUserGold(addScoreBonus, BonusGoldLayer);
-        }
-        if (addScore > 0)
-            AddScore(addScore);
-    }
+    /// <summary>Points of a shot, its popups and voice, and the gold or dia of a bonus box it struck.</summary>
+    private void ScoreShot(int addScore, GameObject? bulletObject, int addScoreBonus) =>
+        ShotScoring.Score(this, addScore, bulletObject, addScoreBonus);
 
     public const string BonusGoldLayer = "BonusGold";
     public const string BonusCashLayer = "BonusCash";
@@ -183,6 +173,7 @@ public sealed partial class InGameManager
     {
         if (stageController is not null)
             stageController.currentScore += addScore;
+        ShowScoreReadouts(addScore);
     }
 
     /// <summary>Bullets left in the local shooter's magazine; none without a shooter.</summary>

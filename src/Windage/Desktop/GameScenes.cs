@@ -19,5 +19,6 @@ internal static class GameScenes
         Windage.Game.Lobby.LobbyScene.Register(runtime);
         IntroScene.Register(runtime.Scenes);
         DesktopBrowser.Attach(runtime);
+        Windage.Game.Lobby.ShopPreviewScene.Register(runtime);
     }
 }
