@@ -63,6 +63,7 @@ internal static class FrameProbe
             var name = play ? "scope view frame" : "showcase frame  ";
             Console.WriteLine($"  {name}     mean {showcase.Mean,8:0.000} ms   p99 {showcase.P99,8:0.000} ms");
             Console.WriteLine($"  {name} / empty mean {showcase.Mean / empty.Mean,8:0.00} ×    p99 {showcase.P99 / empty.P99,8:0.00} ×    (budget ≤ 3 ×)");
+            Console.WriteLine($"  processor per frame  empty {empty.Processor,6:0.00} ms   {name.Trim()} {showcase.Processor,6:0.00} ms   ratio {showcase.Processor / empty.Processor,6:0.00} ×   (all threads)");
             Console.WriteLine($"  engine CPU per frame mean {logic.Average(),8:0.000} ms   p99 {Percentile(logic, 0.99),8:0.000} ms   (budget < 0.25 ms)");
             Console.WriteLine($"  allocated per frame  {allocatedPerFrame,8:0.0} B   (budget 0 B)");
             Console.WriteLine($"  labels rasterised    {rasterized,8}     over the {MeasuredFrames} measured frames (budget 0 once cached)");
@@ -117,7 +118,8 @@ internal static class FrameProbe
         Raylib.EndDrawing();
     }
 
-    private readonly record struct Timing(double Mean, double P99, long AllocatedBytes);
+    /// <summary>Wall time per frame, and processor time per frame over every thread (software GL's included), which a busy machine disturbs less.</summary>
+    private readonly record struct Timing(double Mean, double P99, double Processor, long AllocatedBytes);
 
     private static Timing Measure(int warm, int frames, Action frame)
     {
@@ -125,6 +127,7 @@ internal static class FrameProbe
             frame();
         var times = new double[frames];
         // Counted around the frames only, so the probe's own arrays do not show up as the game's.
+        var processorBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
@@ -133,9 +136,10 @@ internal static class FrameProbe
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var processor = (Process.GetCurrentProcess().TotalProcessorTime - processorBefore).TotalMilliseconds / frames;
         var mean = times.Average();
         Array.Sort(times);
-        return new Timing(mean, Percentile(times, 0.99), allocated);
+        return new Timing(mean, Percentile(times, 0.99), processor, allocated);
     }
 
     private static double Percentile(double[] sorted, double share) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * share))];

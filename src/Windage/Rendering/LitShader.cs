@@ -4,15 +4,17 @@ using Raylib_cs;
 namespace Windage.Rendering;
 
 /// <summary>
-/// One shader for every mesh: texture × colour × vertex colour, lit by ambient, one sun and up to four point lights (or unlit),
-/// plus emission and linear distance fog.
+/// The mesh shader: colour × vertex colour (× texture for textured surfaces), lit by ambient, one sun and up to
+/// four point lights (or unlit), plus emission and linear distance fog. One program per kind of surface.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     public const int MaxPointLights = 4;
 
-    // Lighting and fog are worked out per vertex: with software GL the fragment stage is the cost, and the
-    // range's surfaces are flat or finely cut enough that per-vertex light looks the same.
+    // Everything but the texture is worked out per vertex: with software GL the cost is per pixel, and the
+    // range's surfaces are flat or finely cut enough that per-vertex light and fog look the same. A surface
+    // without a texture then only passes its colour on; one with a texture takes a factor and a term:
+    // mix(t·c·light + emission, fog colour, f) = t·(c·light·(1 − f)) + (emission·(1 − f) + fog colour·f).
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -22,22 +24,23 @@ internal sealed unsafe class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
         uniform vec3 ambient;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform float unlit;
+        uniform vec3 emission;
         uniform vec3 viewPosition;
+        uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform int pointCount;
         uniform vec4 pointPosition[4];
         uniform vec3 pointColor[4];
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragLight;
-        out float fragFog;
+        out vec3 fragAdded;
         void main()
         {
-            fragColor = vertexColor;
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
@@ -48,49 +51,55 @@ internal sealed unsafe class LitShader : IDisposable
                 float fade = clamp(1.0 - dist / pointPosition[i].w, 0.0, 1.0);
                 light += pointColor[i] * max(dot(n, d / dist), 0.0) * fade * fade;
             }
-            fragLight = mix(light, vec3(1.0), unlit);
-            fragFog = fogRange.y > fogRange.x
+            light = mix(light, vec3(1.0), unlit);
+            float fog = fogRange.y > fogRange.x
                 ? clamp((length(viewPosition - position) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0)
                 : 0.0;
+            vec4 base = colDiffuse * vertexColor;
+            fragColor = vec4(base.rgb * light * (1.0 - fog), base.a);
+            fragAdded = emission * (1.0 - fog) + fogColor * fog;
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    private const string FragmentSource = """
+    private const string PlainFragmentSource = """
         #version 330
-        in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragLight;
-        in float fragFog;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 emission;
-        uniform vec3 fogColor;
-        uniform float textured;
+        in vec3 fragAdded;
         out vec4 finalColor;
         void main()
         {
-            // Untextured surfaces skip the lookup: filtering is the dearest step of software shading.
-            vec4 base = colDiffuse * fragColor;
-            if (textured > 0.5)
-                base *= texture(texture0, fragTexCoord);
-            finalColor = vec4(mix(base.rgb * fragLight + emission, fogColor, fragFog), base.a);
+            finalColor = vec4(fragColor.rgb + fragAdded, fragColor.a);
         }
         """;
 
-    private readonly int ambientLoc, sunDirectionLoc, sunColorLoc, emissionLoc, unlitLoc, texturedLoc, viewPositionLoc;
+    private const string TexturedFragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragAdded;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord);
+            finalColor = vec4(texel.rgb * fragColor.rgb + fragAdded, texel.a * fragColor.a);
+        }
+        """;
+
+    private readonly int ambientLoc, sunDirectionLoc, sunColorLoc, emissionLoc, unlitLoc, viewPositionLoc;
     private readonly int fogColorLoc, fogRangeLoc, pointCountLoc, pointPositionLoc, pointColorLoc;
 
-    public LitShader()
+    /// <param name="textured">Whether the program multiplies in the surface's texture.</param>
+    public LitShader(bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, textured ? TexturedFragmentSource : PlainFragmentSource);
         ambientLoc = Location("ambient");
         sunDirectionLoc = Location("sunDirection");
         sunColorLoc = Location("sunColor");
         emissionLoc = Location("emission");
         unlitLoc = Location("unlit");
-        texturedLoc = Location("textured");
         viewPositionLoc = Location("viewPosition");
         fogColorLoc = Location("fogColor");
         fogRangeLoc = Location("fogRange");
@@ -126,13 +135,11 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Per-surface values, before each mesh is drawn.</summary>
-    public void SetSurface(Vector3 emission, bool unlit, bool textured)
+    public void SetSurface(Vector3 emission, bool unlit)
     {
         Set(emissionLoc, emission);
         var flag = unlit ? 1f : 0f;
         Raylib.SetShaderValue(Shader, unlitLoc, &flag, ShaderUniformDataType.Float);
-        var sampled = textured ? 1f : 0f;
-        Raylib.SetShaderValue(Shader, texturedLoc, &sampled, ShaderUniformDataType.Float);
     }
 
     private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);

@@ -12,7 +12,11 @@ namespace Windage.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly LitShader shader = new();
+    private readonly LitShader plainShader = new(textured: false);
+    // Made when a textured surface is first drawn: compiling costs start-up time and many scenes have none.
+    private LitShader? texturedShader;
+    private SceneLighting lighting;
+    private bool texturedLightingStale;
     private readonly GpuMeshes meshes = new();
     private readonly List<MeshRenderer> transparent = new();
     private readonly Vector4[] pointPositions = new Vector4[LitShader.MaxPointLights];
@@ -24,7 +28,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Textures = textures;
         surface = Raylib.LoadMaterialDefault();
-        surface.Shader = shader.Shader;
     }
 
     public GpuTextures Textures { get; }
@@ -173,10 +176,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         var fogRange = settings.fog ? new Vector2(settings.fogStartDistance, settings.fogEndDistance) : Vector2.Zero;
-        shader.SetScene(Conversions.Rgb(settings.ambientLight), sunDirection, sunColor,
-            Conversions.ToRaylib(camera.transform.position), Conversions.Rgb(settings.fogColor), fogRange,
-            pointPositions.AsSpan(0, pointCount), pointColors.AsSpan(0, pointCount));
+        lighting = new SceneLighting(Conversions.Rgb(settings.ambientLight), sunDirection, sunColor,
+            Conversions.ToRaylib(camera.transform.position), Conversions.Rgb(settings.fogColor), fogRange, pointCount);
+        Apply(plainShader);
+        texturedLightingStale = true;
     }
+
+    private void Apply(LitShader target) =>
+        target.SetScene(lighting.Ambient, lighting.SunDirection, lighting.SunColor, lighting.ViewPosition, lighting.FogColor,
+            lighting.FogRange, pointPositions.AsSpan(0, lighting.PointCount), pointColors.AsSpan(0, lighting.PointCount));
+
+    /// <summary>The textured program, made on first use and given this camera's lighting before it draws.</summary>
+    private LitShader TexturedShader()
+    {
+        texturedShader ??= new LitShader(textured: true);
+        if (texturedLightingStale)
+        {
+            Apply(texturedShader);
+            texturedLightingStale = false;
+        }
+        return texturedShader;
+    }
+
+    /// <summary>One camera's lights and fog, in raylib's space; the point lights are the first PointCount entries.</summary>
+    private readonly record struct SceneLighting(Vector3 Ambient, Vector3 SunDirection, Vector3 SunColor, Vector3 ViewPosition,
+        Vector3 FogColor, Vector2 FogRange, int PointCount);
 
     private void DrawMeshes(EngineCamera camera, RenderRegistry registry)
     {
@@ -217,8 +241,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var textured = Textures.TryGet(material.mainTexture, out var texture);
         surface.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         surface.Maps[(int)MaterialMapIndex.Albedo].Color = Conversions.ToRaylib(material.color);
-        shader.SetSurface(Conversions.Rgb(material.emissionColor), material.IsUnlit, textured);
-        Raylib.DrawMesh(gpu, surface, Conversions.ToRaylibModel(renderer.transform.localToWorldMatrix));
+        var shader = textured ? TexturedShader() : plainShader;
+        shader.SetSurface(Conversions.Rgb(material.emissionColor), material.IsUnlit);
+        var drawn = surface;
+        drawn.Shader = shader.Shader;
+        Raylib.DrawMesh(gpu, drawn, Conversions.ToRaylibModel(renderer.transform.localToWorldMatrix));
     }
 
     /// <summary>
@@ -317,7 +344,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
-        shader.Dispose();
+        plainShader.Dispose();
+        texturedShader?.Dispose();
         // Only the map array is ours: the shader went above and the textures belong to their caches.
         Raylib.MemFree(surface.Maps);
     }

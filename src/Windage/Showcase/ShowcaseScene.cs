@@ -11,8 +11,8 @@ namespace Windage.Showcase;
 public static class ShowcaseScene
 {
     public const int WeaponLayer = 8;
-    /// <summary>Pixels of the scope's render texture: about what the round view covers on a 720-wide screen.</summary>
-    public const int ScopeTextureSize = 320;
+    /// <summary>Pixels of the scope's render texture: what the round view covers on a 720-wide screen, so no pixel is shaded twice over.</summary>
+    public const int ScopeTextureSize = 300;
 
     private static readonly Color Grass = new(0.36f, 0.58f, 0.25f);
     private static readonly Color LaneSand = new(0.80f, 0.72f, 0.52f);
