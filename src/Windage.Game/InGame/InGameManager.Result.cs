@@ -281,6 +281,12 @@ public sealed partial class InGameManager
             return;
         ResultScreenLayout.EnsureFail(screen, gameObject);
         Show(screen, true);
+        FillFailScreen(screen);
+    }
+
+    /// <summary>The failure screen's offer: a revive with the continue's bullets.</summary>
+    public static void FillFailScreen(GameObject screen)
+    {
         SetText(screen, ResultScreenLayout.CashLabel, ReviveText);
         SetText(screen, ResultScreenLayout.ContinueAddBulletLabel, Common.stageContinueAddBullet.ToString(CultureInfo.InvariantCulture));
         SetText(screen, ResultScreenLayout.ContinueDescLabel, string.Format(CultureInfo.InvariantCulture,
