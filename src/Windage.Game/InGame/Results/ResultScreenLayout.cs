@@ -101,8 +101,10 @@ public static class ResultScreenLayout
         Prepare(group);
         var root = Frame(group, GraphicsCatalog.BannerSuccess, "UI_Score");
         Text(ScoreLabel, root, C(0f, 170f), new Vector2(520f, 120f), 110f, Color.white).bold = true;
-        var best = Text(BestScore, root, C(0f, 50f), new Vector2(420f, 56f), 40f, Soft);
+        var best = Text(BestScore, root, C(50f, 50f), new Vector2(200f, 56f), 44f, Color.white);
         best.bold = true;
+        var bestCaption = Text("BestCaption", best.transform, new Vector2(-170f, 0f), new Vector2(160f, 56f), 36f, Soft);
+        bestCaption.text = StringDatabase.GetStringOrOrgString("UI_BestScore");
         var record = Text(NewRecordMark, root, C(0f, -20f), new Vector2(420f, 60f), 44f, Amber);
         record.text = StringDatabase.GetStringOrOrgString("UI_NewRecord");
         record.bold = true;
@@ -145,6 +147,12 @@ public static class ResultScreenLayout
         var panel = group.GetComponent<UIPanel>() ?? group.AddComponent<UIPanel>();
         panel.depth = panelDepth;
         panel.blocksInput = true;
+        // What the scene already put on the screen (its dimming) stays behind the parts built here.
+        foreach (var child in group.transform.Children)
+        {
+            if (child.GetComponent<UIWidget>() is { } widget)
+                widget.depth = Depth - 2;
+        }
     }
 
     private static bool Has(GameObject group, string path) => group.transform.Find(path) is not null;
