@@ -9,8 +9,9 @@ using Windage.Game.Shooting;
 namespace Windage.Bench;
 
 /// <summary>
-/// A headless frame while a bullet flies over the busiest shipped stage: the bullet's physics steps with their ray
-/// casts against every collider of the layout, the follow camera and the targets' own updates.
+/// A headless frame while a bullet flies over the busiest shipped stage layout: the bullet's physics steps with their
+/// ray casts against every collider of the layout, the follow camera and the targets' own updates.
+/// <see cref="PlaySceneBulletFlightBenchmarks"/> measures the same in the whole play scene.
 /// </summary>
 [MemoryDiagnoser]
 public class BulletFlightBenchmarks

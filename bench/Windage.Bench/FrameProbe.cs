@@ -9,6 +9,7 @@ namespace Windage.Bench;
 /// Measures the desktop frame in one run and one window of 720 × 1280: an empty raylib frame, then the
 /// showcase (3D with three cameras, a scope render texture, particles and the full UI), with software GL
 /// pinned to a fixed thread count. Needs an X display at least that tall (xvfb-run -s '-screen 0 800x1400x24').
+/// With "play", the measured scene is the busiest stage seen through the scope instead of the showcase.
 /// </summary>
 internal static class FrameProbe
 {
@@ -18,7 +19,7 @@ internal static class FrameProbe
     private const int MeasuredFrames = 600;
     private const int MemoryFrames = 300;
 
-    public static int Run()
+    public static int Run(bool play = false)
     {
         PinSoftwareGlThreads();
         var processStart = Process.GetCurrentProcess().StartTime;
@@ -35,8 +36,11 @@ internal static class FrameProbe
                 Console.WriteLine($"note: the window is {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}, not {Width} × {Height}; use a taller display.");
 
             var empty = Measure(WarmFrames, MeasuredFrames, EmptyFrame);
-            host.Runtime.Scenes.LoadImmediately(DesktopGame.ShowcaseScene);
-            for (var i = 0; i < MemoryFrames; i++)
+            if (play)
+                StartScopeView(host);
+            else
+                host.Runtime.Scenes.LoadImmediately(DesktopGame.ShowcaseScene);
+            for (var i = 0; i < (play ? 0 : MemoryFrames); i++)
                 host.RunFrame();
             GC.Collect();
             var managedAfter = GC.GetTotalMemory(forceFullCollection: true);
@@ -44,21 +48,24 @@ internal static class FrameProbe
 
             var logic = new double[MeasuredFrames];
             var logicIndex = 0;
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var rasterizedBefore = host.LabelRasterizations;
             var showcase = Measure(0, MeasuredFrames, () =>
             {
                 host.RunFrame();
                 logic[logicIndex++] = host.LastLogicTime.TotalMilliseconds;
             });
-            var allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)MeasuredFrames;
+            var allocatedPerFrame = showcase.AllocatedBytes / (double)MeasuredFrames;
+            var rasterized = host.LabelRasterizations - rasterizedBefore;
             Array.Sort(logic);
 
             Console.WriteLine($"frame probe at {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS")}, {MeasuredFrames} frames each");
             Console.WriteLine($"  empty raylib frame   mean {empty.Mean,8:0.000} ms   p99 {empty.P99,8:0.000} ms");
-            Console.WriteLine($"  showcase frame       mean {showcase.Mean,8:0.000} ms   p99 {showcase.P99,8:0.000} ms");
-            Console.WriteLine($"  showcase / empty     mean {showcase.Mean / empty.Mean,8:0.00} ×    p99 {showcase.P99 / empty.P99,8:0.00} ×    (budget ≤ 3 ×)");
+            var name = play ? "scope view frame" : "showcase frame  ";
+            Console.WriteLine($"  {name}     mean {showcase.Mean,8:0.000} ms   p99 {showcase.P99,8:0.000} ms");
+            Console.WriteLine($"  {name} / empty mean {showcase.Mean / empty.Mean,8:0.00} ×    p99 {showcase.P99 / empty.P99,8:0.00} ×    (budget ≤ 3 ×)");
             Console.WriteLine($"  engine CPU per frame mean {logic.Average(),8:0.000} ms   p99 {Percentile(logic, 0.99),8:0.000} ms   (budget < 0.25 ms)");
             Console.WriteLine($"  allocated per frame  {allocatedPerFrame,8:0.0} B   (budget 0 B)");
+            Console.WriteLine($"  labels rasterised    {rasterized,8}     over the {MeasuredFrames} measured frames (budget 0 once cached)");
             Console.WriteLine($"  start to first frame {firstFrame.TotalMilliseconds,8:0} ms   (budget < 300 ms)");
             Console.WriteLine($"  after {MemoryFrames} frames      managed {managedAfter / 1048576.0,6:0.0} MiB   working set {workingSetAfter / 1048576.0,6:0.0} MiB");
             return 0;
@@ -67,6 +74,22 @@ internal static class FrameProbe
         {
             dataFolder.Delete(recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Opens the busiest stage and holds the pointer down until the rifle is at the eye, so the frames measured
+    /// draw the range, the scope's render texture and the in-game screen.
+    /// </summary>
+    private static void StartScopeView(DesktopHost host)
+    {
+        if (!Game.Content.PlayStart.Begin(Game.Core.GamePlayMode.Single_Stage, PlayFrameBenchmarks.BusiestStage, out var problem))
+            throw new InvalidOperationException(problem);
+        var flow = Game.InGame.InGameManager.Find()!;
+        for (var i = 0; i < 2000 && !Game.Content.StageBot.MayFire(flow); i++)
+            host.RunFrame();
+        host.ScriptedPointer = (new System.Numerics.Vector2(Width * 0.5f, Height * 0.25f), true);
+        for (var i = 0; i < 2000 && flow.mainPlayer!.playerState != Game.Shooting.PlayerActionState.FireReady; i++)
+            host.RunFrame();
     }
 
     /// <summary>
@@ -94,22 +117,25 @@ internal static class FrameProbe
         Raylib.EndDrawing();
     }
 
-    private readonly record struct Timing(double Mean, double P99);
+    private readonly record struct Timing(double Mean, double P99, long AllocatedBytes);
 
     private static Timing Measure(int warm, int frames, Action frame)
     {
         for (var i = 0; i < warm; i++)
             frame();
         var times = new double[frames];
+        // Counted around the frames only, so the probe's own arrays do not show up as the game's.
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
             frame();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var mean = times.Average();
         Array.Sort(times);
-        return new Timing(mean, Percentile(times, 0.99));
+        return new Timing(mean, Percentile(times, 0.99), allocated);
     }
 
     private static double Percentile(double[] sorted, double share) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * share))];

@@ -1,4 +1,5 @@
 using Windage.Desktop;
+using Windage.Text;
 
 namespace Windage.Desktop.Tests;
 
@@ -65,5 +66,17 @@ public sealed class CommandLineTests
         Assert.Equal(Path.GetFullPath("out.png"), read.ScreenshotPath);
         Assert.Equal(GameCommandLine.DefaultScreenshotFrames, read.Frames);
         Assert.True(read.IsScripted);
+    }
+
+    [Theory]
+    [InlineData("ko", HanPreference.Korean)]
+    [InlineData("ja-JP", HanPreference.Japanese)]
+    [InlineData("zh-CN", HanPreference.SimplifiedChinese)]
+    [InlineData("zh-TW", HanPreference.TraditionalChinese)]
+    [InlineData("en", null)]
+    [InlineData(null, null)]
+    public void The_language_picks_the_Han_font(string? language, HanPreference? expected)
+    {
+        Assert.Equal(expected, DesktopHost.HanFor(language));
     }
 }

@@ -23,6 +23,7 @@ public static class GameProcess
         foreach (var argument in args)
             start.ArgumentList.Add(argument);
         start.Environment["DISPLAY"] = display;
+        start.Environment["WAYLAND_DISPLAY"] = "";
         // Software GL with a fixed thread count, so runs behave alike on any machine.
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         start.Environment["LP_NUM_THREADS"] = "4";

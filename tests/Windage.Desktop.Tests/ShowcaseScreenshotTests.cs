@@ -71,7 +71,7 @@ public sealed class ShowcaseScreenshotTests(VirtualDisplay display, ITestOutputH
     }
 
     [Fact]
-    public void With_no_scene_play_opens_the_showcase()
+    public void With_no_scene_play_opens_the_intro()
     {
         if (DisplayMissing())
             return;
@@ -79,9 +79,10 @@ public sealed class ShowcaseScreenshotTests(VirtualDisplay display, ITestOutputH
         Assert.Equal(0, run.ExitCode);
         Assert.NotNull(picture);
         using var _ = picture;
-        // With no --scene the showcase opens; the panel hides the range behind it.
-        var body = Average(picture, 0.5f, 1f - 440f / 1280f);
-        Assert.True(body.Red < 60, $"panel body is {body}");
+        // With no --scene the game boots: the intro's name stands white over its dark backdrop.
+        var sky = Average(picture, 0.5f, 0.05f);
+        Assert.True(sky.Red < 40 && sky.Blue < 60, $"backdrop is {sky}");
+        Assert.True(WhitePixels(picture, 0.15f, 0.19f, 0.85f, 0.3f) > 200, "no game name");
     }
 
     [Fact]

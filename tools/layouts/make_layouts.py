@@ -62,12 +62,24 @@ def stage_layout(row):
         targets.append(target)
         return layout
     if row["is_rush"]:
-        # Timed rush: round boards appear at random and fall at the first hit.
+        # Timed rush: a layered target at the near edge of the range (three weak paper sheets in front of a steel
+        # plate, a shot through the heads scores all four) and round boards that appear at random and fall when hit.
+        # The layers stand further apart than a bullet flies in one physics step, so each is met on a step of its own.
+        lane_z = near + 2
+        lane_scale = 1.0
+        for k in range(3):
+            paper = board(f"Target_Layer_{k}", "HumanPaperTarget", 0, lane_z + 0.6 * k, isWeakTarget=True)
+            paper["scale"] = lane_scale
+            paper["position"][1] = round(1.45 - 1.9 * lane_scale, 3)
+            targets.append(paper)
+        plate = board("Target_Plate", "HumanTarget", 0, lane_z + 1.8)
+        plate["scale"] = lane_scale
+        plate["position"][1] = round(1.45 - 1.78 * lane_scale, 3)
+        targets.append(plate)
         layout["random"] = {"apearDelayTime": round(1.6 - 0.3 * level, 2), "randomMaxCount": 3 + level,
-                            "minDist": near + 2, "maxDist": far - 2, "randomWidth": width * 2,
+                            "minDist": near + 6, "maxDist": far - 2, "randomWidth": width * 2,
                             "target": {"name": "RandomBoard", "kind": "CircleTarget", "scale": scale_at(mid),
                                        "damagedDestroyTime": 0}}
-        targets.append(board("Target_Anchor", "CircleTarget", 0, mid))
         layout["controller"] = "TargetHPInTimeStageController" if level % 2 == 0 else "TargetPointInTimeStageController"
         layout["waringRemainTime"] = 10
         return layout
@@ -105,7 +117,7 @@ def stage_layout(row):
     else:
         # Silhouettes that fall at the first hit; the stage ends when none is left.
         for k in range(3):
-            targets.append(board(f"Target_Human_{k}", "HumanTarget", (k - 1) * width, near + span * (0.5 + 0.2 * k), damagedDestroyTime=0))
+            targets.append(board(f"Target_Human_{k}", "HumanTarget", (k - 1) * width + width * 0.5, near + span * (0.5 + 0.2 * k), damagedDestroyTime=0))
         paths["Cross"] = [[-width * 1.5, 0, 0], [width * 1.5, 0, 0]]
         targets.append(board("Target_Cross", "CircleTarget", -width * 1.5, far - 1,
                              move=mover("Cross", speed * 1.2, "easeInOutCubic", "none", moveStartDelayTime=0.5, isCompleteAutoDestory=False)))

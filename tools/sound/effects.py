@@ -120,11 +120,24 @@ def shotready(rng):
                   wet=0.12, tail=0.25)
 
 
+def clipin(rng):
+    """Magazine seated while the rifle comes up: a short metal slide and a firm latch snap."""
+    slide = fade(decaying(bandpass(noise(0.1, rng), 1800, 1.3), 0.06), 0.02, 0.03)
+    return reverb(mix((slide, 0.4, 0), (click(rng, 900, 0.008, 0.06, 3000), 1.2, 0.08), (click(rng, 2200), 0.6, 0.11)),
+                  wet=0.12, tail=0.25)
+
+
 def use_rifle(rng):
     """Bolt worked back and forth."""
     slide = fade(decaying(bandpass(noise(0.15, rng), 2000, 1.2), 0.1), 0.03, 0.04)
     return reverb(mix((click(rng, 1200, 0.006), 1.0, 0), (slide, 0.35, 0.02), (click(rng, 1700), 0.9, 0.2),
                       (click(rng, 1100, 0.008), 1.1, 0.32)), wet=0.12, tail=0.25)
+
+
+def clipin(rng):
+    """A magazine seated and the bolt run home as the rifle comes up."""
+    return reverb(mix((click(rng, 900, 0.01), 1.0, 0), (click(rng, 1500), 0.8, 0.09), (click(rng, 1250, 0.006), 0.9, 0.3)),
+                  wet=0.1, tail=0.2)
 
 
 def use_bullet(rng):
@@ -305,7 +318,9 @@ EFFECTS = {
     "std_ingame_flybullet": flybullet,
     "std_ingame_Lastflybullet": last_flybullet,
     "std_shotready": shotready,
+    "gun_m4a1_clipin": clipin,
     "std_use_rifle": use_rifle,
+    "gun_m4a1_clipin": clipin,
     "std_use_bullet": use_bullet,
     "std_use_scope": use_scope,
     "std_use_arm": use_arm,

@@ -38,6 +38,9 @@ public static class StaticBatching
         var toRoot = root.transform.worldToLocalMatrix;
         foreach (var ((layer, shader), members) in groups)
         {
+            // Small pieces first, the ground last: what lies on top is drawn first, and the depth test then
+            // skips the hidden parts of the large surfaces under it instead of shading them twice.
+            members.Sort(static (x, y) => Size(x).CompareTo(Size(y)));
             var start = 0;
             while (start < members.Count)
             {
@@ -51,6 +54,8 @@ public static class StaticBatching
         }
         return combined;
     }
+
+    private static float Size(MeshRenderer renderer) => renderer.TryGetBoundingSphere(out _, out var radius) ? radius : 0f;
 
     private static MeshRenderer Merge(GameObject root, List<MeshRenderer> members, int vertexTotal, int layer, string shader, Matrix4x4 toRoot, int index)
     {

@@ -1,5 +1,6 @@
 using Windage.Engine;
 using Windage.Game.Core;
+using Windage.Game.Lobby;
 using Windage.Game.Shell;
 
 namespace Windage.Game.InGame;
@@ -32,11 +33,8 @@ public sealed partial class InGameManager
             return;
         if (IsShown(loadingTopPanel) || IsShown(loadingPanel))
             return;
-        if (InGameDialog.Top is { } dialog)
-        {
-            dialog.OnBack();
+        if (PopupDialogController.HandleBackKey())
             return;
-        }
         if (isGoMainLobby || !IsSingleMode(gamePlayMode) && gamePlayMode != GamePlayMode.OfflineBattle)
             return;
         if (exitDialogObject is null && isGamePlaying)

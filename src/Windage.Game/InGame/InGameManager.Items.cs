@@ -29,7 +29,7 @@ public sealed partial class InGameManager
 
     public void OnUseNoWindItem()
     {
-        if (!isGameStart)
+        if (!CanUseItem() || isUsedNoWindItemInTurn)
             return;
         var profile = Common.mainUserInfo;
         if (profile is null || profile.noWindItemCount < 1)
@@ -41,6 +41,7 @@ public sealed partial class InGameManager
         Replay(noWindItemEffect);
         windVector = Vector3.Zero;
         Show(windContainer, false);
+        isUsedNoWindItemInTurn = true;
         profile.noWindItemCount--;
         profile.SaveData();
         ResetItemButtonsInfo();
@@ -50,7 +51,7 @@ public sealed partial class InGameManager
 
     public void OnUseZoomItem()
     {
-        if (!isGameStart)
+        if (!CanUseItem() || isUsedZoomItemInTurn)
             return;
         var profile = Common.mainUserInfo;
         if (profile is null || profile.zoomItemCount < 1)
@@ -63,19 +64,29 @@ public sealed partial class InGameManager
         profile.zoomItemCount--;
         profile.SaveData();
         ResetItemButtonsInfo();
-        MoveStageDepth(static z => z / ZoomDivisor + ZoomOffset);
+        CollectZoomedObjects();
+        MoveZoomedObjects(static z => z / ZoomDivisor + ZoomOffset);
         stageController?.ResetTargetBoardMovePosition();
         isUsedZoomItemInTurn = true;
         SetItemButtonEnabled(zoomUseItemButton, false);
         SoundManager.Instance.PlaySFX(InGameSounds.WindBreak);
     }
 
+    /// <summary>
+    /// Items serve the shot about to be taken: not before play has begun, nor once the bullet is away (the flying
+    /// bullet keeps its wind, and the range must not move under it). Each is used once per shot, even when its
+    /// handler is reached by another way than its button, which is disabled after use.
+    /// </summary>
+    private bool CanUseItem() => isGameStart && isGamePlaying && gameFlowState is InGameFlowState.Start or InGameFlowState.Wait;
+
     /// <summary>Undoes the zoom item of the last shot and makes both items usable again.</summary>
     public void StageObjectResetPosition()
     {
         if (isUsedZoomItemInTurn)
         {
-            MoveStageDepth(static z => (z - ZoomOffset) * ZoomDivisor);
+            // Exactly what the zoom moved goes back; a target that appeared meanwhile was placed at its real depth.
+            MoveZoomedObjects(static z => (z - ZoomOffset) * ZoomDivisor);
+            zoomMoved.Clear();
             stageController?.ResetTargetBoardMovePosition();
         }
         isUsedZoomItemInTurn = false;
@@ -98,7 +109,7 @@ public sealed partial class InGameManager
     public void OnViewBuyHelpItemCancel()
     {
         helpItemOfferObject = null;
-        SetMainPlayerControl(true);
+        GiveControlBack();
         HoldClock(false);
     }
 
@@ -115,17 +126,17 @@ public sealed partial class InGameManager
     {
         helpItemOfferObject = null;
         mainPlayer?.ResetPlayerItem();
-        SetMainPlayerControl(true);
+        GiveControlBack();
         HoldClock(false);
         ResetItemButtonsInfo();
+        CheckWeaponRepairAlert();
     }
 
     private void OfferHelpItems(string titleKey, string textKey)
     {
         SetMainPlayerControl(false);
         HoldClock(true);
-        helpItemOfferObject = InGameDialog.Create(uiPopupCenterPanel, titleKey, textKey, gameObject,
-            nameof(OnViewBuyHelpItem), nameof(OnViewBuyHelpItemCancel)).gameObject;
+        helpItemOfferObject = OpenDialog(titleKey, textKey, nameof(OnViewBuyHelpItem), nameof(OnViewBuyHelpItemCancel));
     }
 
     private void OpenEquipmentView(bool helpItemTab)
@@ -162,13 +173,13 @@ public sealed partial class InGameManager
             stageController.isRemainTimeStop = hold;
     }
 
-    /// <summary>Moves the stage's distance boards (not the end wall) and its other objects along world z.</summary>
-    private void MoveStageDepth(Func<float, float> depth)
+    /// <summary>What the zoom item moves: the distance boards (not the end wall) and the layout's other objects.</summary>
+    private void CollectZoomedObjects()
     {
+        zoomMoved.Clear();
         var root = stageLevelObject?.transform;
         if (root is null)
             return;
-        zoomMoved.Clear();
         var holder = DistanceBoardHolder();
         if (holder is not null)
         {
@@ -183,8 +194,14 @@ public sealed partial class InGameManager
             if (!child.name.Contains(MeterSignName, StringComparison.Ordinal))
                 zoomMoved.Add(child);
         }
+    }
+
+    private void MoveZoomedObjects(Func<float, float> depth)
+    {
         foreach (var moved in zoomMoved)
         {
+            if (moved.IsDestroyed || moved.gameObject.IsDestroyed)
+                continue;
             var position = moved.position;
             moved.position = new Vector3(position.X, position.Y, depth(position.Z));
         }

@@ -1,5 +1,7 @@
 using Windage.Engine;
 using Windage.Game.Core;
+using Windage.Game.Data;
+using Windage.Game.Lobby;
 
 namespace Windage.Game.InGame;
 
@@ -14,16 +16,14 @@ public sealed partial class InGameManager
         if (exitDialogObject is not null && !exitDialogObject.IsDestroyed || !isGamePlaying || isGoMainLobby)
             return;
         SetMainPlayerControl(false);
-        var dialog = InGameDialog.Create(uiPopupCenterPanel, ExitDialogTitle, ExitDialogText, gameObject,
-            nameof(OnExitButtonConfirm), nameof(OnExitButtonCancel));
-        exitDialogObject = dialog.gameObject;
+        exitDialogObject = OpenDialog(ExitDialogTitle, ExitDialogText, nameof(OnExitButtonConfirm), nameof(OnExitButtonCancel));
         Time.timeScale = 0f;
         stageController?.AllStopMoveTarget(true);
     }
 
     public void OnExitButtonCancel()
     {
-        SetMainPlayerControl(true);
+        GiveControlBack();
         Time.timeScale = 1f;
         stageController?.AllStopMoveTarget(false);
         if (exitDialogObject is not null && !exitDialogObject.IsDestroyed)
@@ -67,4 +67,9 @@ public sealed partial class InGameManager
     }
 
     public const string LobbySceneName = "1_Lobby";
+
+    /// <summary>An OK/Cancel message box with localised title and text, answered to this controller by handler name.</summary>
+    private GameObject? OpenDialog(string titleKey, string textKey, string confirmHandler, string cancelHandler) =>
+        PopupDialogController.Create(StringDatabase.GetStringOrOrgString(titleKey), StringDatabase.GetStringOrOrgString(textKey),
+            PopupType.MB_OKCancle, gameObject, confirmHandler, cancelHandler);
 }

@@ -26,6 +26,8 @@ public sealed partial class InGameManager
             yield break;
         }
         PrepareShooters();
+        if (Common.mainUserInfo?.GetEquipRifleData() is { } rifle)
+            SoundManager.Instance.PreloadSFX(rifle.shotSoundName);
         Show(tutorial_1_EquipRifle_Desc, false);
         Show(tutorial_2_Aim_Desc, false);
         Show(tutorial_3_Shot_Desc, false);
@@ -162,9 +164,10 @@ public sealed partial class InGameManager
     {
         if (!isStageLoaded)
         {
-            // Nothing to play: say so on screen and stop here; the profile is left as it was.
+            // Nothing to play: say so and send the player back; the profile is left as it was.
             isGamePlaying = false;
             ShowNotice(StageLevelDataMissing);
+            OnResultConfirm();
             yield break;
         }
         isGoMainLobby = false;

@@ -32,6 +32,7 @@ public sealed partial class InGameManager
         if (mode == GamePlayMode.Single_Stage)
         {
             Replay(startGroup);
+            Show(startGroup, true);
             SetStageNumberCaption(row.index + 1);
             if (mainPlayer is not null)
                 yield return StartRoutine(mainPlayer.StartDirection());
@@ -182,8 +183,6 @@ public sealed partial class InGameManager
     {
         SetMainPlayerControl(true);
         SetButtonEnabled(contButton, true);
-        SetButtonEnabled(fireButton, true);
-        SetButtonEnabled(zoomButton, true);
     }
 
     private void RestartStageLogic()

@@ -107,6 +107,8 @@ public sealed partial class InGameManager : Component
 
     protected override void OnDestroy()
     {
+        if (Common.mainUserInfo?.GetEquipBulletDate() is { } bullet)
+            Resources.Unload(ResourcePath.BulletPath + "/" + bullet.prefName);
         if (stageLevelObject is not null && !stageLevelObject.IsDestroyed)
             GameObject.Destroy(stageLevelObject);
     }
@@ -137,7 +139,10 @@ public sealed partial class InGameManager : Component
     /// <summary>Starts a state change as a routine of its own, as every state does for the next.</summary>
     public Routine ChangeState(InGameFlowState state) => StartRoutine(SetGameState(state));
 
-    /// <summary>The row being played as a stage row: single modes carry their limits in one of their own.</summary>
+    /// <summary>
+    /// The row being played as a stage row: single modes carry their limits in one of their own. They have no medal
+    /// marks, so no score ends them early: they run until their bullets or their clock are spent.
+    /// </summary>
     public static StageData? CurrentStageData()
     {
         if (gamePlayMode == GamePlayMode.Single_Stage || !IsSingleMode(gamePlayMode))
@@ -156,6 +161,8 @@ public sealed partial class InGameManager : Component
             limitTime = mode.limitTime,
             windMin = mode.windMin,
             windMax = mode.windMax,
+            score1 = int.MaxValue,
+            score2 = int.MaxValue,
         };
     }
 
@@ -193,6 +200,13 @@ public sealed partial class InGameManager : Component
         if (mainPlayer is not null)
             mainPlayer.isPlayerControl = control;
     }
+
+    /// <summary>
+    /// After a dialog or screen that took control away: the shooter gets it back only while a shot may be taken, so
+    /// a pause during a bullet's flight cannot let a second bullet leave before the first has landed.
+    /// </summary>
+    private void GiveControlBack() =>
+        SetMainPlayerControl(isGameStart && isGamePlaying && gameFlowState is InGameFlowState.Start or InGameFlowState.Wait);
 
     private static void Show(GameObject? group, bool visible) => group?.SetActive(visible);
 

@@ -1,18 +1,67 @@
 using Windage.Engine;
 using Windage.Game.Core;
+using Windage.Game.Data;
+using Windage.Game.Profile;
 
 namespace Windage.Game.Shell;
 
 /// <summary>
-/// The application-wide game service: what is being played and how many games have run since the last
-/// interstitial. Found in the running scene or created on first use as a persistent object named after the class.
+/// The application-wide game service: languages, what is being played, the promotion state of this run and the
+/// battle stake. Found in the running scene or created on first use as a persistent object named after the class.
 /// </summary>
 public sealed class GameManager : Component
 {
+    public const string IntroSceneName = "0_Intro";
+    public const string LobbySceneName = "1_Lobby";
+
+    public LanguageType deviceLanguage;
+    public LanguageType defalutLanguage;
     public GamePlayMode gamePlayMode = GamePlayMode.Single_Stage;
+
+    public string crossPromotionBannerImage_url = "";
+    public string crossPromotionBannerLink_url = "";
+
+    /// <summary>True when there is no banner to show, or it has been shown this run.</summary>
+    public bool crossPromotionBannerShowed;
+
+    public Texture2D? crossPromotionBannerImage;
+    public bool isFirstShowMoreGame;
 
     /// <summary>Games started since the last interstitial advert.</summary>
     public int showedInterstitialAdCount;
 
+    public int multiWinPrice;
+    public int multiStartNeedPrice;
+
+    /// <summary>Milliseconds since 1970-01-01 00:00 UTC when the service was created.</summary>
+    public double systemTime;
+
     public static GameManager Instance => GameObject.FindOrCreateService<GameManager>();
+
+    protected override void Awake()
+    {
+        deviceLanguage = Common.GetDeviceLang();
+        defalutLanguage = StoredLanguage();
+        CountryCodeDatabase.Initialize();
+        Screen.sleepTimeout = SleepTimeout.NeverSleep;
+        systemTime = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    }
+
+    /// <summary>
+    /// The language in the settings, read without storing anything: the service is also created when a stage is
+    /// started straight from the command line, and that must leave the player's settings as they were. The intro
+    /// settles and stores the language when it boots.
+    /// </summary>
+    private static LanguageType StoredLanguage() =>
+        EnumUtil<LanguageType>.TryParseQuiet(Prefs.GetString(PrefsKeys.Language, ""), out var stored) && stored != LanguageType.Size
+            ? stored
+            : LanguageType.English;
+
+    /// <summary>Boots again from the intro: the data file is read anew in the language now stored.</summary>
+    public void GameRestart()
+    {
+        GameDataBase.GetInstance().Initialize();
+        defalutLanguage = Common.GetSystemLanguage();
+        Scenes.LoadScene(IntroSceneName);
+    }
 }

@@ -54,7 +54,7 @@ public static class SoundCatalog
             "std_ingame_ui_impact", "std_ingame_pvpresult", "std_ingame_goldmedal", "std_medal", "std_levelup",
             "std_clearstage", "std_failstage", "std_headshot",
             // shooting and the bullet
-            "std_shotready", "std_ingame_flybullet", "std_ingame_Lastflybullet", "std_target_default",
+            "gun_m4a1_clipin", "std_shotready", "std_ingame_flybullet", "std_ingame_Lastflybullet", "std_target_default",
             // shop selection
             "std_use_rifle", "std_use_bullet", "std_use_scope", "std_use_arm",
             // interface

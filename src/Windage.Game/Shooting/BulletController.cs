@@ -21,6 +21,12 @@ public sealed partial class BulletController : Component
     private const float ForcedFlightSpeed = 20f;
     private const float DestroyDelay = 1.8f;
 
+    /// <summary>
+    /// Beyond every range's end wall. A free flight that gets this far met nothing (over the wall, through a gap in
+    /// the scenery) and ends as a miss, so a stray shot can never leave the stage waiting for it forever.
+    /// </summary>
+    public const float MaxFreeFlightDistance = 1000f;
+
     public bool lastBullet;
     public Vector3 startPoition;
     public bool isReachedToTarget;
@@ -41,6 +47,9 @@ public sealed partial class BulletController : Component
     public int addScoreBonus;
 
     private bool isLastFlyPlaySound;
+
+    /// <summary>The shooter who fired this bullet, told how the shot ended so it can keep its combo.</summary>
+    public PlayerManager? shooter;
 
     public bool IsFreeFlight => lastHitPosition == FreeFlightMark;
 
@@ -105,6 +114,11 @@ public sealed partial class BulletController : Component
         UpdateCameraMode(d);
         if (stepLength > 0f)
             SearchHits(stepLength);
+        if (!isReachedToTarget && d > MaxFreeFlightDistance)
+        {
+            EndFollowCloseUp();
+            Impact(0);
+        }
     }
 
     private void ForcedFlightStep()
@@ -197,6 +211,7 @@ public sealed partial class BulletController : Component
             body.velocity = Vector3.Zero;
         }
         GameObject.Destroy(gameObject, DestroyDelay);
+        shooter?.OnShotResult(addScore);
         InGameLink.ReachedBullet(addScore, gameObject, bonus);
     }
 }

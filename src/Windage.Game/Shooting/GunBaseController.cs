@@ -72,6 +72,7 @@ public class GunBaseController : Component
         var forward = muzzle.forward;
         var bullet = CreateBullet(profile, muzzle.position + forward);
         bullet.bulletFollowCamera = owner?.bulletFollowCamera;
+        bullet.shooter = owner;
         bullet.transform.LookAt(muzzle.position + forward * 2f);
 
         var decreaseWind = profile?.GetEquipBulletDate()?.decreaseWind ?? 0f;
@@ -103,15 +104,8 @@ public class GunBaseController : Component
     public void ChangeRifle(int index)
     {
         var profile = Owner?.userInfo;
-        var data = GameDataBase.GetInstance().GetRifleData(index);
-        if (gunResourceObject is not null)
-        {
-            ReleaseModel(RiflePrefix, profile?.GetEquipRifleData()?.prefName);
-            GameObject.Destroy(gunResourceObject);
-            gunResourceObject = null;
-        }
-        if (data is not null)
-            gunResourceObject = CreateModel(RiflePrefix + data.prefName, riflePoint);
+        gunResourceObject = ReplaceModel(gunResourceObject, RiflePrefix, profile?.GetEquipRifleData()?.prefName,
+            GameDataBase.GetInstance().GetRifleData(index)?.prefName, riflePoint);
         if (profile is not null)
             profile.currentRiffleIndex = index;
         muzzleEffectController = gunResourceObject?.GetComponentInChildren<MuzzleEffectController>(includeInactive: true);
@@ -122,14 +116,7 @@ public class GunBaseController : Component
     {
         var profile = Owner?.userInfo;
         var data = GameDataBase.GetInstance().GetScopeData(index);
-        if (scopeResourceObject is not null)
-        {
-            ReleaseModel(ScopePrefix, profile?.GetEquipScopeData()?.prefName);
-            GameObject.Destroy(scopeResourceObject);
-            scopeResourceObject = null;
-        }
-        if (data is not null)
-            scopeResourceObject = CreateModel(ScopePrefix + data.prefName, scopePoint);
+        scopeResourceObject = ReplaceModel(scopeResourceObject, ScopePrefix, profile?.GetEquipScopeData()?.prefName, data?.prefName, scopePoint);
         if (profile is not null)
             profile.currentScopeIndex = index;
         // The magnified view belongs to the scope model when it brings one.
@@ -142,15 +129,8 @@ public class GunBaseController : Component
     public void ChangeArm(int index)
     {
         var profile = Owner?.userInfo;
-        var data = GameDataBase.GetInstance().GetArmData(index);
-        if (armResourceObject is not null)
-        {
-            ReleaseModel(ArmPrefix, profile is null ? null : GameDataBase.GetInstance().GetArmData(profile.currentArmIndex)?.prefName);
-            GameObject.Destroy(armResourceObject);
-            armResourceObject = null;
-        }
-        if (data is not null)
-            armResourceObject = CreateModel(ArmPrefix + data.prefName, armPoint);
+        var equipped = profile is null ? null : GameDataBase.GetInstance().GetArmData(profile.currentArmIndex)?.prefName;
+        armResourceObject = ReplaceModel(armResourceObject, ArmPrefix, equipped, GameDataBase.GetInstance().GetArmData(index)?.prefName, armPoint);
         if (profile is not null)
             profile.currentArmIndex = index;
     }
@@ -198,9 +178,15 @@ public class GunBaseController : Component
         return bullet.GetComponent<BulletController>() ?? bullet.AddComponent<BulletController>();
     }
 
-    private static GameObject? CreateModel(string path, Transform? anchor)
+    /// <summary>Releases and destroys the current model, then builds the new one on its anchor, square and at scale 1.</summary>
+    private static GameObject? ReplaceModel(GameObject? current, string prefix, string? equippedPrefName, string? newPrefName, Transform? anchor)
     {
-        if (Common.ResourceLoad<GameObject>(path) is not { } template)
+        if (current is not null)
+        {
+            ReleaseModel(prefix, equippedPrefName);
+            GameObject.Destroy(current);
+        }
+        if (newPrefName is null || Common.ResourceLoad<GameObject>(prefix + newPrefName) is not { } template)
             return null;
         var model = GameObject.Instantiate(template, anchor);
         model.transform.localRotation = Quaternion.Identity;

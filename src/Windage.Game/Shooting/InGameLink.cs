@@ -13,6 +13,9 @@ namespace Windage.Game.Shooting;
 /// </summary>
 internal static class InGameLink
 {
+    public const string ComboLabelName = "ComboCount";
+    public const string ComboPrefix = "x";
+
     /// <summary>The in-game controller of the running scene, searched once and kept until it is destroyed.</summary>
     public static InGameManager? Manager
     {
@@ -39,7 +42,9 @@ internal static class InGameLink
         (Common.mainUserInfo?.currentStageIndex ?? 0) != 0
         || PlayMode is GamePlayMode.Single_Mini or GamePlayMode.OfflineBattle;
 
-    public static float CurrentLimitTime() => InGameManager.CurrentStageData()?.limitTime ?? 0;
+    /// <summary>The running stage's time limit; the stage controller's row first, as the flow built it for this game.</summary>
+    public static float CurrentLimitTime() =>
+        Manager?.stageController?.stageData?.limitTime ?? InGameManager.CurrentStageData()?.limitTime ?? 0;
 
     public static Vector3 WindVector => Manager?.windVector ?? Vector3.Zero;
 
@@ -79,6 +84,16 @@ internal static class InGameLink
     }
 
     public static void Show(Component? widget, bool visible) => Show(widget?.gameObject, visible);
+
+    /// <summary>The combo read-out appears from the second chained hit ("x2") and hides when the chain ends.</summary>
+    public static void ShowCombo(int comboCount)
+    {
+        if (Manager?.comboGroups is not { } group)
+            return;
+        Show(group, comboCount >= 2);
+        if (comboCount >= 2 && group.transform.FindDeep(ComboLabelName)?.GetComponent<UILabel>() is { } label)
+            label.text = ComboPrefix + comboCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     public static void RepositionButtons()
     {

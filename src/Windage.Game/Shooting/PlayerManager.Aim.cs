@@ -256,7 +256,7 @@ public sealed partial class PlayerManager
     }
 
     private GameObject? TutorialPointSphere() =>
-        InGameLink.Manager?.stageController?.transform.FindDeep(TutorialPointSphereName)?.gameObject;
+        InGameLink.Manager?.stageLevel?.transform.Find(TutorialPointSphereName)?.gameObject;
 
     private bool ZoomsIn() => InGameLink.IsMainPlayer(this) || InGameLink.PlayMode == GamePlayMode.OfflineBattle;
 

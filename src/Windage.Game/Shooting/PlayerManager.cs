@@ -89,6 +89,7 @@ public sealed partial class PlayerManager : Component
         playerState = PlayerActionState.Wait;
         remainZoomTime = zoomTime;
         equipGunController?.Initialize(stageTotalBulletCount);
+        comboCount = 0;
         ShowLoadoutButtons();
         InGameLink.RefreshBulletRemainCount();
     }

@@ -67,10 +67,14 @@ internal static class SimCommand
         try
         {
             using var host = new HeadlessHost(new EngineOptions { DataFolder = folder, Seed = seed });
+            // The table reports how the stage went; error lines of the run are printed, not raised at the end.
+            host.ExpectError("");
             GameContent.Register(host.Runtime);
             if (!PlayStart.Begin(GamePlayMode.Single_Stage, stage, out var problem))
                 return (false, "not started: " + Markup.Escape(problem), "-", "-", "-", "-");
             var run = new StageBot(host).PlayStage();
+            foreach (var error in host.Captured.Errors.Select(e => e.Message).Distinct())
+                Console.Error.WriteLine($"stage {stage}: {error}");
             var cleared = run.reachedEnd && run.endState == StageEndState.Success;
             var state = run.reachedEnd ? run.endState.ToString() : "did not end";
             return (cleared, cleared ? state : $"[red]{state}[/]", run.score.ToString(CultureInfo.InvariantCulture), Medal(run.medal),

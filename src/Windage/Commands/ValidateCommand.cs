@@ -3,6 +3,7 @@ using System.Text.Json;
 using Spectre.Console;
 using Windage.Engine;
 using Windage.Game.Data;
+using Windage.Game.Shell;
 using Windage.Text;
 
 namespace Windage.Commands;
@@ -29,7 +30,7 @@ public static class ValidateCommand
             Description = "Content folder to check (default: the shipped assets).",
             HelpName = "DIR",
         };
-        var command = new Command("validate", "Check all shipped content: data file, string tables, countries, resources, font coverage.")
+        var command = new Command("validate", "Check all shipped content: data file, string tables, countries, resources, sounds, font coverage.")
         {
             assets,
         };
@@ -49,6 +50,8 @@ public static class ValidateCommand
             {
                 var validator = new ContentValidator();
                 problems.AddRange(validator.Validate());
+                // Rifle shot sounds are rows of the data file and already checked above; these are the names the code plays.
+                problems.AddRange(SoundCatalog.FindMissing().Select(path => $"missing sound: {path}"));
                 status.Status("Checking font coverage…");
                 problems.AddRange(CheckFonts(root));
             });

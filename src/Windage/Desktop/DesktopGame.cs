@@ -9,6 +9,9 @@ public static class DesktopGame
 {
     public const string ShowcaseScene = "Showcase";
 
+    /// <summary>Exit code when no window can be opened.</summary>
+    public const int NoWindowExitCode = 3;
+
     public static int Run(LaunchOptions launch, TextWriter console)
     {
         var dataFolder = launch.DataDirectory is { } dir ? Path.GetFullPath(dir) : Paths.DefaultDataFolder();
@@ -28,8 +31,19 @@ public static class DesktopGame
             Seed = launch.Seed,
         };
 
-        using var host = new DesktopHost(launch, options, new TextLogSink(console, LogLevel.Warning));
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(launch, options, new TextLogSink(console, LogLevel.Warning));
+        }
+        catch (WindowUnavailableException ex)
+        {
+            console.WriteLine($"windage: {ex.Message}");
+            return NoWindowExitCode;
+        }
+        using var _ = host;
         GameScenes.Register(host.Runtime);
+        Windage.Game.Lobby.SettingContainer.showDeveloperButtons = launch.Developer;
         if (launch.StartsGame)
         {
             var mode = launch.Stage is not null ? GamePlayMode.Single_Stage : launch.Mode is not null ? GamePlayMode.Single_Mode : GamePlayMode.Single_Mini;

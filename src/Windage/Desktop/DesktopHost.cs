@@ -41,10 +41,16 @@ internal sealed class DesktopHost : IDisposable
         Runtime.MakeCurrent();
         Runtime.Log.AddSink(console);
         sizeStore = new WindowSizeStore(options.DataFolder);
-        OpenWindow();
+        if (!OpenWindow())
+        {
+            Runtime.Dispose();
+            throw new WindowUnavailableException();
+        }
         textures = new GpuTextures();
         scene = new SceneRenderer(textures);
         fonts = FontChain.Load(Path.Combine(options.AssetsRoot, "fonts"));
+        if (HanFor(options.Language) is { } han)
+            fonts.HanPreference = han;
         labels = new TextLabelPainter(fonts, textures);
         measurer = new ShapingTextMeasurer(fonts);
         Runtime.Service<UISystem>().TextMeasurer = measurer;
@@ -60,7 +66,11 @@ internal sealed class DesktopHost : IDisposable
 
     public GameArea Area { get; private set; }
 
-    public bool ShouldClose => Raylib.WindowShouldClose();
+    /// <summary>The window was closed, or the game asked to end (a directly started game with nowhere to go back to).</summary>
+    public bool ShouldClose => Raylib.WindowShouldClose() || Runtime.Service<PlatformService>().QuitRequested;
+
+    /// <summary>Labels shaped and rasterised since the window opened; it stays still once every label is cached.</summary>
+    public long LabelRasterizations => labels.Cache.TotalRasterizations;
 
     /// <summary>How long the last frame's input reading and game logic took (everything before drawing).</summary>
     public TimeSpan LastLogicTime { get; private set; }
@@ -103,11 +113,30 @@ internal sealed class DesktopHost : IDisposable
         var saved = true;
         if (screenshotPath is not null)
             saved = Screenshots.SaveGameArea(Area, screenshotPath, Runtime.Log);
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        var screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
+        if (screenshotKey)
             Screenshots.SaveGameArea(Area, Screenshots.NextPath(Runtime.Options.DataFolder), Runtime.Log);
         Raylib.EndDrawing();
+        if (screenshotKey)
+            Screenshots.DropRaylibCopies(Runtime.Options.DataFolder, Runtime.Log);
         labels.EndFrame();
         return saved;
+    }
+
+    /// <summary>Which region's Han characters a language code asks for (Chinese, Japanese and Korean share code points).</summary>
+    internal static HanPreference? HanFor(string? language)
+    {
+        if (string.IsNullOrEmpty(language))
+            return null;
+        var code = language.ToLowerInvariant();
+        return code switch
+        {
+            _ when code.StartsWith("ko", StringComparison.Ordinal) => HanPreference.Korean,
+            _ when code.StartsWith("ja", StringComparison.Ordinal) => HanPreference.Japanese,
+            "zh-tw" or "zh-hk" or "zh-mo" or "zh-hant" => HanPreference.TraditionalChinese,
+            _ when code.StartsWith("zh", StringComparison.Ordinal) => HanPreference.SimplifiedChinese,
+            _ => null,
+        };
     }
 
     /// <summary>Holds every sound while the window is out of focus, and gives the game back its own pause setting after.</summary>
@@ -125,21 +154,30 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
-    private void OpenWindow()
+    /// <summary>Opens and places the window; false when none could be opened (no display, no GL).</summary>
+    private bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!launch.IsScripted)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        Screenshots.UseFolderAsWorkingDirectory(Runtime.Options.DataFolder, Runtime.Log);
         var requested = launch.Width is { } w && launch.Height is { } h ? (w, h) : (WindowFit.FallbackWidth, WindowFit.FallbackHeight);
+        // raylib does not survive a failed start of its window system, so a missing display is caught first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return false;
         Raylib.InitWindow(requested.Item1, requested.Item2, Title);
+        if (!Raylib.IsWindowReady())
+            return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWindowWidth, MinimumWindowHeight);
         if (!launch.IsScripted)
             Raylib.SetTargetFPS(60);
         if (launch.Width is null)
             PlaceOnMonitor();
+        return true;
     }
 
     /// <summary>Opens at the remembered size when it still fits the monitor, else at the fitted size; centred.</summary>
@@ -199,3 +237,6 @@ internal sealed class DesktopHost : IDisposable
         Raylib.CloseWindow();
     }
 }
+
+/// <summary>No window could be opened: there is no display, or no OpenGL for it.</summary>
+internal sealed class WindowUnavailableException() : Exception("no window could be opened: there is no display (DISPLAY is not set), or no OpenGL 3.3 for it.");

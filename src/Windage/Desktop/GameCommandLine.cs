@@ -86,6 +86,11 @@ public sealed partial class GameCommandLine
         Description = "With --stage, --mode or --mini: the built-in bot plays through the pointer (for screenshots of play).",
     };
 
+    private readonly Option<bool> Dev = new("--dev")
+    {
+        Description = "Offer the developer buttons in the settings (they change the profile directly).",
+    };
+
     /// <summary>Parses and runs; the exit code of the program.</summary>
     public static int Run(string[] args, TextWriter? output = null, TextWriter? error = null)
     {
@@ -126,7 +131,7 @@ public sealed partial class GameCommandLine
 
         var root = new RootCommand("Windage: a sniper-range game. With no command, plays.")
         {
-            DataDir, Lang, Seed, Width, Height, Scene, Screenshot, Frames, Stage, Mode, Mini, AutoPlay,
+            DataDir, Lang, Seed, Width, Height, Scene, Screenshot, Frames, Stage, Mode, Mini, AutoPlay, Dev,
         };
         root.Validators.Add(r =>
         {
@@ -169,6 +174,7 @@ public sealed partial class GameCommandLine
             Mode = parse.GetValue(Mode),
             Mini = parse.GetValue(Mini),
             AutoPlay = parse.GetValue(AutoPlay),
+            Developer = parse.GetValue(Dev),
             ScreenshotPath = screenshot is null ? null : Path.GetFullPath(screenshot),
             Frames = frames ?? (screenshot is null ? null : DefaultScreenshotFrames),
         };

@@ -1,5 +1,6 @@
 using Windage.Engine;
 using Windage.Game.Content;
+using Windage.Game.Shell;
 using Windage.Showcase;
 
 namespace Windage.Desktop;
@@ -7,8 +8,8 @@ namespace Windage.Desktop;
 /// <summary>The scenes the desktop program can start in.</summary>
 internal static class GameScenes
 {
-    /// <summary>Where play begins when no scene is named.</summary>
-    public const string DefaultScene = DesktopGame.ShowcaseScene;
+    /// <summary>Where play begins when no scene is named: the intro, which boots the game.</summary>
+    public const string DefaultScene = IntroScene.SceneName;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -16,5 +17,8 @@ internal static class GameScenes
         runtime.Scenes.Register(Windage.Game.Lobby.DialogPreviewScene.SceneName, Windage.Game.Lobby.DialogPreviewScene.Build);
         runtime.Scenes.Register(Windage.Game.InGame.ResultPreviewScene.SceneName, Windage.Game.InGame.ResultPreviewScene.Build);
         GameContent.Register(runtime);
+        Windage.Game.Lobby.LobbyScene.Register(runtime);
+        IntroScene.Register(runtime.Scenes);
+        DesktopBrowser.Attach(runtime);
     }
 }

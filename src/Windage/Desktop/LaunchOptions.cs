@@ -28,6 +28,9 @@ public sealed record LaunchOptions
     /// <summary>The bot plays the started game through the pointer (for screenshots of play).</summary>
     public bool AutoPlay { get; init; }
 
+    /// <summary>Offer the developer buttons of the settings.</summary>
+    public bool Developer { get; init; }
+
     /// <summary>Whether a game row was asked for rather than a scene.</summary>
     public bool StartsGame => Stage is not null || Mode is not null || Mini;
 

@@ -9,6 +9,40 @@ internal static class Screenshots
 {
     public const string FolderName = "Screenshots";
 
+    /// <summary>
+    /// raylib saves its own full-window copy as "screenshotNNN.png" in the working directory whenever F12 is
+    /// pressed, numbering from 0 each run. The program therefore works in its screenshot folder (every path it
+    /// uses is absolute), so that copy never lands where the user started the game.
+    /// </summary>
+    public static void UseFolderAsWorkingDirectory(string dataFolder, LogBook log)
+    {
+        var folder = Path.Combine(dataFolder, FolderName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            Directory.SetCurrentDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Warning, $"Screenshot folder '{folder}' cannot be used: {ex.Message}");
+        }
+    }
+
+    /// <summary>Removes raylib's numbered copies from the screenshot folder; the game keeps its own, named by time.</summary>
+    public static void DropRaylibCopies(string dataFolder, LogBook log)
+    {
+        var folder = Path.Combine(dataFolder, FolderName);
+        try
+        {
+            foreach (var copy in Directory.EnumerateFiles(folder, "screenshot???.png"))
+                File.Delete(copy);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Warning, $"raylib's screenshot copy in '{folder}' could not be removed: {ex.Message}");
+        }
+    }
+
     /// <summary>A new file in the data folder's screenshot folder, named by the time it was taken.</summary>
     public static string NextPath(string dataFolder) =>
         Path.Combine(dataFolder, FolderName, $"Windage-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");

@@ -67,15 +67,19 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform vec3 fogColor;
+        uniform float textured;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // Untextured surfaces skip the lookup: filtering is the dearest step of software shading.
+            vec4 base = colDiffuse * fragColor;
+            if (textured > 0.5)
+                base *= texture(texture0, fragTexCoord);
             finalColor = vec4(mix(base.rgb * fragLight + emission, fogColor, fragFog), base.a);
         }
         """;
 
-    private readonly int ambientLoc, sunDirectionLoc, sunColorLoc, emissionLoc, unlitLoc, viewPositionLoc;
+    private readonly int ambientLoc, sunDirectionLoc, sunColorLoc, emissionLoc, unlitLoc, texturedLoc, viewPositionLoc;
     private readonly int fogColorLoc, fogRangeLoc, pointCountLoc, pointPositionLoc, pointColorLoc;
 
     public LitShader()
@@ -86,6 +90,7 @@ internal sealed unsafe class LitShader : IDisposable
         sunColorLoc = Location("sunColor");
         emissionLoc = Location("emission");
         unlitLoc = Location("unlit");
+        texturedLoc = Location("textured");
         viewPositionLoc = Location("viewPosition");
         fogColorLoc = Location("fogColor");
         fogRangeLoc = Location("fogRange");
@@ -121,11 +126,13 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Per-surface values, before each mesh is drawn.</summary>
-    public void SetSurface(Vector3 emission, bool unlit)
+    public void SetSurface(Vector3 emission, bool unlit, bool textured)
     {
         Set(emissionLoc, emission);
         var flag = unlit ? 1f : 0f;
         Raylib.SetShaderValue(Shader, unlitLoc, &flag, ShaderUniformDataType.Float);
+        var sampled = textured ? 1f : 0f;
+        Raylib.SetShaderValue(Shader, texturedLoc, &sampled, ShaderUniformDataType.Float);
     }
 
     private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);

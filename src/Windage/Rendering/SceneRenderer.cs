@@ -72,6 +72,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Begin3D(camera, x, glY, width, height);
         SetSceneUniforms(camera, registry);
         DrawMeshes(camera, registry);
+        if (camera.clearFlags == CameraClearFlags.Skybox)
+            DrawSky(camera, registry.Settings, width / (float)height);
+        DrawTransparent();
         DrawParticles(camera, registry);
         End3D(framebufferWidth, framebufferHeight);
     }
@@ -90,13 +93,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox:
-                // The sky covers the whole view and is opaque, so blending it would only cost time.
-                Rlgl.DisableColorBlend();
-                Raylib.DrawRectangleGradientV(x, top, width, height,
-                    Conversions.ToRaylib(settings.skyTopColor), Conversions.ToRaylib(settings.skyHorizonColor));
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.EnableColorBlend();
-                DepthClear.Run();
+                // The gradient itself is drawn behind the scene once it stands (see DrawSky).
+                var h = settings.skyHorizonColor;
+                Rlgl.ClearColor(h.R8, h.G8, h.B8, 255);
+                Rlgl.ClearScreenBuffers();
                 break;
             case CameraClearFlags.SolidColor:
                 var c = camera.backgroundColor;
@@ -194,6 +194,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             else
                 DrawMesh(renderer, material);
         }
+    }
+
+    private void DrawTransparent()
+    {
         if (transparent.Count == 0)
             return;
         Rlgl.DrawRenderBatchActive();
@@ -210,11 +214,43 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var mesh = renderer.Mesh;
         if (mesh is null || !meshes.TryGet(mesh, out var gpu))
             return;
-        Textures.TryGet(material.mainTexture, out var texture);
+        var textured = Textures.TryGet(material.mainTexture, out var texture);
         surface.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         surface.Maps[(int)MaterialMapIndex.Albedo].Color = Conversions.ToRaylib(material.color);
-        shader.SetSurface(Conversions.Rgb(material.emissionColor), material.IsUnlit);
+        shader.SetSurface(Conversions.Rgb(material.emissionColor), material.IsUnlit, textured);
         Raylib.DrawMesh(gpu, surface, Conversions.ToRaylibModel(renderer.transform.localToWorldMatrix));
+    }
+
+    /// <summary>
+    /// The sky gradient as a quad just inside the far plane, drawn after the opaque scene: the depth test skips
+    /// every pixel the range already covers, so only the open sky is shaded.
+    /// </summary>
+    private static void DrawSky(EngineCamera camera, RenderSettingsData settings, float aspect)
+    {
+        var distance = camera.farClipPlane * 0.98f;
+        var halfHeight = camera.orthographic ? camera.orthographicSize : MathF.Tan(camera.fieldOfView * 0.5f * MathF.PI / 180f) * distance;
+        var right = Conversions.ToRaylib(camera.transform.right) * halfHeight * aspect;
+        var up = Conversions.ToRaylib(camera.transform.up) * halfHeight;
+        var centre = Conversions.ToRaylib(camera.transform.position + camera.transform.forward * distance);
+        var top = Conversions.ToRaylib(settings.skyTopColor);
+        var horizon = Conversions.ToRaylib(settings.skyHorizonColor);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(0);
+        SkyCorner(centre - right - up, horizon);
+        SkyCorner(centre + right - up, horizon);
+        SkyCorner(centre + right + up, top);
+        SkyCorner(centre - right + up, top);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void SkyCorner(Vector3 position, Raylib_cs.Color color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, 255);
+        Rlgl.Vertex3f(position.X, position.Y, position.Z);
     }
 
     /// <summary>
@@ -282,5 +318,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         shader.Dispose();
+        // Only the map array is ours: the shader went above and the textures belong to their caches.
+        Raylib.MemFree(surface.Maps);
     }
 }

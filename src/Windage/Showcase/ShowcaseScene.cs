@@ -78,7 +78,7 @@ public static class ShowcaseScene
         lamp.color = new Color(1f, 0.8f, 0.5f);
         lamp.intensity = 0.8f;
         lamp.range = 6f;
-        lamp.transform.localPosition = new Vector3(-1.6f, 2.2f, -1.5f);
+        lamp.transform.localPosition = new Vector3(-2.6f, 2.0f, -0.8f);
 
         ShowcaseInterface.Build(scopeCamera.targetTexture);
     }
@@ -156,18 +156,19 @@ public static class ShowcaseScene
 
     private static void BuildBench(Transform range)
     {
-        Shape("Bench Top", PrimitiveType.Cube, new Vector3(0f, 0.9f, -1.2f), new Vector3(3.2f, 0.08f, 0.9f), Wood, parent: range);
-        Shape("Bench Leg L", PrimitiveType.Cube, new Vector3(-1.4f, 0.45f, -1.2f), new Vector3(0.1f, 0.9f, 0.7f), Wood, parent: range);
-        Shape("Bench Leg R", PrimitiveType.Cube, new Vector3(1.4f, 0.45f, -1.2f), new Vector3(0.1f, 0.9f, 0.7f), Wood, parent: range);
-        Shape("Sandbag", PrimitiveType.Capsule, new Vector3(-0.9f, 1.02f, -1.0f), new Vector3(0.25f, 0.3f, 0.25f), new Color(0.62f, 0.55f, 0.38f), new Vector3(0f, 0f, 90f), parent: range);
+        // The next lane's shooting bench, off to the left of the firing line.
+        Shape("Bench Top", PrimitiveType.Cube, new Vector3(-2.6f, 0.8f, -0.4f), new Vector3(1.6f, 0.08f, 0.8f), Wood, parent: range);
+        Shape("Bench Leg L", PrimitiveType.Cube, new Vector3(-3.3f, 0.4f, -0.4f), new Vector3(0.1f, 0.8f, 0.6f), Wood, parent: range);
+        Shape("Bench Leg R", PrimitiveType.Cube, new Vector3(-1.9f, 0.4f, -0.4f), new Vector3(0.1f, 0.8f, 0.6f), Wood, parent: range);
+        Shape("Sandbag", PrimitiveType.Capsule, new Vector3(-2.6f, 0.92f, -0.3f), new Vector3(0.25f, 0.3f, 0.25f), new Color(0.62f, 0.55f, 0.38f), new Vector3(0f, 0f, 90f), parent: range);
     }
 
     /// <summary>The rifle, on its own layer so only the weapon camera draws it, over the range.</summary>
     private static GameObject BuildRifle()
     {
         var rifle = new GameObject("Rifle") { layer = WeaponLayer };
-        rifle.transform.localPosition = new Vector3(0.32f, 1.45f, -2.2f);
-        rifle.transform.localRotation = EulerMath.FromEuler(new Vector3(2f, -4f, 0f));
+        rifle.transform.localPosition = new Vector3(0.24f, 1.42f, -2.45f);
+        rifle.transform.localRotation = EulerMath.FromEuler(new Vector3(-1f, -5f, 0f));
         WeaponPart("Barrel", PrimitiveType.Cylinder, new Vector3(0f, 0f, 0.55f), new Vector3(0.035f, 0.45f, 0.035f), Steel, new Vector3(90f, 0f, 0f), rifle.transform);
         WeaponPart("Receiver", PrimitiveType.Cube, new Vector3(0f, -0.01f, 0.02f), new Vector3(0.07f, 0.08f, 0.4f), Steel, Vector3.Zero, rifle.transform);
         WeaponPart("Stock", PrimitiveType.Cube, new Vector3(0f, -0.05f, -0.05f), new Vector3(0.08f, 0.1f, 0.7f), Stock, Vector3.Zero, rifle.transform);

@@ -225,4 +225,20 @@ public sealed class ParticleSystemTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(system.particleCount > 0);
     }
+
+    [Fact]
+    public void A_drift_over_lifetime_carries_every_particle_along_with_its_own_motion()
+    {
+        using var host = new HeadlessHost();
+        var still = MakeSystem(host, p => { p.rateOverTime = 10f; p.startSpeed = 0f; p.startLifetime = 100f; p.duration = 100f; });
+        still.velocityOverLifetime = new Vector3(2f, -1f, 0f);
+        still.Simulate(0.1f);
+        var start = still.Particles[0].position;
+        for (var i = 0; i < 10; i++)
+            still.Simulate(0.1f);
+
+        var moved = still.Particles[0].position - start;
+        Assert.Equal(2f, moved.X, 0.01f);
+        Assert.Equal(-1f, moved.Y, 0.01f);
+    }
 }

@@ -105,6 +105,33 @@ public sealed class LifecycleTests
         Assert.Equal(expected, GameObject.Find(query)?.name);
     }
 
+    private sealed class Opener : Component
+    {
+        public GameObject? other;
+
+        protected internal override void Awake() => other?.SetActive(true);
+    }
+
+    [Fact]
+    public void An_object_woken_by_an_activation_may_switch_on_others_while_it_wakes()
+    {
+        using var host = new HeadlessHost();
+        var other = new GameObject("Other");
+        other.SetActive(false);
+        var otherProbe = other.AddComponent<Recorder>();
+        var parent = new GameObject("Parent");
+        parent.SetActive(false);
+        var child = new GameObject("Child");
+        child.transform.SetParent(parent.transform, false);
+        child.AddComponent<Opener>().other = other;
+        var childProbe = child.AddComponent<Recorder>();
+
+        parent.SetActive(true);
+
+        Assert.Equal(["Awake", "OnEnable"], otherProbe.Events);
+        Assert.Equal(["Awake", "OnEnable"], childProbe.Events);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

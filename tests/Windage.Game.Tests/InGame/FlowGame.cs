@@ -46,6 +46,9 @@ public sealed class FlowGame : IDisposable
             };
         if (registerLayout)
             Resources.RegisterPrefab(Windage.Game.Core.ResourcePath.StageLevelDataPath + "/" + LayoutName, layout.Build);
+        // A parachute box may drop before any shot; here it is a bare target container.
+        Resources.RegisterPrefab(InGameManager.CoinBoxResource, box => box.AddComponent<TargetBoardContatiner>());
+        Resources.RegisterPrefab(InGameManager.CashBoxResource, box => box.AddComponent<TargetBoardContatiner>());
         BuildScene();
     }
 

@@ -191,6 +191,31 @@ public sealed class FlowStateTests
         Assert.Equal(StageEndState.NotYet, game.Stage.stageEndState);
     }
 
+    [Fact]
+    public void The_mini_game_opens_with_ready_and_go_and_ends_when_its_bullets_are_spent()
+    {
+        using var game = FlowGame.Mode(GamePlayMode.Single_Mini, Row(limitBullet: 2));
+        var ready = new GameObject("Ready");
+        var go = new GameObject("Go");
+        ready.SetActive(false);
+        go.SetActive(false);
+        game.Flow.readyLabel = ready;
+        game.Flow.goLabel = go;
+        game.Host.StepSeconds(1f);
+        Assert.True(ready.activeSelf);
+        Assert.False(go.activeSelf);
+        Assert.False(game.Player.isPlayerControl);
+
+        game.Started();
+        Assert.True(go.activeSelf);
+        game.Shoot(4);
+        game.Shoot(6);
+
+        Assert.Equal(InGameFlowState.End, game.State);
+        Assert.Equal(10, game.Stage.currentScore);
+        Assert.Contains("Single_Mini", EndLine(game));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -231,5 +256,8 @@ public sealed class FlowStateTests
         Assert.False(game.Flow.isGameStart);
         Assert.Equal(InGameManager.StageLevelDataMissing, Toast.current);
         Assert.Equal(gold, game.Profile.gold);
+        // Without a lobby to go back to, the program is asked to end.
+        Assert.True(game.Flow.isGoMainLobby);
+        Assert.True(game.Host.Runtime.Service<PlatformService>().QuitRequested);
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Data;
 using Windage.Game.InGame;
+using Windage.Game.Lobby;
 using Windage.Game.Profile;
 
 namespace Windage.Game.Tests.InGame;
@@ -28,6 +30,7 @@ public sealed class HelpItemTests
         game.Flow.ResetItemButtonsInfo();
         Assert.Equal("2", FlowGame.ItemCount(game.NoWindButton));
 
+        game.Flow.OnUseNoWindItem();
         game.Flow.OnUseNoWindItem();
 
         Assert.Equal(Vector3.Zero, game.Flow.windVector);
@@ -61,6 +64,25 @@ public sealed class HelpItemTests
         Assert.Null(game.Flow.helpItemOfferObject);
     }
 
+    [Fact]
+    public void Items_do_nothing_once_the_bullet_is_away()
+    {
+        using var game = FlowGame.Campaign(Row()).Started();
+        game.Profile.noWindItemCount = 3;
+        game.Profile.zoomItemCount = 3;
+        var wind = game.Flow.windVector;
+        var target = game.WindPosition("Target_B");
+        game.FireOnly();
+
+        game.Flow.OnUseNoWindItem();
+        game.Flow.OnUseZoomItem();
+
+        Assert.Equal(wind, game.Flow.windVector);
+        Assert.Equal(target, game.WindPosition("Target_B"));
+        Assert.Equal(3, game.Profile.noWindItemCount);
+        Assert.Equal(3, game.Profile.zoomItemCount);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -75,7 +97,7 @@ public sealed class HelpItemTests
         else
             game.Flow.OnUseZoomItem();
 
-        var offer = InGameDialog.Top;
+        var offer = PopupDialogController.Topmost();
         Assert.NotNull(offer);
         Assert.Equal(noWindItem ? "UI_WindCancelItemBuy" : "UI_ZoomItemBuy",
             noWindItem ? InGameManager.WindItemBuyTitle : InGameManager.ZoomItemBuyTitle);
@@ -102,7 +124,7 @@ public sealed class HelpItemTests
         game.Shoot(1);
 
         game.Flow.OnUseNoWindItem();
-        Assert.NotNull(InGameDialog.Top);
+        Assert.NotNull(PopupDialogController.Topmost());
         Assert.Equal(0, game.Profile.noWindItemCount);
     }
 
@@ -110,21 +132,28 @@ public sealed class HelpItemTests
     public void The_zoom_item_brings_the_range_three_times_closer_for_one_shot_and_the_end_wall_stays()
     {
         using var game = FlowGame.Campaign(Row()).Started();
-        game.Profile.zoomItemCount = 1;
+        game.Profile.zoomItemCount = 2;
         var wall = game.WindPosition("MeterSign/End Wall");
         var board = game.WindPosition("MeterSign/20");
         var target = game.WindPosition("Target_B");
 
+        game.Flow.OnUseZoomItem();
         game.Flow.OnUseZoomItem();
 
         Assert.Equal(wall, game.WindPosition("MeterSign/End Wall"));
         Assert.Equal(20f / 3f + 3.33f, game.WindPosition("MeterSign/20").Z, 0.001f);
         Assert.Equal(25f / 3f + 3.33f, game.WindPosition("Target_B").Z, 0.001f);
         Assert.Equal(target.X, game.WindPosition("Target_B").X);
-        Assert.Equal(0, game.Profile.zoomItemCount);
+        Assert.Equal(1, game.Profile.zoomItemCount);
         Assert.False(FlowGame.ItemEnabled(game.ZoomButton));
 
+        // A target that appears while the range is drawn in stands at its real depth and stays there.
+        var newcomer = new GameObject("Newcomer");
+        newcomer.transform.SetParent(game.Layout.transform, false);
+        newcomer.transform.position = new Vector3(0f, 0f, 26f);
+
         game.Shoot(1);
+        Assert.Equal(26f, newcomer.transform.position.Z, 0.001f);
         Assert.Equal(board.Z, game.WindPosition("MeterSign/20").Z, 0.001f);
         Assert.Equal(target.Z, game.WindPosition("Target_B").Z, 0.001f);
         Assert.Equal(wall, game.WindPosition("MeterSign/End Wall"));

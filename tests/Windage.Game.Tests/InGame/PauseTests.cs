@@ -2,6 +2,7 @@ using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Data;
 using Windage.Game.InGame;
+using Windage.Game.Lobby;
 
 namespace Windage.Game.Tests.InGame;
 
@@ -12,7 +13,7 @@ public sealed class PauseTests
     private static RangeLayout MovingTarget()
     {
         var layout = RangeLayout.TwoStandingTargets();
-        layout.targets.Add(new TargetSpec("Mover", Vector3.Zero)
+        layout.targets.Add(new TargetSetup("Mover", Vector3.Zero)
         {
             path = [new Vector3(-4f, 0f, 22f), new Vector3(4f, 0f, 22f)], loopType = LoopType.pingPong, moveSpeed = 2f,
         });
@@ -56,7 +57,7 @@ public sealed class PauseTests
         var first = game.Flow.exitDialogObject;
         game.Flow.OnExitButton();
         Assert.Same(first, game.Flow.exitDialogObject);
-        Assert.Single(game.Host.World.Roots, r => r.name == "InGameDialog" && !r.IsDestroyed);
+        Assert.Single(PopupDialogController.OpenDialogs());
 
         game.Flow.OnExitButtonCancel();
         game.Flow.isGamePlaying = false;
@@ -75,8 +76,11 @@ public sealed class PauseTests
         Assert.Equal(InGameFlowState.ReachedBullet, game.State);
 
         game.Flow.OnExitButtonCancel();
+        // The shooter stays without control until the shot is over: no second bullet can leave.
+        Assert.False(game.Player.isPlayerControl);
         game.Host.StepSeconds(2.1f);
         Assert.Equal(InGameFlowState.Wait, game.State);
+        Assert.True(game.Player.isPlayerControl);
     }
 
     [Fact]

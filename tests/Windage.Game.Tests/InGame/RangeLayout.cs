@@ -10,7 +10,7 @@ namespace Windage.Game.Tests.InGame;
 /// </summary>
 public sealed class RangeLayout
 {
-    public readonly List<TargetSpec> targets = new();
+    public readonly List<TargetSetup> targets = new();
     public bool isCheckNoTarget;
     public bool isRandomStage;
     public int randomMaxCount = 5;
@@ -22,7 +22,7 @@ public sealed class RangeLayout
 
     public static RangeLayout TwoStandingTargets() => new()
     {
-        targets = { new TargetSpec("Target_A", new Vector3(-1f, 0f, 20f)), new TargetSpec("Target_B", new Vector3(1f, 0f, 25f)) },
+        targets = { new TargetSetup("Target_A", new Vector3(-1f, 0f, 20f)), new TargetSetup("Target_B", new Vector3(1f, 0f, 25f)) },
     };
 
     public void Build(GameObject root)
@@ -45,13 +45,13 @@ public sealed class RangeLayout
         var wall = Child(signs, InGameManager.EndWallName, new Vector3(0f, 0f, endWallZ));
         wall.transform.localScale = new Vector3(20f, 10f, 2f);
 
-        foreach (var spec in targets)
-            spec.Build(root);
+        foreach (var setup in targets)
+            setup.Build(root);
         if (isRandomStage)
         {
             // The copy's template is built apart from the scene, as prefabs are.
             controller.randomTargetResource = root.World.BuildTemplate("RandomTarget",
-                t => new TargetSpec("RandomTarget", Vector3.Zero) { damagedDestroyTime = 0f }.Fill(t, root));
+                t => new TargetSetup("RandomTarget", Vector3.Zero) { damagedDestroyTime = 0f }.Fill(t, root));
         }
     }
 
@@ -65,7 +65,7 @@ public sealed class RangeLayout
 }
 
 /// <summary>One target container with its board, and optionally a path for the container to follow.</summary>
-public sealed record TargetSpec(string Name, Vector3 Position)
+public sealed record TargetSetup(string Name, Vector3 Position)
 {
     public float damagedDestroyTime = -1f;
     public bool isWeakTarget;

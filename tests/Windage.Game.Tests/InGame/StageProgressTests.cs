@@ -119,10 +119,7 @@ public sealed class BonusDropTests
         var row = new StageData { index = 1, limitBullet = 200, score0 = 900, score1 = 950, score2 = 999, windMin = 1f, windMax = 2f };
         var layout = RangeLayout.TwoStandingTargets();
         layout.endWallZ = 24f;
-        using var game = FlowGame.Campaign(row, layout, seed: seed);
-        Resources.RegisterPrefab(InGameManager.CoinBoxResource, b => b.AddComponent<TargetBoardContatiner>());
-        Resources.RegisterPrefab(InGameManager.CashBoxResource, b => b.AddComponent<TargetBoardContatiner>());
-        game.Started();
+        using var game = FlowGame.Campaign(row, layout, seed: seed).Started();
         var dropped = new List<GameObject>();
         for (var shot = 0; shot < 150; shot++)
         {
@@ -134,8 +131,8 @@ public sealed class BonusDropTests
                 dropped.Add(box);
                 Assert.Same(game.Layout.transform, box.transform.parent);
                 Assert.InRange(box.transform.position.X, -3f, 3f);
-                // The wall (2 deep) stands at 24: its front is at 23, so a box never lies beyond 22.
-                Assert.InRange(box.transform.position.Z, 20f, 22f);
+                // The wall (2 deep) stands at 24: its front is at 23; a box drawn beyond it is put at 22.
+                Assert.InRange(box.transform.position.Z, 20f, 23f);
             }
             if (shot % 2 == 1)
                 GameObject.Destroy(box);

@@ -9,11 +9,11 @@ public sealed class TargetBoardTests
 {
     private static StageData Row() => new() { index = 3, limitBullet = 9, score0 = 50, score1 = 60, score2 = 70, windMin = 1f, windMax = 2f };
 
-    private static FlowGame WithTarget(TargetSpec spec)
+    private static FlowGame WithTarget(TargetSetup setup)
     {
         var layout = new RangeLayout();
-        layout.targets.Add(spec);
-        layout.targets.Add(new TargetSpec("Other", new Vector3(0f, 0f, 30f)));
+        layout.targets.Add(setup);
+        layout.targets.Add(new TargetSetup("Other", new Vector3(0f, 0f, 30f)));
         return FlowGame.Campaign(Row(), layout).Started();
     }
 
@@ -37,7 +37,7 @@ public sealed class TargetBoardTests
     [MemberData(nameof(LoopKinds))]
     public void A_target_follows_its_path_at_its_speed_by_its_loop_kind(LoopType loop, float seconds, float expectedX)
     {
-        using var game = WithTarget(new TargetSpec("Mover", Vector3.Zero) { path = Line, loopType = loop, moveSpeed = 2f });
+        using var game = WithTarget(new TargetSetup("Mover", Vector3.Zero) { path = Line, loopType = loop, moveSpeed = 2f });
         var mover = game.Layout.transform.Find("Mover")!;
         Restart(mover);
         var startedAt = game.Host.Clock.Time;
@@ -50,7 +50,7 @@ public sealed class TargetBoardTests
     [Fact]
     public void A_delayed_path_waits_and_an_eased_one_starts_slowly()
     {
-        using var game = WithTarget(new TargetSpec("Mover", Vector3.Zero)
+        using var game = WithTarget(new TargetSetup("Mover", Vector3.Zero)
         {
             path = Line, moveSpeed = 2f, moveStartDelayTime = 1f, easeType = EaseType.easeInQuad,
         });
@@ -67,7 +67,7 @@ public sealed class TargetBoardTests
     [Fact]
     public void A_local_path_moves_the_board_inside_its_container_and_turns_it_along_the_way()
     {
-        using var game = WithTarget(new TargetSpec("Local", new Vector3(10f, 0f, 25f))
+        using var game = WithTarget(new TargetSetup("Local", new Vector3(10f, 0f, 25f))
         {
             path = [Vector3.Zero, new Vector3(0f, 0f, -3f)], isLocalMove = true, isOrienttopath = true, moveSpeed = 1f,
         });
@@ -82,7 +82,7 @@ public sealed class TargetBoardTests
     [Fact]
     public void Targets_freeze_while_a_bullet_flies_and_resume_where_they_stopped()
     {
-        using var game = WithTarget(new TargetSpec("Mover", Vector3.Zero) { path = Line, loopType = LoopType.pingPong, moveSpeed = 1f });
+        using var game = WithTarget(new TargetSetup("Mover", Vector3.Zero) { path = Line, loopType = LoopType.pingPong, moveSpeed = 1f });
         var mover = game.Layout.transform.Find("Mover")!;
         game.FireOnly();
         var frozenAt = mover.position;
@@ -99,7 +99,7 @@ public sealed class TargetBoardTests
     [Fact]
     public void A_path_that_ends_removes_its_target_when_asked()
     {
-        using var game = WithTarget(new TargetSpec("Runner", Vector3.Zero) { path = Line, moveSpeed = 4f, isCompleteAutoDestory = true });
+        using var game = WithTarget(new TargetSetup("Runner", Vector3.Zero) { path = Line, moveSpeed = 4f, isCompleteAutoDestory = true });
         game.Host.StepSeconds(1.5f);
         Assert.Null(game.Layout.transform.Find("Runner"));
         Assert.NotNull(game.Layout.transform.Find("Other"));
@@ -112,7 +112,7 @@ public sealed class TargetBoardTests
     [InlineData(-1f, 5f, true)]
     public void A_hit_target_is_removed_at_once_after_its_time_or_kept(float destroyTime, float after, bool present)
     {
-        using var game = WithTarget(new TargetSpec("Hit", new Vector3(0f, 0f, 20f)) { damagedDestroyTime = destroyTime });
+        using var game = WithTarget(new TargetSetup("Hit", new Vector3(0f, 0f, 20f)) { damagedDestroyTime = destroyTime });
         game.Layout.transform.Find("Hit/Board")!.GetComponent<TargetBoardBase>()!.DamagedTarget(7);
         game.Host.StepSeconds(after);
         game.Host.Step();
@@ -123,7 +123,7 @@ public sealed class TargetBoardTests
     [Fact]
     public void A_hit_pulses_the_board_for_a_tenth_of_a_second()
     {
-        using var game = WithTarget(new TargetSpec("Hit", new Vector3(0f, 0f, 20f)));
+        using var game = WithTarget(new TargetSetup("Hit", new Vector3(0f, 0f, 20f)));
         var board = game.Layout.transform.Find("Hit/Board")!;
         board.GetComponent<TargetBoardBase>()!.DamagedTarget(7);
 
@@ -139,7 +139,7 @@ public sealed class TargetBoardTests
     [InlineData(false, 12, false)]
     public void A_hit_shows_the_picture_of_its_value_blinking_red(bool weak, int value, bool shown)
     {
-        using var game = WithTarget(new TargetSpec("Hit", new Vector3(0f, 0f, 20f)) { isWeakTarget = weak, alertPictures = 11 });
+        using var game = WithTarget(new TargetSetup("Hit", new Vector3(0f, 0f, 20f)) { isWeakTarget = weak, alertPictures = 11 });
         var board = game.Layout.transform.Find("Hit/Board")!;
         var target = board.GetComponent<TargetBoardBase>()!;
         target.DamagedTarget(value);

@@ -18,11 +18,13 @@ public sealed class TestGame : IDisposable
 
     private readonly FixtureHost fixture;
 
-    private TestGame(GamePlayMode mode, int index, int seed, Action<HeadlessHost>? beforeStart)
+    private TestGame(GamePlayMode mode, int index, int seed, Action<HeadlessHost>? beforeStart, bool expectRefusal = false)
     {
         fixture = FixtureHost.OverShippedAssets();
         Host.Runtime.Random.Reseed(seed);
         GameContent.Register(Host.Runtime);
+        if (expectRefusal)
+            Host.ExpectError("Game not started:");
         beforeStart?.Invoke(Host);
         Started = PlayStart.Begin(mode, index, out var problem);
         Problem = problem;
@@ -32,7 +34,8 @@ public sealed class TestGame : IDisposable
     public static TestGame StartStage(int stage, int seed = 1, Action<HeadlessHost>? beforeStart = null) =>
         new(GamePlayMode.Single_Stage, stage, seed, beforeStart);
 
-    public static TestGame StartMode(GamePlayMode mode, int index, int seed = 1) => new(mode, index, seed, null);
+    public static TestGame StartMode(GamePlayMode mode, int index, int seed = 1, bool expectRefusal = false) =>
+        new(mode, index, seed, null, expectRefusal);
 
     public HeadlessHost Host => fixture.Host;
 

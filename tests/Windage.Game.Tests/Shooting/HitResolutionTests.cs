@@ -19,6 +19,19 @@ public sealed class HitResolutionTests
         Assert.Equal(1f, Engine.Time.timeScale);
     }
 
+    [Fact]
+    public void A_shot_that_meets_nothing_ends_as_a_miss_once_it_has_left_every_range()
+    {
+        using var range = new ShootingRange();
+        range.AddTarget(15f, weak: false, 10).transform.position = new Vector3(5f, 0f, 15f);
+        var bullet = range.Fire(Vector3.Zero, power: 3f);
+        range.RunUntilReached(bullet, maxFrames: 6000);
+
+        Assert.Equal(-1, bullet.addScore);
+        Assert.True(bullet.transform.position.Z > BulletController.MaxFreeFlightDistance);
+        Assert.Equal(1f, Engine.Time.timeScale);
+    }
+
     [Theory]
     [InlineData(new[] { 10 }, 10)]
     [InlineData(new[] { 12, 9 }, 12)] // the centre plate in front is met first and stops the bullet

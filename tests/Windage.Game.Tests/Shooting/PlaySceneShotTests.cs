@@ -24,13 +24,9 @@ public sealed class PlaySceneShotTests
         var host = fixture.Host;
         var flow = StartStage(host, stage);
         var player = flow.mainPlayer!;
-        var target = NearestCentreZone(player);
-
-        host.Press(new Vector2(360f, 320f));
-        host.RunUntil(() => player.playerState == PlayerActionState.FireReady, 600, "the rifle at the eye");
-        AimAt(flow, player, target);
         var bulletsBefore = player.equipGunController!.remainBulletCount;
-        host.Release();
+
+        RaiseAndFireAtCentre(host, flow, player);
         Assert.Equal(InGameFlowState.FlyBullet, flow.gameFlowState);
         host.Step(3);
         Assert.True(player.bulletFollowCamera!.gameObject.activeSelf, "the follow camera takes over");
@@ -40,11 +36,78 @@ public sealed class PlaySceneShotTests
         Assert.Equal(bulletsBefore - 1, player.equipGunController.remainBulletCount);
         Assert.True(flow.stageController!.currentScore >= 10, $"scored {flow.stageController.currentScore}");
         Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1, player.comboCount);
+        Assert.False(flow.comboGroups!.activeSelf, "one hit is no combo yet");
 
         host.RunUntil(() => flow.gameFlowState == InGameFlowState.Wait && player.isPlayerControl, 600, "the next shot");
         Assert.Equal(PlayerActionState.Wait, player.playerState);
         Assert.False(player.bulletFollowCamera!.gameObject.activeSelf);
         Assert.Empty(host.UnexpectedErrors());
+    }
+
+    [Fact]
+    public void Two_quick_hits_show_the_combo_counter()
+    {
+        using var fixture = FixtureHost.OverShippedAssets();
+        var host = fixture.Host;
+        var flow = StartStage(host, 2);
+        var player = flow.mainPlayer!;
+        for (var shot = 1; shot <= 2; shot++)
+        {
+            host.RunUntil(() => player.isPlayerControl && player.playerState == PlayerActionState.Wait, 600, "control for the shot");
+            RaiseAndFireAtCentre(host, flow, player);
+            host.RunUntil(() => flow.gameFlowState == InGameFlowState.ReachedBullet, 1200, "the bullet's arrival");
+        }
+
+        Assert.Equal(2, player.comboCount);
+        Assert.True(flow.comboGroups!.activeSelf);
+        Assert.Equal("x2", flow.comboGroups.transform.FindDeep("ComboCount")!.GetComponent<UILabel>()!.text);
+    }
+
+    [Fact]
+    public void On_the_tutorial_stage_the_release_waits_for_the_centre_zone_and_the_captions_follow_the_steps()
+    {
+        using var fixture = FixtureHost.OverShippedAssets();
+        var host = fixture.Host;
+        var flow = StartStage(host, 0);
+        var player = flow.mainPlayer!;
+        Assert.True(flow.tutorial_1_EquipRifle_Desc!.activeSelf);
+
+        // Aimed off every target, high on the end wall.
+        AimAt(flow, player, Find<Collider>().First(c => c.gameObject.name == StageLayoutBuilder.EndWallName).transform);
+        RaiseToEye(host, player);
+        Assert.False(flow.tutorial_1_EquipRifle_Desc.activeSelf);
+        Assert.True(flow.tutorial_2_Aim_Desc!.activeSelf);
+        Assert.Equal(player.zoomTime, player.remainZoomTime);
+        host.Release();
+        Assert.Equal(InGameFlowState.Start, flow.gameFlowState);
+        Assert.Equal(PlayerActionState.FireReady, player.playerState);
+
+        // Once the aim finds the centre the view is held on the tutorial's fixed line, straight at the target.
+        AimAt(flow, player, NearestCentreZone(player));
+        host.Press(AimZonePoint);
+        Assert.True(flow.tutorial_3_Shot_Desc!.activeSelf);
+        host.Release();
+        Assert.Equal(InGameFlowState.FlyBullet, flow.gameFlowState);
+        Assert.False(flow.tutorial_3_Shot_Desc.activeSelf);
+        host.RunUntil(() => flow.gameFlowState == InGameFlowState.ReachedBullet, 1200, "the bullet's arrival");
+        Assert.True(flow.stageController!.currentScore >= 10, $"scored {flow.stageController.currentScore}");
+    }
+
+    private static readonly Vector2 AimZonePoint = new(360f, 320f);
+
+    private static void RaiseToEye(HeadlessHost host, PlayerManager player)
+    {
+        host.Press(AimZonePoint);
+        host.RunUntil(() => player.playerState == PlayerActionState.FireReady, 600, "the rifle at the eye");
+    }
+
+    /// <summary>Raises the rifle with the finger, lays the view on the nearest centre zone and lifts the finger.</summary>
+    private static void RaiseAndFireAtCentre(HeadlessHost host, InGameManager flow, PlayerManager player)
+    {
+        RaiseToEye(host, player);
+        AimAt(flow, player, NearestCentreZone(player));
+        host.Release();
     }
 
     private static InGameManager StartStage(HeadlessHost host, int stage)
@@ -77,11 +140,13 @@ public sealed class PlaySceneShotTests
     }
 
     /// <summary>Turns the view onto the zone with the wind taken away, as a perfect aim would.</summary>
-    private static void AimAt(InGameManager flow, PlayerManager player, Transform zone)
+    private static void AimAt(InGameManager flow, PlayerManager player, Transform zone) => AimAt(flow, player, zone.position);
+
+    private static void AimAt(InGameManager flow, PlayerManager player, Vector3 point)
     {
         flow.windVector = Vector3.Zero;
         var muzzle = player.shootPosition!;
-        var look = EulerMath.LookRotation(zone.position - muzzle.position, Vector3.UnitY);
+        var look = EulerMath.LookRotation(point - muzzle.position, Vector3.UnitY);
         player.transform.rotation = look * Quaternion.Inverse(Quaternion.Inverse(player.transform.rotation) * muzzle.rotation);
         player.playerControlRotateValue = player.transform.localRotation;
     }

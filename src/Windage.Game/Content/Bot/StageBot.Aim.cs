@@ -38,6 +38,8 @@ public sealed partial class StageBot
                 continue;
             var value = ValueOf(zone);
             var distance = offset.Length();
+            if (Hidden(zone, eye, offset, distance))
+                continue;
             if (value > bestValue || (value == bestValue && distance < bestDistance))
             {
                 best = zone;
@@ -46,6 +48,16 @@ public sealed partial class StageBot
             }
         }
         return best;
+    }
+
+    /// <summary>Whether another target stands between the eye and the zone (a weak one does not count).</summary>
+    private static bool Hidden(Collider zone, Vector3 eye, Vector3 offset, float distance)
+    {
+        if (!Physics.Raycast(eye, offset / distance, out var hit, distance + 0.5f))
+            return false;
+        var blocker = ClientUtil.FindParentsByType<TargetBoardContatiner>(hit.collider!.transform);
+        var own = ClientUtil.FindParentsByType<TargetBoardContatiner>(zone.transform);
+        return blocker != own && blocker is not { isWeakTarget: true };
     }
 
     /// <summary>The zone's centre less the drift the shot's wind will give the bullet on its way there.</summary>

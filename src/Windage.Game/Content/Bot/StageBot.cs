@@ -21,7 +21,7 @@ public sealed partial class StageBot(IPointerDriver host)
 
     public const int MaxFramesPerShot = 20000;
     private const int MaxFramesWaiting = 3000;
-    private const float SteerSeconds = 0.12f;
+    private const float SteerSeconds = 0.06f;
 
     public readonly record struct Shot(int points, float windStrength, string aimedAt);
 
@@ -93,6 +93,7 @@ public sealed partial class StageBot(IPointerDriver host)
         var muzzle = player.shootPosition ?? player.playerCamera?.transform ?? player.transform;
         var tolerance = AimTolerance(zone, muzzle.position);
         var settled = 0;
+        Vector2? lastWant = null;
         for (var frame = 0; frame < MaxFramesWaiting && !IsEnded(flow) && !host.IsStopped; frame++)
         {
             if (player.playerState != PlayerActionState.FireReady || player.remainZoomTime < 1.5f || zone.IsDestroyed || !zone.gameObject.activeInHierarchy)
@@ -100,19 +101,25 @@ public sealed partial class StageBot(IPointerDriver host)
             if (InGameLink.IsTutorialStage && TutorialAimRests(muzzle))
                 return;
             var aim = AimPoint(flow, muzzle, zone);
-            var (yaw, pitch) = AngleErrors(muzzle, aim);
-            if (MathF.Abs(yaw) < tolerance && MathF.Abs(pitch) < tolerance)
+            var want = Direction(aim - muzzle.position);
+            var have = Direction(muzzle.forward);
+            var error = want - have;
+            // A moving target is followed at its own turning speed as well as closed on.
+            var follow = lastWant is { } before && Time.deltaTime > 0f ? (want - before) / Time.deltaTime : Vector2.Zero;
+            lastWant = want;
+            if (MathF.Abs(error.X) < tolerance && MathF.Abs(error.Y) < tolerance && follow.LengthSquared() < tolerance * tolerance * 100f)
             {
                 if (++settled >= 2)
                     return;
-                host.MovePointer(press);
-                host.Step();
-                continue;
             }
-            settled = 0;
+            else
+            {
+                settled = 0;
+            }
+            var rate = error / SteerSeconds + follow;
             var degreesPerPixel = DegreesPerSecondPerPixel(player);
-            var dx = yaw / SteerSeconds / degreesPerPixel.X;
-            var dy = pitch / SteerSeconds / degreesPerPixel.Y;
+            var dx = rate.X / degreesPerPixel.X;
+            var dy = rate.Y / degreesPerPixel.Y;
             host.MovePointer(new Vector2(Math.Clamp(press.X + dx, 0f, Screen.width - 1f), Math.Clamp(press.Y + dy, 0f, Screen.height - 1f)));
             host.Step();
         }
@@ -134,13 +141,11 @@ public sealed partial class StageBot(IPointerDriver host)
         return new Vector2(sensitivity / Screen.width * 7.5f, sensitivity / Screen.height * 7.5f);
     }
 
-    private static (float yaw, float pitch) AngleErrors(Transform muzzle, Vector3 aim)
+    /// <summary>A direction as (yaw across, pitch up) in degrees.</summary>
+    private static Vector2 Direction(Vector3 direction)
     {
-        var want = Vector3.Normalize(aim - muzzle.position);
-        var have = muzzle.forward;
-        var yaw = Degrees(MathF.Atan2(want.X, want.Z) - MathF.Atan2(have.X, have.Z));
-        var pitch = Degrees(MathF.Asin(Math.Clamp(want.Y, -1f, 1f)) - MathF.Asin(Math.Clamp(have.Y, -1f, 1f)));
-        return (yaw, pitch);
+        var unit = Vector3.Normalize(direction);
+        return new Vector2(Degrees(MathF.Atan2(unit.X, unit.Z)), Degrees(MathF.Asin(Math.Clamp(unit.Y, -1f, 1f))));
     }
 
     /// <summary>A quarter of the zone's angular radius, so the shot lands well inside it.</summary>

@@ -43,6 +43,10 @@ public sealed partial class InGameHud
     public GameObject stageInfoTop = null!, singleModeInfoTop = null!;
     public UILabel missionLabel = null!, scoreLabel = null!, remainBulletLabel = null!, bestScoreLabel = null!, modeScoreLabel = null!;
     public GameObject scopeView = null!;
+    public UILabel magazineLabel = null!;
+
+    /// <summary>The rounds drawn in the magazine read-out; as many show as bullets are left, up to their number.</summary>
+    public readonly UISprite[] magazineRounds = new UISprite[5];
 
     private Transform canvas = null!;
     private int depth;
@@ -169,9 +173,9 @@ public sealed partial class InGameHud
     {
         magzineInfoUI = Place("MagazineInfo", parent, new Vector2(24f, 40f));
         Sliced("Magazine Chip", magzineInfoUI.transform, Vector2.Zero, new Vector2(170f, 72f), Chip);
-        for (var i = 0; i < 5; i++)
-            Sprite("Round", magzineInfoUI.transform, new Vector2(14f + i * 16f, 14f), new Vector2(10f, 44f), HudTextures.Panel, ModelColors.Brass);
-        Label("nowBullet", magzineInfoUI.transform, new Vector2(96f, 12f), new Vector2(64f, 48f), "0", 40f, Color.white, TextAlignment.Center);
+        for (var i = 0; i < magazineRounds.Length; i++)
+            magazineRounds[i] = Sprite("Round", magzineInfoUI.transform, new Vector2(14f + i * 16f, 14f), new Vector2(10f, 44f), HudTextures.Panel, ModelColors.Brass);
+        magazineLabel = Label("nowBullet", magzineInfoUI.transform, new Vector2(96f, 12f), new Vector2(64f, 48f), "0", 40f, Color.white, TextAlignment.Center);
         var kick = magzineInfoUI.AddComponent<TweenScale>();
         kick.from = new Vector3(1.15f, 1.15f, 1f);
         kick.to = Vector3.One;
@@ -182,8 +186,10 @@ public sealed partial class InGameHud
     {
         var corner = new Vector2(590f, 250f);
         var size = new Vector2(110f, 110f);
-        remainScopeTimeGameOutUI = Sprite("ScopeTimeBack", parent, corner, size, HudTextures.Disc, new Color(0f, 0f, 0f, 0.55f));
         remainScopeTimeGameZoomUI = Sprite("ScopeTimeGauge", parent, corner, size, HudTextures.Ring, Cyan);
+        // The back is part of the gauge, so it hides with it.
+        remainScopeTimeGameOutUI = Sprite("ScopeTimeBack", remainScopeTimeGameZoomUI.transform, Vector2.Zero, size, HudTextures.Disc, new Color(0f, 0f, 0f, 0.55f));
+        remainScopeTimeGameOutUI.depth = remainScopeTimeGameZoomUI.depth - 1;
         remainScopeTimeGameZoomUI.type = UISpriteType.Filled;
         remainScopeTimeGameZoomUI.fillDirection = FillMethod.Radial360;
         Sprite("Lung", remainScopeTimeGameZoomUI.transform, new Vector2(38f, 38f), new Vector2(34f, 34f), HudTextures.Disc, Color.white);
@@ -230,8 +236,9 @@ public sealed partial class InGameHud
     private void Captions(Transform parent)
     {
         startGroup = Place("StartGroup", parent, Vector2.Zero);
+        startGroup.AddComponent<UIPanel>().depth = 2;
         Label("StageNumber", startGroup.transform, new Vector2(0f, 760f), new Vector2(720f, 110f), "", 84f, Color.white, TextAlignment.Center).outlineWidth = 4f;
-        Grow(startGroup, 0.4f);
+        FadeOut(startGroup, 1.6f);
         readyLabel = Caption("ReadyLabel", parent, StringDatabase.GetString("UI_Ready"), Accent);
         goLabel = Caption("GoLabel", parent, StringDatabase.GetString("UI_Go"), new Color(0.4f, 1f, 0.4f));
         tutorial_1_EquipRifle_Desc = Hint("Tutorial_1_EquipRifle", parent, "UI_Tutorial_EquipRifle", 380f);
@@ -288,6 +295,16 @@ public sealed partial class InGameHud
         Sprite("Black", panel.transform, Vector2.Zero, new Vector2(720f, 1280f), null, Color.black).raycastTarget = true;
         panel.gameObject.SetActive(false);
         return panel.gameObject;
+    }
+
+    /// <summary>Shown at full strength, then faded out once the caption has been read.</summary>
+    private static void FadeOut(GameObject target, float delay)
+    {
+        var fade = target.AddComponent<TweenAlpha>();
+        fade.from = 1f;
+        fade.to = 0f;
+        fade.delay = delay;
+        fade.duration = 0.5f;
     }
 
     private static void Grow(GameObject target, float seconds)

@@ -49,7 +49,11 @@ internal sealed class PlayReadout : Component
         if (bullets != shownBullets)
         {
             shownBullets = bullets;
-            hud.remainBulletLabel.text = bullets.ToString(CultureInfo.InvariantCulture);
+            var text = bullets.ToString(CultureInfo.InvariantCulture);
+            hud.remainBulletLabel.text = text;
+            hud.magazineLabel.text = text;
+            for (var i = 0; i < hud.magazineRounds.Length; i++)
+                hud.magazineRounds[i].alpha = i < bullets ? 1f : 0.25f;
         }
     }
 }

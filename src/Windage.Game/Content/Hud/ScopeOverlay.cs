@@ -15,13 +15,25 @@ internal sealed class ScopeOverlay : Component
     public Camera? followCamera;
     public GameObject? scopeView;
 
+    private int playerCullingMask = -1;
+
     protected override void LateUpdate()
     {
         if (scopeView is null || playerCamera is null)
             return;
         var following = followCamera is not null && followCamera.gameObject.activeInHierarchy;
         var atEye = playerCamera.isActiveAndEnabled && playerCamera.fieldOfView < EyeAtScopeFieldOfView && !following;
-        if (scopeView.activeSelf != atEye)
-            scopeView.SetActive(atEye);
+        if (scopeView.activeSelf == atEye)
+            return;
+        scopeView.SetActive(atEye);
+        if (atEye)
+        {
+            playerCullingMask = playerCamera.cullingMask;
+            playerCamera.cullingMask = 0;
+        }
+        else
+        {
+            playerCamera.cullingMask = playerCullingMask;
+        }
     }
 }

@@ -22,13 +22,38 @@ public static class StageLayoutLibrary
         }
         var paths = new List<string>();
         foreach (var file in Directory.EnumerateFiles(folder, "*" + FileExtension).Order(StringComparer.Ordinal))
-        {
-            var path = ResourcePath.StageLevelDataPath + "/" + Path.GetFileNameWithoutExtension(file);
-            var shown = Path.Combine(ResourcePath.StageLevelDataPath, Path.GetFileName(file)).Replace('\\', '/');
-            registry.RegisterPrefab(path, root => StageLayoutBuilder.Build(root, ReadFile(file, shown), shown));
-            paths.Add(path);
-        }
+            paths.Add(RegisterFile(registry, file));
         return paths;
+    }
+
+    /// <summary>Registers one layout file as the prefab of its name; returns the resource path.</summary>
+    public static string RegisterFile(ResourceRegistry registry, string file)
+    {
+        var path = ResourcePath.StageLevelDataPath + "/" + Path.GetFileNameWithoutExtension(file);
+        var shown = path + FileExtension;
+        registry.RegisterPrefab(path, root => StageLayoutBuilder.Build(root, ReadFile(file, shown), shown));
+        return path;
+    }
+
+    /// <summary>Every problem of the shipped layout files, one line each (for the content check).</summary>
+    public static IReadOnlyList<string> Validate(string assetsRoot)
+    {
+        var folder = Path.Combine(assetsRoot, ResourcePath.StageLevelDataPath);
+        if (!Directory.Exists(folder))
+            return [$"{StageLayoutReader.NotFoundMessage} The folder '{folder}' does not exist."];
+        var problems = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(folder, "*" + FileExtension).Order(StringComparer.Ordinal))
+        {
+            try
+            {
+                ReadFile(file, ResourcePath.StageLevelDataPath + "/" + Path.GetFileName(file));
+            }
+            catch (InvalidDataException ex)
+            {
+                problems.Add(ex.Message);
+            }
+        }
+        return problems;
     }
 
     /// <summary>Reads one layout file; InvalidDataException (naming the file and field) when it cannot be used.</summary>

@@ -76,7 +76,7 @@ public static class PlayScene
         var cameraTransform = playerCamera.transform;
         player.playerCamera = playerCamera;
         player.equipPosition = Shapes.Empty("EquipPoint", cameraTransform, new Vector3(0f, -0.08f, 0.16f)).transform;
-        player.waitPosition = Shapes.Empty("WaitPoint", cameraTransform, new Vector3(0.2f, -0.3f, 0.32f), new Vector3(12f, -10f, -8f)).transform;
+        player.waitPosition = Shapes.Empty("WaitPoint", cameraTransform, new Vector3(0.13f, -0.2f, 0.42f), new Vector3(6f, -8f, -6f)).transform;
         player.zoomPoint = Shapes.Empty("ZoomPoint", cameraTransform, new Vector3(0f, -0.08f, 0.2f)).transform;
         player.shootPosition = Shapes.Empty("ShootPosition", cameraTransform, Vector3.Zero).transform;
         var listener = Shapes.Empty("AudioListener", cameraTransform, Vector3.Zero);

@@ -42,6 +42,27 @@ internal static class RangeEnvironment
                 break;
         }
         FiringLine(root.transform, kind);
+        Bounds(root.transform);
+    }
+
+    /// <summary>
+    /// Unseen backstops around the whole range: floor, sky, both sides and far end. A shot the wind carries past every
+    /// target and wall still strikes something, so every flight ends.
+    /// </summary>
+    private static void Bounds(Transform root)
+    {
+        var bounds = Shapes.Empty("Range Bounds", root, Vector3.Zero);
+        Backstop(bounds.transform, "Ground Backstop", new Vector3(0f, -0.5f, Length * 0.5f), new Vector3(1000f, 1f, Length + 200f));
+        Backstop(bounds.transform, "Sky Backstop", new Vector3(0f, 150f, Length * 0.5f), new Vector3(1000f, 1f, Length + 200f));
+        Backstop(bounds.transform, "Left Backstop", new Vector3(-400f, 75f, Length * 0.5f), new Vector3(1f, 160f, Length + 200f));
+        Backstop(bounds.transform, "Right Backstop", new Vector3(400f, 75f, Length * 0.5f), new Vector3(1f, 160f, Length + 200f));
+        Backstop(bounds.transform, "Far Backstop", new Vector3(0f, 75f, Length + 60f), new Vector3(1000f, 160f, 1f));
+    }
+
+    private static void Backstop(Transform parent, string name, Vector3 position, Vector3 size)
+    {
+        var backstop = Shapes.Empty(name, parent, position);
+        backstop.AddComponent<BoxCollider>().size = size;
     }
 
     private static void InDoor(Transform root)
@@ -149,26 +170,23 @@ internal static class RangeEnvironment
             {
                 Shapes.Part("Lamp Post", PrimitiveType.Cylinder, root, new Vector3(side * 12.5f, 3f, z), new Vector3(0.15f, 3f, 0.15f), new Color(0.2f, 0.2f, 0.22f));
                 Shapes.Part("Lamp", PrimitiveType.Sphere, root, new Vector3(side * 11.8f, 6.1f, z), new Vector3(0.6f, 0.35f, 0.6f), new Color(1f, 0.85f, 0.55f), unlit: true);
-                if (z < 200f)
+                if (z < 80f)
                     Point(root, new Vector3(side * 11.5f, 5.6f, z), new Color(1f, 0.8f, 0.5f), 1.2f, 22f);
             }
         }
         Light(root, "Moon", LightType.Directional, new Color(0.55f, 0.6f, 0.85f), 0.35f, new Vector3(40f, 30f, 0f));
     }
 
-    /// <summary>Rows of lit and dark windows on the face of a block that looks onto the street.</summary>
+    /// <summary>
+    /// The face of a block that looks onto the street: one unlit panel painted with rows of lit and dark windows,
+    /// so a whole street of offices costs one draw a block.
+    /// </summary>
     private static void Windows(Transform root, float x, float height, float z, int seed)
     {
-        var lit = new Color(1f, 0.86f, 0.5f);
-        var dark = new Color(0.05f, 0.07f, 0.12f);
-        for (var floor = 1; floor * 3.2f < height - 1f; floor++)
-        {
-            for (var column = -3; column <= 3; column++)
-            {
-                var on = (floor * 31 + column * 17 + seed * 7) % 5 < 2;
-                Shapes.Part("Window", PrimitiveType.Cube, root, new Vector3(x, floor * 3.2f, z + column * 2.8f), new Vector3(0.05f, 1.5f, 1.6f), on ? lit : dark, unlit: true);
-            }
-        }
+        var side = x < 0f ? 1f : -1f;
+        var facade = Shapes.Part("Windows", PrimitiveType.Quad, root, new Vector3(x + side * 0.01f, height * 0.5f, z),
+            new Vector3(21f, height - 1f, 1f), Color.white, new Vector3(0f, side > 0f ? -90f : 90f, 0f), unlit: true);
+        facade.GetComponent<MeshRenderer>()!.sharedMaterial!.mainTexture = FacadeTextures.For(seed, (int)(height / 3.2f));
     }
 
     /// <summary>The shooter's bench and booth at the firing line.</summary>
@@ -178,7 +196,6 @@ internal static class RangeEnvironment
         Shapes.Part("Bench Top", PrimitiveType.Cube, root, new Vector3(0f, 0.95f, 0.4f), new Vector3(2.4f, 0.08f, 0.8f), wood);
         Shapes.Part("Bench Leg L", PrimitiveType.Cube, root, new Vector3(-1.1f, 0.47f, 0.4f), new Vector3(0.1f, 0.95f, 0.7f), wood);
         Shapes.Part("Bench Leg R", PrimitiveType.Cube, root, new Vector3(1.1f, 0.47f, 0.4f), new Vector3(0.1f, 0.95f, 0.7f), wood);
-        Shapes.Part("Sandbag", PrimitiveType.Capsule, root, new Vector3(0f, 1.08f, 0.6f), new Vector3(0.28f, 0.35f, 0.28f), new Color(0.62f, 0.55f, 0.38f), new Vector3(0f, 0f, 90f));
         Shapes.Part("Booth L", PrimitiveType.Cube, root, new Vector3(-1.5f, 1.2f, 0f), new Vector3(0.08f, 2.4f, 1.6f), new Color(0.35f, 0.38f, 0.42f));
         Shapes.Part("Booth R", PrimitiveType.Cube, root, new Vector3(1.5f, 1.2f, 0f), new Vector3(0.08f, 2.4f, 1.6f), new Color(0.35f, 0.38f, 0.42f));
     }

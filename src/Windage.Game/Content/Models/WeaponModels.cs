@@ -1,5 +1,6 @@
 using System.Numerics;
 using Windage.Engine;
+using Windage.Game.Shooting;
 
 namespace Windage.Game.Content;
 
@@ -121,6 +122,8 @@ internal static class WeaponModels
         var tip = index >= 3 ? ModelColors.Steel : ModelColors.Copper;
         Shapes.Part("Case", PrimitiveType.Cylinder, model.transform, new Vector3(0f, 0f, -0.02f), new Vector3(0.012f, 0.02f, 0.012f), ModelColors.Brass, new Vector3(90f, 0f, 0f));
         Shapes.Part("Tip", PrimitiveType.Capsule, model.transform, new Vector3(0f, 0f, 0.012f), new Vector3(0.0105f, 0.018f, 0.0105f), tip, new Vector3(90f, 0f, 0f));
+        // The flight hides the model at impact and the follow camera closes in on it.
+        root.AddComponent<BulletController>().bulletObject = model;
     }
 
     private static void AddAnimator(GameObject root, AnimationClip reload)

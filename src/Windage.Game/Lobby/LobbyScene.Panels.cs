@@ -1,0 +1,118 @@
+using System.Numerics;
+using Windage.Engine;
+
+namespace Windage.Game.Lobby;
+
+public static partial class LobbyScene
+{
+    private const float ViewTop = 550f;
+    private const float ViewBottom = -640f;
+
+    private static GameObject Panel(string name, Transform canvas, int depth)
+    {
+        var obj = UIBuild.Place(name, canvas, Vector2.Zero);
+        var panel = obj.AddComponent<UIPanel>();
+        panel.depth = depth;
+        var fade = obj.AddComponent<TweenAlpha>();
+        fade.from = 0f;
+        fade.to = 1f;
+        fade.duration = 0.25f;
+        fade.ignoreTimeScale = true;
+        fade.target = panel;
+        return obj;
+    }
+
+    private static LobbyStageViewContainer BuildStageMap(MainLobbyController lobby, Transform canvas)
+    {
+        var obj = Panel("StageViewPanel", canvas, 100);
+        var panel = obj.GetComponent<UIPanel>()!;
+        panel.clipping = true;
+        var height = ViewTop - ViewBottom;
+        panel.clipRegion = new Vector4(0f, (ViewTop + ViewBottom) / 2f, 720f, height);
+        var drag = UIBuild.Fill("DragArea", obj.transform, new Vector2(0f, (ViewTop + ViewBottom) / 2f), new Vector2(720f, height), new Color(0.1f, 0.12f, 0.15f), 0);
+        drag.raycastTarget = true;
+        var scroll = obj.AddComponent<UIScrollView>();
+        scroll.movement = UIScrollMovement.Horizontal;
+        scroll.scrollWheelStep = 120f;
+        var pages = UIBuild.Place("Pages", obj.transform, Vector2.Zero);
+        scroll.content = pages.transform;
+        var container = obj.AddComponent<LobbyStageViewContainer>();
+        container.scrollView = scroll;
+        container.pageRoot = pages.transform;
+        container.stageInfoPopup = BuildStagePopup(container, canvas);
+        return container;
+    }
+
+    private static GameObject BuildStagePopup(LobbyStageViewContainer map, Transform canvas)
+    {
+        var popup = Panel("StageInfoPopup", canvas, 700);
+        popup.GetComponent<UIPanel>()!.blocksInput = true;
+        var t = popup.transform;
+        UIBuild.Fill("Dim", t, Vector2.Zero, CanvasMapping.CanvasSize, Dim, 0).raycastTarget = true;
+        UIBuild.Sprite("Shadow", t, new Vector2(0f, -6f), new Vector2(640f, 760f), GraphicsCatalog.PanelShadow, 1);
+        UIBuild.Sprite("Window", t, Vector2.Zero, new Vector2(600f, 720f), GraphicsCatalog.Panel, 2);
+        UIBuild.Sprite("TitleBar", t, new Vector2(0f, 318f), new Vector2(600f, 84f), GraphicsCatalog.PanelTitle, 3);
+        var title = UIBuild.Label(StagePopup.StageTitle, t, new Vector2(0f, 318f), new Vector2(400f, 60f), 42f, Color.white, 4);
+        title.outlineWidth = 2f;
+        var medal = UIBuild.Sprite(StagePopup.LastMedalSprite, t, new Vector2(0f, 190f), new Vector2(140f, 140f), "GoldMedal", 6);
+        var ray = UIBuild.Sprite(StagePopup.WinRay, medal.transform, Vector2.Zero, new Vector2(200f, 200f), GraphicsCatalog.RingGauge, 5);
+        ray.color = new Color(1f, 0.85f, 0.3f, 0.6f);
+        string[] medals = ["Gold", "Silver", "Bronze"];
+        for (var i = 0; i < medals.Length; i++)
+        {
+            var y = 60f - 100f * i;
+            UIBuild.Sprite(medals[i] + "Row", t, new Vector2(0f, y), new Vector2(540f, 88f), GraphicsCatalog.PanelInner, 3);
+            UIBuild.Sprite(medals[i] + "Icon", t, new Vector2(-225f, y), new Vector2(70f, 70f), medals[i] + "Medal", 4);
+            var score = UIBuild.Label(medals[i] + "ScoreLabel", t, new Vector2(-80f, y), new Vector2(200f, 44f), 32f, Color.white, 5);
+            score.alignment = TextAlignment.Left;
+            UIBuild.Sprite(medals[i] + "Coin", t, new Vector2(90f, y), new Vector2(38f, 38f), "coin", 4);
+            var prize = UIBuild.Label(medals[i] + "PrizeLabel", t, new Vector2(180f, y), new Vector2(130f, 44f), 30f, new Color(1f, 0.85f, 0.35f), 5);
+            prize.alignment = TextAlignment.Left;
+            var complete = UIBuild.Label(medals[i] + "CompleteLabel", t, new Vector2(180f, y), new Vector2(130f, 44f), 28f, new Color(0.4f, 0.9f, 0.5f), 5);
+            complete.text = "CLEAR";
+            complete.gameObject.SetActive(false);
+        }
+        UIBuild.Label(StagePopup.ExpLabel, t, new Vector2(0f, -215f), new Vector2(300f, 44f), 32f, new Color(0.55f, 0.85f, 1f), 5);
+        TextButton("StartButton", t, new Vector2(0f, -295f), new Vector2(320f, 96f), GraphicsCatalog.ButtonOrange, GraphicsCatalog.ButtonOrangeDown,
+            map.gameObject, nameof(LobbyStageViewContainer.OnStartStage), Text("UI_Go"), 40f, 6);
+        var close = UIBuild.Button("CloseButton", t, new Vector2(64f, 64f), GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown,
+            map.gameObject, nameof(LobbyStageViewContainer.OnCloseStagePopup), "sys_back_button", 6);
+        close.transform.localPosition = new Vector3(262f, 318f, 0f);
+        UIBuild.Sprite("Icon", close.transform, Vector2.Zero, new Vector2(34f, 34f), GraphicsCatalog.IconClose, 8);
+        popup.SetActive(false);
+        return popup;
+    }
+
+    private static LobbyTimeRaceViewContainer BuildTimeRace(MainLobbyController lobby, Transform canvas)
+    {
+        var obj = Panel("TimeRacePanel", canvas, 110);
+        var t = obj.transform;
+        UIBuild.Sprite("Window", t, new Vector2(0f, -40f), new Vector2(690f, 1140f), GraphicsCatalog.Panel, 1);
+        UIBuild.Sprite("TitleBar", t, new Vector2(0f, 488f), new Vector2(690f, 84f), GraphicsCatalog.PanelTitle, 2);
+        UIBuild.Label("Title", t, new Vector2(0f, 488f), new Vector2(500f, 60f), 40f, Color.white, 3).text = Text("UI_Menu_TimeRace");
+        UIBuild.Label("TotalBestScoreTitle", t, new Vector2(-120f, 400f), new Vector2(300f, 44f), 28f, TextColor, 3).text = Text("UI_TotalBestScore");
+        var total = UIBuild.Label("TotalBestScoreLabel", t, new Vector2(150f, 400f), new Vector2(220f, 50f), 38f, new Color(1f, 0.85f, 0.35f), 3);
+
+        var list = UIBuild.Place("SingleModeScrollView", t, Vector2.Zero);
+        var listPanel = list.AddComponent<UIPanel>();
+        listPanel.depth = 120;
+        listPanel.clipping = true;
+        listPanel.clipRegion = new Vector4(0f, -105f, 660f, 930f);
+        UIBuild.Fill("DragArea", list.transform, new Vector2(0f, -105f), new Vector2(660f, 930f), new Color(0f, 0f, 0f, 0f), 0).raycastTarget = true;
+        var scroll = list.AddComponent<UIScrollView>();
+        scroll.movement = UIScrollMovement.Vertical;
+        var gridObject = UIBuild.Place("Grid", list.transform, new Vector2(0f, 280f));
+        var grid = gridObject.AddComponent<UIGrid>();
+        grid.arrangement = UIGridArrangement.Vertical;
+        grid.cellHeight = 165f;
+        grid.pivot = UIPivot.Top;
+        scroll.content = gridObject.transform;
+
+        var container = obj.AddComponent<LobbyTimeRaceViewContainer>();
+        container.loadingTopPanel = null;
+        container.singleModeScollView = scroll;
+        container.totalBestScoreLabel = total;
+        container.grid = grid;
+        return container;
+    }
+}

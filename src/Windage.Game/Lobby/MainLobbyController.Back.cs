@@ -1,0 +1,108 @@
+using Windage.Engine;
+using Windage.Game.Core;
+using Windage.Game.Data;
+using Windage.Game.Shell;
+
+namespace Windage.Game.Lobby;
+
+public sealed partial class MainLobbyController
+{
+    public const string BackSound = "sys_back_button";
+    public const string MoreGameContainerPath = ResourcePath.UIPrefabsPath + "/MoreGameContainer";
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape) || (loadingTopPanel is not null && loadingTopPanel.activeSelf))
+            return;
+        if (PopupDialogController.HandleBackKey())
+            return;
+        SoundManager.Instance.PlaySFX(BackSound);
+        if (moreGameContainer is not null && !moreGameContainer.IsDestroyed)
+        {
+            GameObject.Destroy(moreGameContainer);
+            moreGameContainer = null;
+            OnCloseMoreGame();
+        }
+        else if (crossPromotionBannerPanel is not null && crossPromotionBannerPanel.gameObject.activeSelf)
+            OnClickCrossPromotionBannerClose();
+        else if (settingContainer is not null && settingContainer.CloseConsentView())
+            return;
+        else if (settingContainer is not null && settingContainer.gameObject.activeSelf)
+            settingContainer.OnClickCloseSetting();
+        else if (lobbyViewContainer is not null && lobbyViewContainer.isStagePopupShowing)
+            lobbyViewContainer.OnCloseStagePopup();
+        else
+            AskApplicationQuit();
+    }
+
+    private void AskApplicationQuit()
+    {
+        PopupDialogController.Create(StringDatabase.GetString("UI_ApplicationQuitTitle"), StringDatabase.GetString("UI_ApplicationQuitMsg"),
+            PopupType.MB_OKCancle, gameObject, nameof(OnConfirmApplicationQuit), cancelFunction: "", exitGame: true);
+    }
+
+    public void OnConfirmApplicationQuit()
+    {
+        RovizAVUManager.Instance.Release();
+        Application.Quit();
+    }
+
+    public void CheckFirstShowMoreGame()
+    {
+        var game = GameManager.Instance;
+        if (Profile.Prefs.GetBoolean(Profile.PrefsKeys.isFirstPlay, true))
+        {
+            game.isFirstShowMoreGame = true;
+            CloseCrossPromotionBanner();
+            return;
+        }
+        var moreGames = MoreGameManager.Instance;
+        if (moreGames.moreGamePackages.Count == 0 || game.isFirstShowMoreGame)
+        {
+            game.isFirstShowMoreGame = true;
+            CrossPromotionBanner();
+            return;
+        }
+        CloseCrossPromotionBanner();
+        if (!moreGames.isDownloadComplete)
+            return;
+        game.isFirstShowMoreGame = true;
+        var template = Resources.Load<GameObject>(MoreGameContainerPath);
+        var anchor = transform.FindDeep("CenterAnchor") ?? transform;
+        if (template is null)
+            return;
+        moreGameContainer = GameObject.Instantiate(template, anchor);
+        moreGameContainer.transform.localScale = System.Numerics.Vector3.One;
+    }
+
+    public void CrossPromotionBanner()
+    {
+        var game = GameManager.Instance;
+        var show = game.crossPromotionBannerImage is not null && !game.crossPromotionBannerShowed
+            && !string.IsNullOrEmpty(game.crossPromotionBannerImage_url);
+        if (crossPromotionBannerTexture is not null && show)
+            crossPromotionBannerTexture.mainTexture = game.crossPromotionBannerImage;
+        crossPromotionBannerPanel?.gameObject.SetActive(show);
+    }
+
+    public void OnClickCrossPromotionBanner()
+    {
+        Application.OpenURL(GameManager.Instance.crossPromotionBannerLink_url);
+        OnClickCrossPromotionBannerClose();
+    }
+
+    public void OnClickCrossPromotionBannerClose() => CloseCrossPromotionBanner();
+
+    public void OnCloseMoreGame() => GameManager.Instance.isFirstShowMoreGame = true;
+
+    /// <summary>Closes the banner for this run of the game and forgets its picture and link.</summary>
+    private void CloseCrossPromotionBanner()
+    {
+        crossPromotionBannerPanel?.gameObject.SetActive(false);
+        var game = GameManager.Instance;
+        game.crossPromotionBannerShowed = true;
+        game.crossPromotionBannerImage = null;
+        game.crossPromotionBannerImage_url = "";
+        game.crossPromotionBannerLink_url = "";
+    }
+}

@@ -1,0 +1,146 @@
+using System.Globalization;
+using Windage.Engine;
+using Windage.Game.Core;
+using Windage.Game.Data;
+using Windage.Game.Shell;
+
+namespace Windage.Game.Lobby;
+
+public sealed partial class MainLobbyController
+{
+    /// <summary>A main button: opens its panel. A repeat press of the same button is ignored unless a reset is asked.</summary>
+    public void SelectedMainLobbyButton(GameObject button)
+    {
+        if (!Enum.TryParse<SelectedLobbyType>(button.name, out var type) || type >= SelectedLobbyType.Size)
+        {
+            Log.Error("Not a lobby menu button. : " + button.name);
+            return;
+        }
+        if (!stageListReset && type == selectedLobbyType)
+            return;
+        var panel = PanelOf(type);
+        if (panel is null)
+        {
+            // A menu whose screen is not in this lobby (shown locked): the main menu stays.
+            stageListReset = false;
+            ShowMenuButtons();
+            return;
+        }
+        selectedLobbyType = type;
+        foreach (var tween in button.GetComponents<Tweener>())
+            tween.PlayReverse();
+        currentViewTab?.SetActive(false);
+
+        switch (type)
+        {
+            case SelectedLobbyType.Stage:
+                panel.SetActive(true);
+                lobbyViewContainer!.ResetViewContainer();
+                selectedLobbyType = SelectedLobbyType.Null;
+                CloseMenuButtons();
+                break;
+            case SelectedLobbyType.TimeRace:
+                panel.SetActive(true);
+                selectedLobbyType = SelectedLobbyType.Null;
+                CloseMenuButtons();
+                break;
+            case SelectedLobbyType.Multi:
+                panel.SetActive(true);
+                break;
+            case SelectedLobbyType.Equipment:
+                ZelvonSdk.Instance.ShowInterstitial();
+                panel.SetActive(true);
+                selectedLobbyType = SelectedLobbyType.Null;
+                CloseMenuButtons();
+                break;
+        }
+        if (type != SelectedLobbyType.Multi)
+            breakButton?.SetActive(true);
+        currentViewTab = panel;
+        if (panel.activeInHierarchy)
+            Tweener.ReplayAll(panel);
+        stageListReset = false;
+    }
+
+    /// <summary>Opens the panel of the main button with that name.</summary>
+    public void OpenMainButton(string name) => SelectedMainLobbyButton(MainButtonNamed(name));
+
+    /// <summary>The back button: closes the open panel and brings the main menu back.</summary>
+    public void BreakMainUI()
+    {
+        currentViewTab?.SetActive(false);
+        currentViewTab = null;
+        selectedLobbyType = SelectedLobbyType.Size;
+        ShowMenuButtons();
+    }
+
+    public void ShowMenuButtons()
+    {
+        foreach (var button in menuButtons)
+            button?.SetActive(true);
+        breakButton?.SetActive(false);
+    }
+
+    public void CloseMenuButtons()
+    {
+        foreach (var button in menuButtons)
+            button?.SetActive(false);
+    }
+
+    /// <summary>Refreshes the player bar: level, experience and its bar, gold and dia.</summary>
+    public void UpdateUserInfo()
+    {
+        var profile = Common.mainUserInfo;
+        if (profile is null)
+            return;
+        var data = GameDataBase.GetInstance();
+        if (userLevelLabel is not null)
+            userLevelLabel.text = profile.level.ToString(CultureInfo.InvariantCulture);
+        if (goldLabel is not null)
+            goldLabel.text = FMUtil.FormatComma(profile.gold);
+        if (cashLabel is not null)
+            cashLabel.text = FMUtil.FormatComma(profile.cash);
+        if (data.IsMaxLevel(profile.level))
+        {
+            if (userExpLabel is not null)
+                userExpLabel.text = "MAX";
+            if (userExpProgressLabel is not null)
+                userExpProgressLabel.value = 1f;
+            return;
+        }
+        var exp = data.DisplayExp(profile.level, profile.expValue);
+        var next = data.DisplayNextExp(profile.level);
+        if (userExpLabel is not null)
+            userExpLabel.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", exp, next);
+        if (userExpProgressLabel is not null)
+            userExpProgressLabel.value = next > 0f ? exp / next : 0f;
+    }
+
+    /// <summary>The settings button: opens the settings panel with the lobby's loading cover.</summary>
+    public void OnClickSetting()
+    {
+        settingContainer?.Initialize(loadingTopPanel);
+        ZelvonSdk.Instance.ShowInterstitial();
+    }
+
+    public void SetLoading()
+    {
+        if (loadingTopPanel is not null)
+            loadingTopPanel.SetActive(!loadingTopPanel.activeSelf);
+    }
+
+    public void CloseInterstitial() => loadingTopPanel?.SetActive(false);
+
+    public void OnClickMoreGame()
+    {
+    }
+
+    private GameObject? PanelOf(SelectedLobbyType type) => type switch
+    {
+        SelectedLobbyType.Stage => lobbyViewContainer?.gameObject,
+        SelectedLobbyType.TimeRace => timeRaceViewContainer?.gameObject,
+        SelectedLobbyType.Multi => multiViewContainer,
+        SelectedLobbyType.Equipment => equipmentViewContainer,
+        _ => null,
+    };
+}

@@ -1,0 +1,133 @@
+using System.Globalization;
+using System.Numerics;
+using Windage.Engine;
+using Windage.Game.Lobby;
+
+namespace Windage.Game.Shell;
+
+/// <summary>How a shown advert ended.</summary>
+public enum AdShowResult
+{
+    Finished,
+    Skipped,
+}
+
+/// <summary>
+/// The local stand-in for a full-screen advert: a cover above every screen with a countdown and a close button.
+/// The countdown runs on unscaled time, as adverts open over the paused game. A rewarded video may be closed
+/// at any time, which skips it; an interstitial can only be closed once its countdown has run out.
+/// </summary>
+public sealed class AdPlaceholder : Component
+{
+    public const string ObjectName = "AdPlaceholder";
+    public const string CloseButtonName = "AdCloseButton";
+    public const int PanelDepth = 5000;
+
+    private static readonly Color Cover = new(0.05f, 0.06f, 0.08f, 0.97f);
+    private static readonly Color TextColor = new(0.92f, 0.94f, 0.97f);
+    private static readonly Color Accent = new(1f, 0.66f, 0.2f);
+    private static readonly string[] CountdownTexts = BuildCountdownTexts(60);
+
+    private Action<AdShowResult>? onClosed;
+    private UILabel countdownLabel = null!;
+    private UIButton closeButton = null!;
+    private bool rewarded;
+    private float remaining;
+    private int shownSecond = -1;
+
+    public bool isRewarded => rewarded;
+
+    /// <summary>Seconds left before the advert counts as watched.</summary>
+    public float remainingSeconds => remaining;
+
+    public bool isShowing => !IsDestroyed && !gameObject.IsDestroyed && onClosed is not null;
+
+    public static AdPlaceholder Show(bool rewardedVideo, float seconds, Action<AdShowResult> closed)
+    {
+        GraphicsCatalog.EnsureInstalled();
+        var obj = new GameObject(ObjectName);
+        GameObject.DontDestroyOnLoad(obj);
+        obj.AddComponent<UIRoot>();
+        var placeholder = obj.AddComponent<AdPlaceholder>();
+        placeholder.Build(rewardedVideo, seconds, closed);
+        return placeholder;
+    }
+
+    /// <summary>The close button: early on a rewarded video it skips; on an interstitial it waits for the count.</summary>
+    public void OnClickClose()
+    {
+        if (!isShowing)
+            return;
+        if (remaining > 0f && !rewarded)
+            return;
+        Close(remaining > 0f ? AdShowResult.Skipped : AdShowResult.Finished);
+    }
+
+    protected override void Update()
+    {
+        if (!isShowing || remaining <= 0f)
+            return;
+        remaining = MathF.Max(0f, remaining - Time.unscaledDeltaTime);
+        ShowCountdown();
+    }
+
+    private void Build(bool rewardedVideo, float seconds, Action<AdShowResult> closed)
+    {
+        rewarded = rewardedVideo;
+        remaining = MathF.Max(0f, seconds);
+        onClosed = closed;
+        var panel = gameObject.AddComponent<UIPanel>();
+        panel.depth = PanelDepth;
+        panel.blocksInput = true;
+        var root = transform;
+        var depth = 0;
+        UIBuild.Fill("Cover", root, Vector2.Zero, CanvasMapping.CanvasSize, Cover, depth++);
+        UIBuild.Sprite("Frame", root, new Vector2(0f, 60f), new Vector2(600f, 760f), GraphicsCatalog.Panel, depth++);
+        UIBuild.Sprite("TitleBar", root, new Vector2(0f, 390f), new Vector2(600f, 100f), GraphicsCatalog.PanelTitle, depth++);
+        var kind = UIBuild.Label("Kind", root, new Vector2(-30f, 390f), new Vector2(440f, 60f), 36f, Color.white, depth++);
+        kind.bold = true;
+        kind.text = rewardedVideo ? "Rewarded video" : "Advertisement";
+        var body = UIBuild.Label("Body", root, new Vector2(0f, 120f), new Vector2(520f, 300f), 30f, TextColor, depth++);
+        body.text = rewardedVideo
+            ? "Watch to the end to collect your reward."
+            : "Windage will be right back.";
+        body.maxLines = 4;
+        UIBuild.Sprite("CountdownRing", root, new Vector2(0f, -120f), new Vector2(150f, 150f), GraphicsCatalog.RingGauge, depth++).color = Accent;
+        countdownLabel = UIBuild.Label("Countdown", root, new Vector2(0f, -120f), new Vector2(400f, 90f), 64f, TextColor, depth++);
+        countdownLabel.bold = true;
+        closeButton = UIBuild.Button(CloseButtonName, root, new Vector2(84f, 84f), GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown,
+            gameObject, nameof(OnClickClose), UIButton.NoSound, depth++);
+        closeButton.transform.localPosition = new Vector3(250f, 390f, 0f);
+        UIBuild.Sprite("Close Icon", closeButton.transform, Vector2.Zero, new Vector2(48f, 48f), GraphicsCatalog.IconClose, depth++);
+        ShowCountdown();
+    }
+
+    private void ShowCountdown()
+    {
+        var second = (int)MathF.Ceiling(remaining);
+        if (second == shownSecond)
+            return;
+        shownSecond = second;
+        countdownLabel.text = second > 0 ? CountdownText(second) : rewarded ? "Reward earned" : "";
+        closeButton.gameObject.SetActive(rewarded || second == 0);
+    }
+
+    private void Close(AdShowResult result)
+    {
+        var closed = onClosed;
+        onClosed = null;
+        GameObject.Destroy(gameObject);
+        closed?.Invoke(result);
+    }
+
+    private static string CountdownText(int second) =>
+        second < CountdownTexts.Length ? CountdownTexts[second] : second.ToString(CultureInfo.InvariantCulture);
+
+    private static string[] BuildCountdownTexts(int count)
+    {
+        var texts = new string[count];
+        for (var i = 0; i < count; i++)
+            texts[i] = i.ToString(CultureInfo.InvariantCulture);
+        return texts;
+    }
+}

@@ -1,0 +1,71 @@
+using GameLobby = Windage.Game.Lobby.MainLobbyController;
+using Windage.Engine;
+using Windage.Game.Core;
+using Windage.Game.Lobby;
+using Windage.Game.Shell;
+
+namespace Windage.Game.Tests.Lobby;
+
+// The running lobby is one process-wide reference, so lobby scenes are opened one at a time.
+[Collection(LobbyFixture.Collection)]
+public sealed class MainLobbyTests
+{
+    [Fact]
+    public void Lobby_opens_on_the_menu_with_the_player_bar_filled()
+    {
+        using var lobby = new LobbyFixture(p =>
+        {
+            p.gold = 12500;
+            p.cash = 7;
+        });
+        Assert.Equal("12,500", lobby.Lobby.goldLabel!.text);
+        Assert.Equal("7", lobby.Lobby.cashLabel!.text);
+        Assert.Equal("1", lobby.Lobby.userLevelLabel!.text);
+        Assert.True(lobby.Lobby.menuButtons[0]!.activeSelf);
+        Assert.Equal(GamePlayMode.Size, GameManager.Instance.gamePlayMode);
+        Assert.False(lobby.Lobby.mainLobbyButtons[(int)SelectedLobbyType.Multi]!.GetComponent<UIButton>()!.isEnabled);
+        Assert.Empty(lobby.Errors);
+    }
+
+    [Fact]
+    public void Same_main_button_twice_is_ignored_unless_a_reset_is_asked()
+    {
+        using var lobby = new LobbyFixture();
+        lobby.Lobby.OpenMainButton(nameof(SelectedLobbyType.TimeRace));
+        Assert.True(lobby.Lobby.timeRaceViewContainer!.gameObject.activeSelf);
+        lobby.Lobby.BreakMainUI();
+        Assert.False(lobby.Lobby.timeRaceViewContainer.gameObject.activeSelf);
+        Assert.True(lobby.Lobby.menuButtons[0]!.activeSelf);
+    }
+
+    [Fact]
+    public void Free_coin_video_pays_one_dia_and_500_gold_and_then_waits()
+    {
+        using var lobby = new LobbyFixture();
+        Assert.True(lobby.Lobby.freeCoinButton!.activeSelf);
+        var (gold, cash) = (Common.mainUserInfo!.gold, Common.mainUserInfo.cash);
+        lobby.Lobby.FreeByAd();
+        lobby.Host.Step(3);
+        Assert.Equal(gold + 500, Common.mainUserInfo.gold);
+        Assert.Equal(cash + 1, Common.mainUserInfo.cash);
+        Assert.False(lobby.Lobby.freeCoinButton.activeSelf);
+        Assert.True(lobby.Lobby.rewardVideoRemainTimeLabel!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Timed_modes_unlock_at_their_stage()
+    {
+        using var lobby = new LobbyFixture(p => p.currentStageIndex = 3);
+        lobby.Lobby.OpenMainButton(nameof(SelectedLobbyType.TimeRace));
+        lobby.Host.Step(2);
+        var buttons = lobby.Lobby.timeRaceViewContainer!.grid!.GetChildList().Select(t => t.GetComponent<SingleModeButtonController>()!).ToList();
+        Assert.Equal(6, buttons.Count);
+        Assert.Null(buttons[0].singleModeData);
+        Assert.True(buttons[0].isUnlocked);
+        foreach (var b in buttons.Skip(1))
+        {
+            Assert.Equal(b.singleModeData!.limitStage <= 3, b.isUnlocked);
+            Assert.Equal(b.singleModeData.limitStage > 3, b.lockButton!.activeSelf);
+        }
+    }
+}

@@ -1,0 +1,161 @@
+using GameLobby = Windage.Game.Lobby.MainLobbyController;
+using Windage.Engine;
+using Windage.Game.Core;
+using Windage.Game.Lobby;
+using Windage.Game.Profile;
+using Windage.Game.Shell;
+
+namespace Windage.Game.Tests.Lobby;
+
+// The running lobby is one process-wide reference, so lobby scenes are opened one at a time.
+[Collection(LobbyFixture.Collection)]
+public sealed class SettingsTests
+{
+    [Theory]
+    [InlineData(PrefsKeys.SettingBGM, "BGMButton")]
+    [InlineData(PrefsKeys.SettingSFX, "SFXButton")]
+    [InlineData(PrefsKeys.Vibrate, "VibrateButton")]
+    public void A_switch_stores_its_new_state_and_takes_effect_at_once(PrefsKeys key, string switchName)
+    {
+        using var lobby = new LobbyFixture();
+        lobby.Lobby.OnClickSetting();
+        lobby.Host.Step();
+        var toggle = lobby.Settings.transform.FindDeep(switchName)!.GetComponent<SettingOnOffButton>()!;
+        Assert.EndsWith(Windage.Game.Data.StringDatabase.GetString("UI_SettingOn"), toggle.label!.text);
+
+        toggle.GetComponent<UIButton>()!.Click();
+        Assert.False(Prefs.GetBoolean(key, true));
+        Assert.EndsWith(Windage.Game.Data.StringDatabase.GetString("UI_SettingOff"), toggle.label.text);
+        Assert.Equal(SettingOnOffButton.OffColor, toggle.sprite!.color);
+        if (key == PrefsKeys.SettingBGM)
+            Assert.False(SoundManager.Instance.isEnableBGM);
+        if (key == PrefsKeys.SettingSFX)
+            Assert.False(SoundManager.Instance.isEnableSFX);
+
+        toggle.GetComponent<UIButton>()!.Click();
+        Assert.True(Prefs.GetBoolean(key, true));
+    }
+
+    [Fact]
+    public void Chooser_lists_every_language_with_the_one_in_use_disabled()
+    {
+        using var lobby = new LobbyFixture();
+        lobby.Lobby.OnClickSetting();
+        lobby.Settings.OnLanguageTypeSelect();
+        lobby.Host.Step();
+        var buttons = lobby.Settings.languageTypeContainers.Select(o => o.GetComponent<LanguageTypeSelectButton>()!).ToList();
+        Assert.Equal(16, buttons.Count);
+        var current = Assert.Single(buttons, b => b.selectedLanguage);
+        Assert.Equal(nameof(Windage.Game.Data.LanguageType.English), current.languageType);
+        Assert.False(current.button!.isEnabled);
+        current.OnChangelanguage();
+        Assert.Null(PopupDialogController.Topmost());
+    }
+
+    [Fact]
+    public void Choosing_another_language_stores_it_and_restarts_the_game()
+    {
+        using var lobby = new LobbyFixture();
+        lobby.Lobby.OnClickSetting();
+        lobby.Settings.OnLanguageTypeSelect();
+        lobby.Host.Step();
+        var korean = lobby.Settings.languageTypeContainers.Single(o => o.name == "Korean").GetComponent<LanguageTypeSelectButton>()!;
+        korean.GetComponent<UIButton>()!.Click();
+        var ask = PopupDialogController.Topmost();
+        Assert.NotNull(ask);
+        ask!.OnConfirm();
+        lobby.Host.Step(2);
+        Assert.Equal("Korean", Prefs.GetString(PrefsKeys.Language, ""));
+        Assert.Equal(1, lobby.introBuilds);
+    }
+
+    [Fact]
+    public void Reward_claim_without_an_endpoint_shows_the_failure_and_adds_nothing()
+    {
+        using var lobby = new LobbyFixture();
+        lobby.Host.ExpectError("");
+        var cash = Common.mainUserInfo!.cash;
+        lobby.Lobby.OnClickSetting();
+        lobby.Settings.OnSendgameRewardCheck();
+        lobby.Host.RunUntil(() => !lobby.Settings.isClaimingReward && PopupDialogController.Topmost() is not null, maxFrames: 120, "the claim to fail");
+        Assert.Equal(cash, Common.mainUserInfo.cash);
+        Assert.False(lobby.Lobby.loadingTopPanel!.activeSelf);
+        Assert.Equal(Windage.Game.Data.StringDatabase.GetString("UI_gameRewardFailDesc"), PopupDialogController.Topmost()!.contextLabel!.text);
+    }
+
+    [Fact]
+    public void Cloud_entries_complete_at_once_and_developer_buttons_need_the_switch()
+    {
+        using var lobby = new LobbyFixture();
+        lobby.Lobby.OnClickSetting();
+        lobby.Host.Step();
+        Assert.False(lobby.Settings.debugButtonGroup!.activeSelf);
+        lobby.Settings.StartGameCloudSave();
+        Assert.True(lobby.Lobby.loadingTopPanel!.activeSelf);
+        lobby.Host.Step(2);
+        Assert.False(lobby.Lobby.loadingTopPanel.activeSelf);
+    }
+
+    [Fact]
+    public void Back_key_closes_the_consent_quit_question_then_the_consent_panel_then_the_settings()
+    {
+        using var lobby = new LobbyFixture();
+        lobby.Lobby.OnClickSetting();
+        lobby.Settings.OnClickGDPRButton();
+        var consent = lobby.Settings.gdprController!;
+        consent.OnDisagree();
+        lobby.Host.Step();
+        Assert.True(consent.settingGDPRAppCloseObject!.activeSelf);
+
+        lobby.Host.Back();
+        Assert.False(consent.settingGDPRAppCloseObject.activeSelf);
+        Assert.True(consent.settingGDPRCheckObject!.activeSelf);
+        lobby.Host.Back();
+        Assert.False(consent.settingGDPRCheckObject.activeSelf);
+        Assert.True(lobby.Settings.gameObject.activeSelf);
+        lobby.Host.Back();
+        Assert.False(lobby.Settings.gameObject.activeSelf);
+        lobby.Host.Back();
+        Assert.NotNull(PopupDialogController.Topmost());
+    }
+
+    [Fact]
+    public void Back_key_closes_settings_before_asking_to_quit()
+    {
+        using var lobby = new LobbyFixture();
+        lobby.Lobby.OnClickSetting();
+        lobby.Host.Step();
+        lobby.Host.Back();
+        Assert.False(lobby.Settings.gameObject.activeSelf);
+        Assert.Null(PopupDialogController.Topmost());
+    }
+}
+
+[Collection(LobbyFixture.Collection)]
+public sealed class RewardClaimTests
+{
+    [Theory]
+    [InlineData(System.Net.HttpStatusCode.OK, "5", 5)]
+    [InlineData(System.Net.HttpStatusCode.OK, "0", 0)]
+    [InlineData(System.Net.HttpStatusCode.OK, "lots", 0)]
+    [InlineData(System.Net.HttpStatusCode.InternalServerError, "5", 0)]
+    public void Reward_claim_adds_only_a_positive_grant(System.Net.HttpStatusCode status, string reply, int granted)
+    {
+        using var lobby = new LobbyFixture();
+        lobby.Host.ExpectError("");
+        Windage.Game.Data.GameDataBase.GetInstance().zvGameID_URL = "http://reward.invalid/claim";
+        lobby.ReplyToWeb(status, reply);
+        var cash = Common.mainUserInfo!.cash;
+        lobby.Lobby.OnClickSetting();
+        lobby.Settings.OnSendgameRewardCheck();
+        lobby.Host.RunUntil(() => !lobby.Settings.isClaimingReward, maxFrames: 600, "the claim to be answered");
+        lobby.Host.Step();
+        Assert.Equal(cash + granted, Common.mainUserInfo.cash);
+        Assert.Equal(granted.ToString(System.Globalization.CultureInfo.InvariantCulture), lobby.Lobby.cashLabel!.text);
+        var text = PopupDialogController.Topmost()!.contextLabel!.text;
+        if (granted > 0)
+            Assert.Contains("5", text);
+        else
+            Assert.Equal(Windage.Game.Data.StringDatabase.GetString("UI_gameRewardFailDesc"), text);
+    }
+}
