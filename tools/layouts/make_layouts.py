@@ -125,23 +125,48 @@ def stage_layout(row):
     return layout
 
 
-def mode_layout(row, mini=False):
+def mode_layout(row, mini=False, variant=None):
     near, far = row["dist_start"], row["dist_end"]
     end_wall = far + (10 if far <= 50 else 25)
     width = 3.0 if far <= 50 else 6.0
-    layout = {"name": row["prefab"], "controller": "StageControllerBase", "endWall": end_wall,
+    name = row["prefab"] if variant is None else f'{row["prefab"]}_{variant}'
+    layout = {"name": name, "controller": "StageControllerBase", "endWall": end_wall,
               "meterSigns": signs_for(near, far, end_wall), "paths": {}, "targets": [],
               "random": {"apearDelayTime": 0.8 if mini else 1.2, "randomMaxCount": 4, "minDist": near + 2, "maxDist": far - 2,
                          "randomWidth": width * 2,
                          "target": {"name": "RandomBoard", "kind": "HumanTarget" if mini else "CircleTarget",
                                     "scale": scale_at((near + far) / 2), "damagedDestroyTime": 0}}}
-    if not mini:
+    if variant == 0:
         layout["paths"]["Sweep"] = [[-width, 0, 0], [width, 0, 0]]
         layout["targets"].append(board("Target_Sweep", "CircleTarget", -width, (near + far) / 2,
                                        move=mover("Sweep", 1.0 + row["index"] * 0.3, "easeInOutSine", "pingPong", isLocalMove=True)))
+    elif variant == 1:
+        # Silhouettes that drop when hit and stand up again a few seconds later, among the random boards.
+        layout["random"]["randomMaxCount"] = 3
+        layout["random"]["fixTargets"] = []
+        for k in range(3):
+            name_k = f"Target_Drop_{k}"
+            layout["targets"].append(board(name_k, "HumanTarget", (k - 1) * width, near + (far - near) * (0.35 + 0.2 * k),
+                                           popUp=True, aliveDelayTimeForRandomStage=3))
+            layout["random"]["fixTargets"].append(name_k)
+        del layout["random"]["target"]
     else:
         layout["isCheckNoTarget"] = False
     return layout
+
+
+def battle_layout(name, distance):
+    """Twin boards side by side, the rival's 6 m to the right of the local shooter's, each behind a battle shield."""
+    end_wall = distance + (10 if distance <= 50 else 25)
+    layout = {"name": name, "controller": "StageControllerBase", "endWall": end_wall,
+              "meterSigns": signs_for(distance, distance, end_wall), "paths": {}, "targets": []}
+    for side, x in (("My", 0), ("Rival", 6)):
+        layout["targets"].append(board(f"NormalCircleTarget_{side}", "CircleTarget", x, distance, blockGuard=True))
+    return layout
+
+
+# Battle maps by betting tier; the higher tiers share the third.
+BATTLES = [("Stage_Multi_1", 25), ("Stage_Multi_2", 60), ("Stage_Multi_3", 110)]
 
 
 def main():
@@ -149,8 +174,10 @@ def main():
         data = json.load(f)
     os.makedirs(OUT, exist_ok=True)
     layouts = [stage_layout(r) for r in data["StageData"]]
-    layouts += [mode_layout(r) for r in data["SingleModeData"]]
+    # A timed mode plays one of two layouts, "<prefab>_0" or "<prefab>_1", picked when it starts.
+    layouts += [mode_layout(r, variant=v) for r in data["SingleModeData"] for v in (0, 1)]
     layouts += [mode_layout(r, mini=True) for r in data["SingleMiniData"]]
+    layouts += [battle_layout(name, distance) for name, distance in BATTLES]
     for layout in layouts:
         with open(os.path.join(OUT, layout["name"] + ".json"), "w", encoding="utf-8", newline="\n") as f:
             json.dump(layout, f, indent=2)

@@ -134,12 +134,6 @@ def use_rifle(rng):
                       (click(rng, 1100, 0.008), 1.1, 0.32)), wet=0.12, tail=0.25)
 
 
-def clipin(rng):
-    """A magazine seated and the bolt run home as the rifle comes up."""
-    return reverb(mix((click(rng, 900, 0.01), 1.0, 0), (click(rng, 1500), 0.8, 0.09), (click(rng, 1250, 0.006), 0.9, 0.3)),
-                  wet=0.1, tail=0.2)
-
-
 def use_bullet(rng):
     """Cartridges clinking into a hand."""
     layers = []
@@ -320,7 +314,6 @@ EFFECTS = {
     "std_shotready": shotready,
     "gun_m4a1_clipin": clipin,
     "std_use_rifle": use_rifle,
-    "gun_m4a1_clipin": clipin,
     "std_use_bullet": use_bullet,
     "std_use_scope": use_scope,
     "std_use_arm": use_arm,

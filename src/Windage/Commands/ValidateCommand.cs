@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Text.Json;
 using Spectre.Console;
 using Windage.Engine;
+using Windage.Game.Content;
 using Windage.Game.Data;
 using Windage.Game.Shell;
 using Windage.Text;
@@ -52,6 +53,8 @@ public static class ValidateCommand
                 problems.AddRange(validator.Validate());
                 // Rifle shot sounds are rows of the data file and already checked above; these are the names the code plays.
                 problems.AddRange(SoundCatalog.FindMissing().Select(path => $"missing sound: {path}"));
+                status.Status("Checking stage layouts…");
+                problems.AddRange(StageLayoutLibrary.Validate(root));
                 status.Status("Checking font coverage…");
                 problems.AddRange(CheckFonts(root));
             });

@@ -16,7 +16,14 @@ public sealed class ShippedLayoutTests
         foreach (var section in new[] { "StageData", "SingleModeData", "SingleMiniData" })
         {
             foreach (var row in data.RootElement.GetProperty(section).EnumerateArray())
-                yield return (row.GetProperty("prefab").GetString()!, row.GetProperty("dist_start").GetInt32(), row.GetProperty("dist_end").GetInt32());
+            {
+                var prefab = row.GetProperty("prefab").GetString()!;
+                var range = (row.GetProperty("dist_start").GetInt32(), row.GetProperty("dist_end").GetInt32());
+                // A timed mode has two layouts, one of which is drawn when it starts.
+                var names = section == "SingleModeData" ? new[] { prefab + "_0", prefab + "_1" } : [prefab];
+                foreach (var name in names)
+                    yield return (name, range.Item1, range.Item2);
+            }
         }
     }
 
@@ -27,7 +34,7 @@ public sealed class ShippedLayoutTests
     public void Every_row_has_a_layout_that_reads_and_places_its_targets_inside_its_range()
     {
         var rows = Rows().ToList();
-        Assert.Equal(36, rows.Count);
+        Assert.Equal(41, rows.Count);
         foreach (var (prefab, distStart, distEnd) in rows)
         {
             var layout = StageLayoutLibrary.ReadFile(Path.Combine(Folder, prefab + ".json"), prefab);
@@ -61,19 +68,30 @@ public sealed class ShippedLayoutTests
         using var fixture = FixtureHost.OverShippedAssets();
         var registry = fixture.Host.Runtime.Service<ResourceRegistry>();
         var paths = StageLayoutLibrary.Register(registry);
-        Assert.Equal(36, paths.Count);
+        Assert.Equal(Directory.GetFiles(Folder, "*.json").Length, paths.Count);
         var layout = StageLayoutLibrary.ReadFile(Path.Combine(Folder, "Stage_12.json"), "Stage_12");
-        var template = registry.Load<GameObject>("Prefabs/StageLevelData/Stage_12");
-        if (template is null)
-        {
-            // Only the stage components can be missing here, and the error line says which.
-            Assert.Contains(fixture.Errors, e => e.Contains("Not found stage level data.") && e.Contains("stage component"));
-            fixture.ExpectErrors();
-            return;
-        }
+        var template = registry.Load<GameObject>("Prefabs/StageLevelData/Stage_12")!;
         var signs = template.transform.Find("MeterSign")!;
         Assert.NotNull(signs.Find("End Wall"));
         Assert.All(layout.meterSigns, d => Assert.NotNull(signs.Find(d.ToString(System.Globalization.CultureInfo.InvariantCulture))));
         Assert.All(layout.targets, t => Assert.NotNull(template.transform.Find(t.name + "/Pivot")));
+    }
+
+    [Theory]
+    [InlineData("Stage_Multi_1")]
+    [InlineData("Stage_Multi_2")]
+    [InlineData("Stage_Multi_3")]
+    public void A_battle_layout_has_twin_targets_six_metres_apart_behind_hidden_shields(string name)
+    {
+        using var fixture = FixtureHost.OverShippedAssets();
+        var registry = fixture.Host.Runtime.Service<ResourceRegistry>();
+        StageLayoutLibrary.Register(registry);
+        var layout = registry.Load<GameObject>("Prefabs/StageLevelData/" + name)!.transform;
+        var mine = layout.Find("NormalCircleTarget_My")!;
+        var rival = layout.Find("NormalCircleTarget_Rival")!;
+        Assert.Equal(6f, rival.localPosition.X - mine.localPosition.X, 3);
+        Assert.Equal(mine.localPosition.Z, rival.localPosition.Z);
+        Assert.False(layout.Find("NormalCircleTarget_My/BlockGuard")!.gameObject.activeSelf);
+        Assert.False(layout.Find("NormalCircleTarget_Rival/BlockGuard")!.gameObject.activeSelf);
     }
 }

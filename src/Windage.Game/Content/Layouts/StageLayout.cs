@@ -67,6 +67,9 @@ public sealed class TargetLayout
     public float aliveDelayTimeForRandomStage = 10f;
     public string targetHitSoundName = "";
 
+    /// <summary>A battle target: a glass shield "BlockGuard" stands before it, shown while the other side shoots.</summary>
+    public bool blockGuard;
+
     /// <summary>Paper targets: where the carrier starts, relative to the target's place, and how fast it slides.</summary>
     public Vector3 slideFrom;
     public float slideSpeed = 2f;

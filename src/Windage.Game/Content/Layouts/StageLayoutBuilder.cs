@@ -16,6 +16,7 @@ internal static class StageLayoutBuilder
     public const string EndWallName = "End Wall";
     public const string PivotName = "Pivot";
     public const string PathName = "Path";
+    public const string BlockGuardName = "BlockGuard";
     public const float PopUpSeconds = 0.35f;
 
     public static void Build(GameObject root, StageLayout layout, string file)
@@ -115,6 +116,17 @@ internal static class StageLayoutBuilder
         }
         if (target.popUp)
             AddPopUpAnimator(container);
+        if (target.blockGuard)
+            AddBlockGuard(container, target.scale);
+    }
+
+    /// <summary>A glass shield just before the target that stops a shot; the battle shows it on the other side's turns.</summary>
+    private static void AddBlockGuard(GameObject container, float scale)
+    {
+        var guard = Shapes.Part(BlockGuardName, PrimitiveType.Cube, container.transform, new Vector3(0f, TargetModels.CentreHeight * scale, -0.3f),
+            new Vector3(1.5f * scale, 1.5f * scale, 0.04f), new Color(0.55f, 0.8f, 1f, 0.35f), unlit: true);
+        guard.AddComponent<BoxCollider>();
+        guard.SetActive(false);
     }
 
     /// <summary>"Ready" lies the target flat, "Open" stands it up, "Close" lays it down again.</summary>

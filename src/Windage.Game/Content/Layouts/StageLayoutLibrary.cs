@@ -35,7 +35,10 @@ public static class StageLayoutLibrary
         return path;
     }
 
-    /// <summary>Every problem of the shipped layout files, one line each (for the content check).</summary>
+    /// <summary>
+    /// Every layout file that does not read, one line each naming the file and the field (for the content check;
+    /// whether each row has its layout is checked with the rows).
+    /// </summary>
     public static IReadOnlyList<string> Validate(string assetsRoot)
     {
         var folder = Path.Combine(assetsRoot, ResourcePath.StageLevelDataPath);

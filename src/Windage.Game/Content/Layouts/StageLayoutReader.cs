@@ -142,6 +142,7 @@ public static class StageLayoutReader
                 popUp = Bool(element, "popUp", field) ?? false,
                 aliveDelayTimeForRandomStage = Float(element, "aliveDelayTimeForRandomStage", field) ?? 10f,
                 targetHitSoundName = String(element, "targetHitSoundName", field) ?? "",
+                blockGuard = Bool(element, "blockGuard", field) ?? false,
                 slideFrom = element.TryGetProperty("slideFrom", out var from) ? Vector(from, $"{field}.slideFrom") : Vector3.Zero,
                 slideSpeed = Float(element, "slideSpeed", field) ?? 2f,
             };

@@ -1,0 +1,53 @@
+using Windage.Desktop;
+
+namespace Windage.Desktop.Tests.Commands;
+
+/// <summary>Starting a game from the command line, and the bot's sim command.</summary>
+public sealed class PlayCommandLineTests
+{
+    private static (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = GameCommandLine.Run(args, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    [Theory]
+    [InlineData("--stage", "-1")]
+    [InlineData("--stage", "one")]
+    [InlineData("--stage", "1", "--mode", "2")]
+    [InlineData("--mini", "--stage", "0")]
+    [InlineData("--stage", "0", "--scene", "Showcase")]
+    [InlineData("--autoplay")]
+    [InlineData("sim", "--stages", "5-2")]
+    [InlineData("sim", "--stages", "a-b")]
+    public void A_mistake_in_starting_a_game_prints_one_line_and_the_usage(params string[] args)
+    {
+        var (code, output, error) = Run(args);
+        Assert.Equal(GameCommandLine.UsageExitCode, code);
+        Assert.Equal("", output);
+        Assert.StartsWith("windage: ", error);
+        Assert.Contains("Usage:", error);
+        Assert.DoesNotContain("   at ", error);
+    }
+
+    [Fact]
+    public void The_bot_clears_the_first_stages_and_prints_a_table()
+    {
+        var (code, output, _) = Run("sim", "--stages", "0-1", "--seed", "3");
+        Assert.Equal(0, code);
+        foreach (var column in new[] { "Stage", "End state", "Score", "Medal", "Shots", "Game time" })
+            Assert.Contains(column, output);
+        Assert.Equal(2, output.Split("Success").Length - 1);
+    }
+
+    [Fact]
+    public void Help_lists_the_ways_to_start_a_game()
+    {
+        var (code, output, _) = Run("--help");
+        Assert.Equal(0, code);
+        foreach (var option in new[] { "--stage", "--mode", "--mini", "--autoplay", "sim" })
+            Assert.Contains(option, output);
+    }
+}
