@@ -183,6 +183,10 @@ public sealed class GameObject
     public bool SendMessage(string methodName, object? argument = null) =>
         MessageDispatch.Send(this, methodName, argument, requireReceiver: true);
 
+    /// <summary>Like SendMessage, for a message that may have no receiver: nobody answering is no error.</summary>
+    public bool TrySendMessage(string methodName, object? argument = null) =>
+        MessageDispatch.Send(this, methodName, argument, requireReceiver: false);
+
     /// <summary>Like SendMessage on this object and every active descendant.</summary>
     public void BroadcastMessage(string methodName, object? argument = null)
     {

@@ -153,8 +153,7 @@ public sealed partial class InGameManager
         view.transform.localScale = EquipmentViewScale;
         view.transform.localPosition = Vector3.Zero;
         helpItemOfferObject = view;
-        view.SendMessage(helpItemTab ? "SelectHelpItemTab" : "ResetMenu");
-        view.SendMessage("SetCloseListener", gameObject);
+        view.GetComponent<Lobby.EquipmentViewContainer>()?.OpenAsPopup(gameObject, nameof(OnCloseChangeItem), helpItemTab);
         Log.Info(helpItemTab ? "Help-item shop opened during play." : "Loadout screen opened during play.");
     }
 

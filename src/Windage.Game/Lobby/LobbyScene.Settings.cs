@@ -69,19 +69,21 @@ public static partial class LobbyScene
 
     private static GameObject BuildDeveloperButtons(Transform t, GameObject self)
     {
-        var group = UIBuild.Place("DebugButtonGroup", t, new Vector2(0f, -330f));
+        var group = UIBuild.Place("DebugButtonGroup", t, new Vector2(0f, -320f));
         string[] handlers =
         [
             nameof(SettingContainer.OnInitLevel), nameof(SettingContainer.OnMaxLevel), nameof(SettingContainer.OnInitStage),
             nameof(SettingContainer.OnAllStageClear), nameof(SettingContainer.OnAddCash), nameof(SettingContainer.OnAddGold),
             nameof(SettingContainer.OnInitItem), nameof(SettingContainer.OnAddAllItem), nameof(SettingContainer.OnAddHelpItem),
             nameof(SettingContainer.MultiAIWait1Sec), nameof(SettingContainer.MultiAIWait5Sec), nameof(SettingContainer.MultiAIWait10Sec),
+            nameof(SettingContainer.MultiAIWait15Sec),
         ];
         for (var i = 0; i < handlers.Length; i++)
         {
-            var at = new Vector2(-200f + 134f * (i % 4), 45f - 52f * (i / 4));
+            var at = new Vector2(-201f + 134f * (i % 4), 70f - 50f * (i / 4));
+            var caption = handlers[i].Replace("On", "", StringComparison.Ordinal).Replace("MultiAIWait", "AI wait ", StringComparison.Ordinal);
             TextButton(handlers[i], group.transform, at, new Vector2(128f, 46f), GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown,
-                self, handlers[i], handlers[i].Replace("On", "", StringComparison.Ordinal), 15f, 4);
+                self, handlers[i], caption, 15f, 4);
         }
         group.SetActive(false);
         return group;

@@ -110,10 +110,27 @@ public sealed partial class LobbyStageViewContainer : Component
         if (scrollView is null)
             return;
         var current = Common.mainUserInfo?.currentStageIndex ?? 0;
-        var page = StageMapLayout.OpeningPage(current, stagePoints.Length, backgrounds.Count);
+        var page = OpeningPage(current);
         scrollView.ResetPosition();
         scrollView.MoveRelative(new Vector2(-StageMapLayout.PageWidth * page, 0f));
         CheckOnOffStageBG();
+    }
+
+    /// <summary>
+    /// The page holding the next stage to play (the last stage once all are cleared). Pages follow the maps, so a
+    /// map with fewer than twenty stages still opens where its points are.
+    /// </summary>
+    private int OpeningPage(int current)
+    {
+        if (stagePoints.Length > 0)
+        {
+            var point = stagePoints[Math.Clamp(current, 0, stagePoints.Length - 1)];
+            var page = point?.transform.parent?.gameObject;
+            var found = page is null ? -1 : backgrounds.IndexOf(page);
+            if (found >= 0)
+                return found;
+        }
+        return StageMapLayout.OpeningPage(current, stagePoints.Length, backgrounds.Count);
     }
 
     private static MedalType StoredMedal(int index)

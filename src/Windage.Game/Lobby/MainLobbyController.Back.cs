@@ -19,9 +19,11 @@ public sealed partial class MainLobbyController
         SoundManager.Instance.PlaySFX(BackSound);
         if (moreGameContainer is not null && !moreGameContainer.IsDestroyed)
         {
-            GameObject.Destroy(moreGameContainer);
+            if (moreGameContainer.GetComponent<MoreGameContainer>() is { } popup)
+                popup.OnClose();
+            else
+                GameObject.Destroy(moreGameContainer);
             moreGameContainer = null;
-            OnCloseMoreGame();
         }
         else if (crossPromotionBannerPanel is not null && crossPromotionBannerPanel.gameObject.activeSelf)
             OnClickCrossPromotionBannerClose();
@@ -47,6 +49,7 @@ public sealed partial class MainLobbyController
         Application.Quit();
     }
 
+    /// <summary>At lobby start: the cross-promotion banner or, once per run, the more-games popup; nothing on the very first play.</summary>
     public void CheckFirstShowMoreGame()
     {
         var game = GameManager.Instance;
@@ -73,6 +76,7 @@ public sealed partial class MainLobbyController
             return;
         moreGameContainer = GameObject.Instantiate(template, anchor);
         moreGameContainer.transform.localScale = System.Numerics.Vector3.One;
+        moreGameContainer.GetComponent<MoreGameContainer>()?.SetMoreGame(gameObject, nameof(OnCloseMoreGame));
     }
 
     public void CrossPromotionBanner()

@@ -16,8 +16,21 @@ public sealed partial class MainLobbyController : Component
     public const string RifleTabName = "Rifle";
     public const string StageButtonName = "Stage";
 
-    public static MainLobbyController? instance;
-    public static MainLobbyController? _instance;
+    /// <summary>The running lobby, or none outside the lobby scene.</summary>
+    public static MainLobbyController? instance
+    {
+        get => Running.controller is { IsDestroyed: false } lobby ? lobby : null;
+        set => Running.controller = value;
+    }
+
+    /// <summary>The same reference as <see cref="instance"/>.</summary>
+    public static MainLobbyController? _instance
+    {
+        get => instance;
+        set => instance = value;
+    }
+
+    private static RunningLobby Running => EngineRuntime.Current.Service<RunningLobby>();
 
     public GameObject? loadingTopPanel;
     public GameObject?[] mainLobbyButtons = new GameObject?[(int)SelectedLobbyType.Size];
@@ -62,7 +75,6 @@ public sealed partial class MainLobbyController : Component
     protected override void Awake()
     {
         instance = this;
-        _instance = this;
         breakButton?.SetActive(false);
         EnsureGameData();
         selectedLobbyType = SelectedLobbyType.Size;
@@ -94,16 +106,15 @@ public sealed partial class MainLobbyController : Component
             isPossibleShowRewardVideo = false;
 
         GameManager.Instance.gamePlayMode = GamePlayMode.Size;
+        CheckFirstShowMoreGame();
         if (Prefs.GetBoolean(PrefsKeys.isFirstPlay, true))
             Prefs.SetBoolean(PrefsKeys.isFirstPlay, false);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        if (Running.controller == this)
             instance = null;
-        if (_instance == this)
-            _instance = null;
     }
 
     /// <summary>Entered without the intro (the stage table is empty): sets up the store, data file and profile the boot would have.</summary>

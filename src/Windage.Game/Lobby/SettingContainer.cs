@@ -16,8 +16,12 @@ public sealed partial class SettingContainer : Component
 {
     public const string ChangeLanguageHandler = "OnChangelanguage";
 
-    /// <summary>Whether the developer buttons are offered (the program's development switch).</summary>
-    public static bool showDeveloperButtons;
+    /// <summary>Whether the developer buttons are offered (the program's development switch), for the running game.</summary>
+    public static bool showDeveloperButtons
+    {
+        get => EngineRuntime.Current.Service<DeveloperOptions>().showDeveloperButtons;
+        set => EngineRuntime.Current.Service<DeveloperOptions>().showDeveloperButtons = value;
+    }
 
     public UILabel? languageTypeDescLabel;
     public UILabel? lastSaveTimeLabel;

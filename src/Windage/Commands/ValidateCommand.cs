@@ -47,6 +47,8 @@ public static class ValidateCommand
         using (var runtime = new EngineRuntime(new EngineOptions { AssetsRoot = root, DataFolder = scratch }))
         {
             runtime.MakeCurrent();
+            // The item models are built in code and registered by path; the prefab check needs them present.
+            Windage.Game.Content.GameContent.Register(runtime);
             console.Status().Start("Checking content…", status =>
             {
                 var validator = new ContentValidator();

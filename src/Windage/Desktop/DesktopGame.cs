@@ -64,10 +64,12 @@ public static class DesktopGame
             host.Runtime.Scenes.LoadImmediately(first);
         }
 
+        var endLine = launch.StartsGame ? new GameEndLine(console) : null;
         if (launch.AutoPlay)
         {
             var window = new WindowPointer(host, launch);
             new StageBot(window).PlayStage();
+            endLine?.AfterFrame();
             if (window.IsStopped)
                 return window.Saved ? 0 : 1;
             host.ScriptedPointer = null;
@@ -77,6 +79,7 @@ public static class DesktopGame
         {
             var last = launch.Frames is { } frames && frame >= frames;
             var saved = host.RunFrame(last ? launch.ScreenshotPath : null);
+            endLine?.AfterFrame();
             if (last)
                 return saved ? 0 : 1;
         }

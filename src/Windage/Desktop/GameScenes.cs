@@ -20,5 +20,6 @@ internal static class GameScenes
         Windage.Game.Lobby.LobbyScene.Register(runtime);
         IntroScene.Register(runtime.Scenes);
         DesktopBrowser.Attach(runtime);
+        Windage.Game.Lobby.ShopPreviewScene.Register(runtime);
     }
 }

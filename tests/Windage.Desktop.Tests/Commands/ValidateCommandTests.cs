@@ -12,6 +12,14 @@ public sealed class ValidateCommandTests : IDisposable
 
     public void Dispose() => Directory.Delete(assets, recursive: true);
 
+    [Fact]
+    public void The_shipped_content_is_clean()
+    {
+        var output = new StringWriter();
+        var exit = ValidateCommand.Run(null, PlainConsole(output));
+        Assert.True(exit == 0, output.ToString());
+    }
+
     [Theory]
     [InlineData("\"limit_time\": 0", "\"limit_time\": \"0\"", ".limit_time: expected an integer, found a string")]
     [InlineData("\"English\": \"OK\"", "\"English\": \"OK \u0F00\"", "fonts: no glyph for U+0F00")]
@@ -24,12 +32,14 @@ public sealed class ValidateCommandTests : IDisposable
         File.WriteAllText(dataFile, text[..at] + damaged + text[(at + original.Length)..]);
 
         var output = new StringWriter();
-        var console = AnsiConsole.Create(new AnsiConsoleSettings { Out = new AnsiConsoleOutput(output), Ansi = AnsiSupport.No, Interactive = InteractionSupport.No });
-        var exit = ValidateCommand.Run(assets, console);
+        var exit = ValidateCommand.Run(assets, PlainConsole(output));
 
         Assert.Equal(ValidateCommand.ProblemsExitCode, exit);
         Assert.Contains(expectedLine, output.ToString());
     }
+
+    private static IAnsiConsole PlainConsole(TextWriter output) =>
+        AnsiConsole.Create(new AnsiConsoleSettings { Out = new AnsiConsoleOutput(output), Ansi = AnsiSupport.No, Interactive = InteractionSupport.No });
 
     private static void CopyFolder(string from, string to)
     {

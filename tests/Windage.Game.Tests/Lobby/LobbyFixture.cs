@@ -11,8 +11,6 @@ namespace Windage.Game.Tests.Lobby;
 /// <summary>The lobby scene over the shipped assets, opened for a profile the test shapes first.</summary>
 public sealed class LobbyFixture : IDisposable
 {
-    public const string Collection = "Lobby scene";
-
     private readonly FixtureHost fixture = FixtureHost.OverShippedAssets();
 
     public LobbyFixture(Action<UserInfo>? shape = null, Action? before = null)

@@ -7,8 +7,6 @@ using Windage.Game.Shell;
 
 namespace Windage.Game.Tests.Lobby;
 
-// The running lobby is one process-wide reference, so lobby scenes are opened one at a time.
-[Collection(LobbyFixture.Collection)]
 public sealed class MainLobbyOpeningTests
 {
     public static TheoryData<GamePlayMode, MainLobbyMenu, string?> Openings => new()

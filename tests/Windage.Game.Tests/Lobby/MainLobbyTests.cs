@@ -6,8 +6,6 @@ using Windage.Game.Shell;
 
 namespace Windage.Game.Tests.Lobby;
 
-// The running lobby is one process-wide reference, so lobby scenes are opened one at a time.
-[Collection(LobbyFixture.Collection)]
 public sealed class MainLobbyTests
 {
     [Fact]
@@ -67,5 +65,43 @@ public sealed class MainLobbyTests
             Assert.Equal(b.singleModeData!.limitStage <= 3, b.isUnlocked);
             Assert.Equal(b.singleModeData.limitStage > 3, b.lockButton!.activeSelf);
         }
+    }
+}
+
+public sealed class CrossPromotionBannerTests
+{
+    private static LobbyFixture WithDownloadedBanner(bool firstPlay) => new(before: () =>
+    {
+        Windage.Game.Profile.Prefs.SetBoolean(Windage.Game.Profile.PrefsKeys.isFirstPlay, firstPlay);
+        var game = GameManager.Instance;
+        game.crossPromotionBannerImage = new Texture2D("banner", 2, 1, new byte[8]);
+        game.crossPromotionBannerImage_url = "http://promo.invalid/banner.png";
+        game.crossPromotionBannerLink_url = "market://details?id=promo";
+        game.crossPromotionBannerShowed = false;
+    });
+
+    [Fact]
+    public void A_downloaded_banner_shows_at_the_lobby_and_the_back_key_closes_it_for_the_run()
+    {
+        using var lobby = WithDownloadedBanner(firstPlay: false);
+        Assert.True(lobby.Lobby.crossPromotionBannerPanel!.gameObject.activeSelf);
+        Assert.NotNull(lobby.Lobby.crossPromotionBannerTexture!.mainTexture);
+
+        lobby.Host.Back();
+        Assert.False(lobby.Lobby.crossPromotionBannerPanel.gameObject.activeSelf);
+        Assert.Null(PopupDialogController.Topmost());
+        var game = GameManager.Instance;
+        Assert.True(game.crossPromotionBannerShowed);
+        Assert.Null(game.crossPromotionBannerImage);
+        Assert.Equal("", game.crossPromotionBannerLink_url);
+    }
+
+    [Fact]
+    public void The_very_first_play_shows_no_banner()
+    {
+        using var lobby = WithDownloadedBanner(firstPlay: true);
+        Assert.False(lobby.Lobby.crossPromotionBannerPanel!.gameObject.activeSelf);
+        Assert.True(GameManager.Instance.isFirstShowMoreGame);
+        Assert.False(Windage.Game.Profile.Prefs.GetBoolean(Windage.Game.Profile.PrefsKeys.isFirstPlay, true));
     }
 }

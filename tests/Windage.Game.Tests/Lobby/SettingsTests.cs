@@ -7,8 +7,6 @@ using Windage.Game.Shell;
 
 namespace Windage.Game.Tests.Lobby;
 
-// The running lobby is one process-wide reference, so lobby scenes are opened one at a time.
-[Collection(LobbyFixture.Collection)]
 public sealed class SettingsTests
 {
     [Theory]
@@ -131,7 +129,6 @@ public sealed class SettingsTests
     }
 }
 
-[Collection(LobbyFixture.Collection)]
 public sealed class RewardClaimTests
 {
     [Theory]
@@ -157,5 +154,48 @@ public sealed class RewardClaimTests
             Assert.Contains("5", text);
         else
             Assert.Equal(Windage.Game.Data.StringDatabase.GetString("UI_gameRewardFailDesc"), text);
+    }
+}
+
+public sealed class DeveloperButtonTests
+{
+    [Fact]
+    public void All_stages_cleared_saves_the_profile_and_reopens_the_map_at_its_last_page()
+    {
+        using var lobby = new LobbyFixture();
+        SettingContainer.showDeveloperButtons = true;
+        lobby.Lobby.OnClickSetting();
+        lobby.Host.Step();
+        Assert.True(lobby.Settings.debugButtonGroup!.activeSelf);
+
+        lobby.Settings.transform.FindDeep(nameof(SettingContainer.OnAllStageClear))!.GetComponent<UIButton>()!.Click();
+        lobby.Host.Step();
+        var stages = Windage.Game.Data.GameDataBase.GetInstance().stageDatase.Count;
+        Assert.Equal(stages, Common.mainUserInfo!.currentStageIndex);
+        Assert.True(lobby.Map.gameObject.activeSelf);
+        Assert.All(lobby.Map.stagePoints, p => Assert.False(p!.lockSprite!.gameObject.activeSelf));
+        var last = -StageMapLayout.PageWidth * (lobby.Map.backgrounds.Count - 1);
+        Assert.Equal(last, lobby.Map.pageRoot!.localPosition.X, 1f);
+
+        var shown = Common.mainUserInfo;
+        new Windage.Game.Profile.UserInfo().LoadData();
+        Assert.NotSame(shown, Common.mainUserInfo);
+        Assert.Equal(stages, Common.mainUserInfo!.currentStageIndex);
+    }
+
+    [Theory]
+    [InlineData(nameof(SettingContainer.OnAddGold), 100000, 0)]
+    [InlineData(nameof(SettingContainer.OnAddCash), 0, 100000)]
+    public void Currency_buttons_pay_and_refresh_the_bar(string button, int gold, int cash)
+    {
+        using var lobby = new LobbyFixture();
+        SettingContainer.showDeveloperButtons = true;
+        lobby.Lobby.OnClickSetting();
+        lobby.Host.Step();
+        var before = (Common.mainUserInfo!.gold, Common.mainUserInfo.cash);
+        lobby.Settings.transform.FindDeep(button)!.GetComponent<UIButton>()!.Click();
+        Assert.Equal(before.gold + gold, Common.mainUserInfo.gold);
+        Assert.Equal(before.cash + cash, Common.mainUserInfo.cash);
+        Assert.Equal(FMUtil.FormatComma(Common.mainUserInfo.gold), lobby.Lobby.goldLabel!.text);
     }
 }

@@ -6,8 +6,6 @@ using Windage.Game.Lobby;
 
 namespace Windage.Game.Tests.Lobby;
 
-// The running lobby is one process-wide reference, so lobby scenes are opened one at a time.
-[Collection(LobbyFixture.Collection)]
 public sealed class StageMapTests
 {
     private static LobbyFixture FiveStagesCleared() => new(p =>
@@ -137,4 +135,23 @@ public sealed class StageMapTests
         Assert.Equal(expected, StageMapLayout.OpeningPage(current, stages, pages));
 
     private static string Text(Transform root, string name) => root.FindDeep(name)!.GetComponent<UILabel>()!.text;
+}
+
+public sealed class StageStartFromMapTests
+{
+    [Fact]
+    public void The_first_stage_started_from_the_map_is_played_in_its_map_scene()
+    {
+        using var lobby = new LobbyFixture();
+        Windage.Game.Content.GameContent.Register(lobby.Host.Runtime);
+        lobby.OpenStageMap();
+        lobby.Point(0).GetComponent<UIButton>()!.Click();
+        lobby.Host.Step();
+        lobby.Map.OnStartStage();
+        var row = Windage.Game.Data.GameDataBase.GetInstance().stageDatase[0];
+        lobby.Host.RunUntil(() => GameObject.FindObjectOfType<Windage.Game.InGame.InGameManager>() is not null, maxFrames: 300, "the stage to be set up");
+        Assert.Equal(row.mapSceneName, lobby.Host.Scenes.ActiveScene);
+        Assert.Same(row, Common.nowStageData);
+        Assert.Null(GameLobby.instance);
+    }
 }

@@ -24,8 +24,7 @@ public sealed partial class InGameManager
         var view = GameObject.Instantiate(template, uiPopupCenterPanel?.transform);
         view.transform.localScale = EquipmentViewScale;
         view.transform.localPosition = System.Numerics.Vector3.Zero;
-        view.SendMessage("ResetMenu");
-        view.SendMessage("SetCloseListener", gameObject);
+        view.GetComponent<Lobby.EquipmentViewContainer>()?.OpenAsPopup(gameObject, CloseNewItemHandler, helpItemTab: false);
         newItemEquipmentView = view;
     }
 

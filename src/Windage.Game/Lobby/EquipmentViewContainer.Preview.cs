@@ -1,0 +1,45 @@
+using System.Numerics;
+using Windage.Engine;
+using Windage.Game.Core;
+
+namespace Windage.Game.Lobby;
+
+public sealed partial class EquipmentViewContainer
+{
+    public const string GearStoreAnimation = "Store";
+
+    /// <summary>The preview of a bullet, scope or gear: the model under its anchor, turning.</summary>
+    public void ResetViewModel(ItemType itemType, string path, Transform? anchor)
+    {
+        var model = ReplaceModel(path, anchor, itemType + ModelPointsAnimationSuffix);
+        if (model is null)
+            return;
+        if (itemType == ItemType.Gear)
+        {
+            var animator = model.GetComponent<Animator>();
+            if (animator?[GearStoreAnimation] is not null)
+                animator.Play(GearStoreAnimation);
+        }
+        if (itemType == ItemType.Bullet)
+            model.transform.Find("BulletResourcePoint/windArrow")?.gameObject.SetActive(false);
+    }
+
+    private GameObject? ReplaceModel(string path, Transform? anchor, string animationName)
+    {
+        if (nowModelInView is not null && !nowModelInView.IsDestroyed)
+            GameObject.Destroy(nowModelInView);
+        nowModelInView = null;
+        if (anchor is null)
+            return null;
+        var template = Resources.Load<GameObject>(path);
+        if (template is null)
+            return null;
+        var model = GameObject.Instantiate(template, anchor);
+        model.transform.localPosition = Vector3.Zero;
+        model.transform.localRotation = Quaternion.Identity;
+        model.transform.localScale = Vector3.One;
+        nowModelInView = model;
+        ShopPreviewStage.Show(model, anchor, animationName);
+        return model;
+    }
+}

@@ -1,0 +1,47 @@
+using SkiaSharp;
+using Windage.Game.Lobby;
+using Xunit.Abstractions;
+using static Windage.Desktop.Tests.PictureProbe;
+
+namespace Windage.Desktop.Tests;
+
+/// <summary>The lobby in the real window: the player bar, the title and the main menu with its locked entries.</summary>
+[Collection(DisplayCollection.Name)]
+public sealed class LobbyScreenshotTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("windage-lobby-");
+
+    private static float Down(float canvasY) => 1f - (640f + canvasY) / 1280f;
+
+    private static float Across(float canvasX) => (360f + canvasX) / 720f;
+
+    [Fact]
+    public void Lobby_shows_the_player_bar_title_and_menu_with_battle_and_shop_locked()
+    {
+        if (display.Display is null)
+        {
+            output.WriteLine($"SKIPPED: no X display for the real window: {display.Unavailable}");
+            return;
+        }
+        var shot = Path.Combine(folder.FullName, "lobby.png");
+        var run = GameProcess.Run(display.Display!, "--scene", LobbyScene.SceneName, "--frames", "20",
+            "--screenshot", shot, "--width", "360", "--height", "640", "--data-dir", Path.Combine(folder.FullName, "data"));
+        output.WriteLine(run.Output + run.Error);
+        Assert.Equal(0, run.ExitCode);
+        using var lobby = SKBitmap.Decode(shot);
+        Assert.NotNull(lobby);
+
+        var stages = Average(lobby, Across(-170f), Down(170f));
+        Assert.True(stages.Red > 200 && stages.Blue < 90, $"stage button is {stages}");
+        var battle = Average(lobby, Across(-170f), Down(-80f));
+        Assert.True(battle.Red < 90 && battle.Blue >= battle.Red, $"locked battle button is {battle}");
+        var bar = Average(lobby, Across(-100f), Down(625f));
+        Assert.True(bar.Red < 60 && bar.Green < 60, $"player bar is {bar}");
+        var freeCoins = Average(lobby, Across(-30f), Down(-470f));
+        Assert.True(freeCoins.Red > 200 && freeCoins.Blue < 90, $"free-coin button is {freeCoins}");
+        Assert.True(WhitePixels(lobby, Across(-200f), Down(470f), Across(200f), Down(370f)) > 30, "no title");
+        Assert.True(WhitePixels(lobby, Across(-150f), Down(200f), Across(150f), Down(140f)) > 10, "no words on the stage button");
+    }
+
+    public void Dispose() => folder.Delete(recursive: true);
+}

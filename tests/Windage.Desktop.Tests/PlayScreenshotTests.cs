@@ -1,0 +1,68 @@
+using SkiaSharp;
+using Xunit.Abstractions;
+using static Windage.Desktop.Tests.PictureProbe;
+
+namespace Windage.Desktop.Tests;
+
+/// <summary>
+/// A stage played by the bot in the real window (--stage 0 --autoplay), saved at the moment the rifle is at the
+/// eye and while the bullet is followed, and the pictures checked region by region.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class PlayScreenshotTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
+{
+    private const int Width = 360;
+    private const int Height = 640;
+
+    /// <summary>Frames until the first shot's rifle is at the eye and aimed, and until its bullet is being followed.</summary>
+    private const int ScopeFrame = 256;
+    private const int FollowFrame = 290;
+
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("windage-play-shot-");
+
+    private SKBitmap? Shoot(string name, int frames)
+    {
+        var shot = Path.Combine(folder.FullName, name);
+        var run = GameProcess.Run(display.Display!, ["--stage", "0", "--autoplay", "--screenshot", shot, "--frames", $"{frames}",
+            "--width", $"{Width}", "--height", $"{Height}", "--data-dir", Path.Combine(folder.FullName, name + "-data")]);
+        output.WriteLine(run.Output);
+        output.WriteLine(run.Error);
+        Assert.Equal(0, run.ExitCode);
+        return File.Exists(shot) ? SKBitmap.Decode(shot) : null;
+    }
+
+    [Fact]
+    public void Through_the_scope_the_cross_hair_rests_on_the_bullseye_inside_a_dark_housing()
+    {
+        if (display.Display is null)
+        {
+            output.WriteLine($"SKIPPED: no X display for the real window: {display.Unavailable}");
+            return;
+        }
+        using var picture = Shoot("scope.png", ScopeFrame);
+        Assert.NotNull(picture);
+        var housing = Average(picture, 0.03f, 0.45f);
+        Assert.True(housing.Red < 40 && housing.Green < 40 && housing.Blue < 50, $"outside the eyepiece is {housing}");
+        var bullseye = Average(picture, 0.5f, 1f - 700f / 1280f);
+        Assert.True(bullseye.Red > 110 && bullseye.Red > bullseye.Green + 60, $"the centre of the scope is {bullseye}");
+        Assert.True(Spread(picture, 0.2f, 0.3f, 0.8f, 0.6f) > 60, "the scope view shows the rings");
+    }
+
+    [Fact]
+    public void In_flight_the_follow_camera_shows_the_range_without_the_scope()
+    {
+        if (display.Display is null)
+        {
+            output.WriteLine($"SKIPPED: no X display for the real window: {display.Unavailable}");
+            return;
+        }
+        using var picture = Shoot("follow.png", FollowFrame);
+        Assert.NotNull(picture);
+        var floor = Average(picture, 0.5f, 0.85f);
+        Assert.True(floor.Red > 120 && floor.Green > 120, $"the range floor is {floor}");
+        var left = Average(picture, 0.03f, 0.45f);
+        Assert.True(left.Red + left.Green + left.Blue > 150, $"the left of the screen is {left}, as dark as a scope housing");
+    }
+
+    public void Dispose() => folder.Delete(recursive: true);
+}
