@@ -197,6 +197,7 @@ public sealed partial class InGameManager
         // The fill speed comes in steps of 20 per 10 experience; a smaller reward still fills within a second.
         var speed = Math.Max(rewardExp / 10 * 20f, rewardExp);
         var paid = 0f;
+        var shownExp = -1;
         var bar = Part(screen, ResultScreenLayout.ProgressBar)?.GetComponent<UIProgressBar>();
         while (paid < rewardExp)
         {
@@ -205,10 +206,16 @@ public sealed partial class InGameManager
             paid += step;
             SoundManager.Instance.PlaySFX(GageProgressSound);
             var next = data.DisplayNextExp(level);
-            SetText(screen, ResultScreenLayout.LevelValue, level.ToString(CultureInfo.InvariantCulture));
             if (bar is not null)
                 bar.value = next > 0f ? exp / next : 1f;
-            SetText(screen, ResultScreenLayout.ProgressLabel, ExpText(Math.Min(exp, next), next));
+            // The texts change only when the whole number does, not every frame of the fill.
+            var wholeExp = (int)Math.Min(exp, next);
+            if (wholeExp != shownExp)
+            {
+                shownExp = wholeExp;
+                SetText(screen, ResultScreenLayout.LevelValue, level.ToString(CultureInfo.InvariantCulture));
+                SetText(screen, ResultScreenLayout.ProgressLabel, ExpText(wholeExp, next));
+            }
             if (next > 0f && exp >= next && !data.IsMaxLevel(level))
             {
                 SoundManager.Instance.PlaySFX(LevelUpSound);
@@ -218,6 +225,7 @@ public sealed partial class InGameManager
                 Show(levelupGroup, false);
                 level++;
                 exp = 0f;
+                shownExp = -1;
             }
             yield return Wait.NextFrame;
         }
@@ -281,6 +289,12 @@ public sealed partial class InGameManager
             return;
         ResultScreenLayout.EnsureFail(screen, gameObject);
         Show(screen, true);
+        FillFailScreen(screen);
+    }
+
+    /// <summary>The failure screen's offer: a revive with the continue's bullets.</summary>
+    public static void FillFailScreen(GameObject screen)
+    {
         SetText(screen, ResultScreenLayout.CashLabel, ReviveText);
         SetText(screen, ResultScreenLayout.ContinueAddBulletLabel, Common.stageContinueAddBullet.ToString(CultureInfo.InvariantCulture));
         SetText(screen, ResultScreenLayout.ContinueDescLabel, string.Format(CultureInfo.InvariantCulture,

@@ -15,6 +15,7 @@ internal static class GameScenes
     {
         runtime.Scenes.Register(DesktopGame.ShowcaseScene, ShowcaseScene.Build);
         runtime.Scenes.Register(Windage.Game.Lobby.DialogPreviewScene.SceneName, Windage.Game.Lobby.DialogPreviewScene.Build);
+        runtime.Scenes.Register(Windage.Game.InGame.ResultPreviewScene.SceneName, Windage.Game.InGame.ResultPreviewScene.Build);
         GameContent.Register(runtime);
         Windage.Game.Lobby.LobbyScene.Register(runtime);
         IntroScene.Register(runtime.Scenes);

@@ -34,33 +34,37 @@ public static class ResultScreenLayout
     public const string NewRecordMark = "NewRecordMark";
     public const string LevelLabel = "LevelLabel";
 
+    private const int ScreenPanelDepth = 15;
+    private const int LevelUpPanelDepth = 16;
     private const float ButtonGap = 200f;
     private const int Depth = 50;
     private static readonly Color Amber = new(1f, 0.72f, 0f);
     private static readonly Color Soft = new(0.8f, 0.84f, 0.9f);
+    private static readonly Color BulletBrass = new(0.85f, 0.68f, 0.3f);
     private static readonly Vector2 Centre = new(360f, 640f);
 
     public static void EnsureSuccess(GameObject group, GameObject listener)
     {
         if (Has(group, ScoreLabel))
             return;
+        Prepare(group);
         var root = Frame(group, GraphicsCatalog.BannerSuccess, "UI_StageClear");
         UIBuild.Sprite(MedalSprite, root, C(0f, 190f), new Vector2(170f, 170f), nameof(MedalType.GoldMedal), Depth + 2);
         var stars = UIBuild.Place(Stars, root, C(0f, 60f));
         for (var i = 0; i < 3; i++)
             UIBuild.Sprite("Star" + i, stars.transform, new Vector2((i - 1) * 110f, i == 1 ? 16f : 0f), new Vector2(96f, 96f), StageMedal.EmptyStar, Depth + 2);
-        ScoreRow(root, -50f);
-        PrizeRow(root, -120f);
-        var info = UIBuild.Place(UserInfoGroup, root, C(0f, -215f));
+        ScoreRow(root, -35f);
+        PrizeRow(root, -100f);
+        var info = UIBuild.Place(UserInfoGroup, root, C(0f, -180f));
         UIBuild.Sprite("LevelBadge", info.transform, new Vector2(-220f, 0f), new Vector2(84f, 84f), GraphicsCatalog.RingGauge, Depth + 1);
         Text("Value", info.transform, new Vector2(-220f, 0f), new Vector2(84f, 60f), 36f, Color.white).bold = true;
         var barBack = UIBuild.Sprite("Progress Bar", info.transform, new Vector2(50f, 0f), new Vector2(400f, 44f), GraphicsCatalog.ProgressFrame, Depth + 1);
         var fill = UIBuild.Sprite("Fill", barBack.transform, Vector2.Zero, new Vector2(392f, 36f), GraphicsCatalog.ProgressFill, Depth + 2);
         barBack.gameObject.AddComponent<UIProgressBar>().foregroundWidget = fill;
         Text("ProgressLabel", barBack.transform, Vector2.Zero, new Vector2(380f, 40f), 26f, Color.white).outlineWidth = 2f;
-        var left = UIBuild.Place("LeftButonsBG", root, C(0f, -280f));
-        Text("BulletsCaption", left.transform, new Vector2(-60f, 0f), new Vector2(200f, 40f), 26f, Soft).text = "Bullets left";
-        Text("bullets", left.transform, new Vector2(80f, 0f), new Vector2(80f, 40f), 30f, Color.white).bold = true;
+        var left = UIBuild.Place("LeftButonsBG", root, C(0f, -250f));
+        UIBuild.Fill("BulletIcon", left.transform, new Vector2(-24f, 0f), new Vector2(12f, 36f), BulletBrass, Depth + 2);
+        Text("bullets", left.transform, new Vector2(20f, 0f), new Vector2(60f, 40f), 32f, Color.white).bold = true;
         var unlock = UIBuild.Place(UnlockNewItem, root, C(0f, 300f));
         unlock.SetActive(false);
         var row = ButtonRow(root);
@@ -74,10 +78,11 @@ public static class ResultScreenLayout
     {
         if (Has(group, ContinueDescLabel))
             return;
+        Prepare(group);
         var root = Frame(group, GraphicsCatalog.BannerFail, "UI_StageFailed");
         Text(ContinueDescLabel, root, C(0f, 170f), new Vector2(520f, 110f), 34f, Color.white).maxLines = 3;
         var bullets = UIBuild.Place("BulletGroups", root, C(0f, 50f));
-        UIBuild.Fill("BulletIcon", bullets.transform, new Vector2(-50f, 0f), new Vector2(22f, 70f), new Color(0.85f, 0.68f, 0.3f), Depth + 1);
+        UIBuild.Fill("BulletIcon", bullets.transform, new Vector2(-50f, 0f), new Vector2(22f, 70f), BulletBrass, Depth + 2);
         Text("ContinueAddBulletLabel", bullets.transform, new Vector2(30f, 0f), new Vector2(120f, 80f), 64f, Amber).bold = true;
         var continues = UIBuild.Place("ContinueButtonGroups", root, C(0f, -90f));
         var useCash = UIBuild.Button("ContinueButtonUseCash", continues.transform, new Vector2(360f, 110f), GraphicsCatalog.ButtonOrange,
@@ -93,10 +98,13 @@ public static class ResultScreenLayout
     {
         if (Has(group, ScoreLabel))
             return;
+        Prepare(group);
         var root = Frame(group, GraphicsCatalog.BannerSuccess, "UI_Score");
         Text(ScoreLabel, root, C(0f, 170f), new Vector2(520f, 120f), 110f, Color.white).bold = true;
-        var best = Text(BestScore, root, C(0f, 50f), new Vector2(420f, 56f), 40f, Soft);
+        var best = Text(BestScore, root, C(50f, 50f), new Vector2(200f, 56f), 44f, Color.white);
         best.bold = true;
+        var bestCaption = Text("BestCaption", best.transform, new Vector2(-170f, 0f), new Vector2(160f, 56f), 36f, Soft);
+        bestCaption.text = StringDatabase.GetStringOrOrgString("UI_BestScore");
         var record = Text(NewRecordMark, root, C(0f, -20f), new Vector2(420f, 60f), 44f, Amber);
         record.text = StringDatabase.GetStringOrOrgString("UI_NewRecord");
         record.bold = true;
@@ -112,6 +120,7 @@ public static class ResultScreenLayout
     {
         if (Has(group, LevelLabel))
             return;
+        Prepare(group, LevelUpPanelDepth);
         var banner = UIBuild.Sprite("Banner", group.transform, Centre + new Vector2(0f, 80f), new Vector2(560f, 180f), GraphicsCatalog.BannerLevelUp, Depth + 10);
         Text("Title", banner.transform, new Vector2(0f, 20f), new Vector2(500f, 70f), 56f, Color.white).text = StringDatabase.GetStringOrOrgString("UI_LevelUp");
         var level = Text(LevelLabel, group.transform, Centre + new Vector2(0f, -40f), new Vector2(200f, 90f), 80f, Amber);
@@ -128,6 +137,24 @@ public static class ResultScreenLayout
     /// <summary>Lays the visible buttons of a row out again, centred (after the next-stage button is hidden).</summary>
     public static void Reposition(Transform row) => row.GetComponent<UIGrid>()?.Reposition();
 
+    /// <summary>
+    /// A result screen draws in a panel of its own above the play screen (and below message boxes), with the
+    /// picture set ready for its sprites.
+    /// </summary>
+    private static void Prepare(GameObject group, int panelDepth = ScreenPanelDepth)
+    {
+        GraphicsCatalog.EnsureInstalled();
+        var panel = group.GetComponent<UIPanel>() ?? group.AddComponent<UIPanel>();
+        panel.depth = panelDepth;
+        panel.blocksInput = true;
+        // What the scene already put on the screen (its dimming) stays behind the parts built here.
+        foreach (var child in group.transform.Children)
+        {
+            if (child.GetComponent<UIWidget>() is { } widget)
+                widget.depth = Depth - 2;
+        }
+    }
+
     private static bool Has(GameObject group, string path) => group.transform.Find(path) is not null;
 
     /// <summary>A point around the screen centre; the named parts sit directly under the screen, as they are looked up.</summary>
@@ -139,8 +166,9 @@ public static class ResultScreenLayout
         group.transform.Find("Title")?.gameObject.SetActive(false);
         var root = group.transform;
         var panel = UIBuild.Place("Panel Root", root, Centre);
+        UIBuild.Sprite("Shadow", panel.transform, new Vector2(0f, -30f), new Vector2(712f, 892f), GraphicsCatalog.PanelShadow, Depth - 1);
         UIBuild.Sprite("Panel", panel.transform, new Vector2(0f, -20f), new Vector2(640f, 820f), GraphicsCatalog.Panel, Depth);
-        UIBuild.Sprite("PanelInner", panel.transform, new Vector2(0f, -10f), new Vector2(580f, 560f), GraphicsCatalog.PanelInner, Depth + 1);
+        UIBuild.Sprite("PanelInner", panel.transform, new Vector2(0f, -15f), new Vector2(580f, 590f), GraphicsCatalog.PanelInner, Depth + 1);
         var head = UIBuild.Sprite("Banner", panel.transform, new Vector2(0f, 390f), new Vector2(600f, 170f), banner, Depth + 3);
         var title = Text("BannerTitle", head.transform, new Vector2(0f, 12f), new Vector2(520f, 70f), 54f, Color.white);
         title.text = StringDatabase.GetStringOrOrgString(titleKey);
