@@ -48,20 +48,21 @@ internal static class SimCommand
         var console = AnsiConsole.Create(new AnsiConsoleSettings { Out = new AnsiConsoleOutput(output) });
         var table = new Table().Title("Stages played by the bot")
             .AddColumn("Stage").AddColumn("End state").AddColumn(new TableColumn("Score").RightAligned())
-            .AddColumn("Medal").AddColumn(new TableColumn("Shots").RightAligned()).AddColumn(new TableColumn("Game time").RightAligned());
+            .AddColumn("Medal").AddColumn(new TableColumn("Gold").RightAligned()).AddColumn(new TableColumn("Exp").RightAligned())
+            .AddColumn(new TableColumn("Shots").RightAligned()).AddColumn(new TableColumn("Game time").RightAligned());
         var allCleared = true;
         for (var stage = first; stage <= last; stage++)
         {
             console.MarkupLine($"[grey]Playing stage {stage}…[/]");
             var row = PlayOne(stage, seed + stage);
             allCleared &= row.cleared;
-            table.AddRow(stage.ToString(CultureInfo.InvariantCulture), row.endState, row.score, row.medal, row.shots, row.time);
+            table.AddRow(stage.ToString(CultureInfo.InvariantCulture), row.endState, row.score, row.medal, row.gold, row.exp, row.shots, row.time);
         }
         console.Write(table);
         return allCleared ? 0 : NotClearedExitCode;
     }
 
-    private static (bool cleared, string endState, string score, string medal, string shots, string time) PlayOne(int stage, int seed)
+    private static (bool cleared, string endState, string score, string medal, string gold, string exp, string shots, string time) PlayOne(int stage, int seed)
     {
         var folder = Path.Combine(Path.GetTempPath(), "windage-sim-" + Guid.NewGuid().ToString("N"));
         try
@@ -71,13 +72,18 @@ internal static class SimCommand
             host.ExpectError("");
             GameContent.Register(host.Runtime);
             if (!PlayStart.Begin(GamePlayMode.Single_Stage, stage, out var problem))
-                return (false, "not started: " + Markup.Escape(problem), "-", "-", "-", "-");
+                return (false, "not started: " + Markup.Escape(problem), "-", "-", "-", "-", "-", "-");
+            // What the result paid into the profile: gold and experience before and after the stage.
+            var profile = Common.mainUserInfo!;
+            var (goldBefore, expBefore) = (profile.gold, profile.expValue);
             var run = new StageBot(host).PlayStage();
             foreach (var error in host.Captured.Errors.Select(e => e.Message).Distinct())
                 Console.Error.WriteLine($"stage {stage}: {error}");
             var cleared = run.reachedEnd && run.endState == StageEndState.Success;
             var state = run.reachedEnd ? run.endState.ToString() : "did not end";
             return (cleared, cleared ? state : $"[red]{state}[/]", run.score.ToString(CultureInfo.InvariantCulture), Medal(run.medal),
+                (profile.gold - goldBefore).ToString("+#,##0;-#,##0;0", CultureInfo.InvariantCulture),
+                (profile.expValue - expBefore).ToString("+#,##0;-#,##0;0", CultureInfo.InvariantCulture),
                 run.shots.ToString(CultureInfo.InvariantCulture), run.gameTime.ToString("0.0 s", CultureInfo.InvariantCulture));
         }
         finally

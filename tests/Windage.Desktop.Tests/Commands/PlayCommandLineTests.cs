@@ -37,9 +37,11 @@ public sealed class PlayCommandLineTests
     {
         var (code, output, _) = Run("sim", "--stages", "0-1", "--seed", "3");
         Assert.Equal(0, code);
-        foreach (var column in new[] { "Stage", "End state", "Score", "Medal", "Shots", "Game time" })
+        foreach (var column in new[] { "Stage", "End state", "Score", "Medal", "Gold", "Exp", "Shots", "Game time" })
             Assert.Contains(column, output);
         Assert.Equal(2, output.Split("Success").Length - 1);
+        // A cleared stage pays its prize and experience into the profile, and the table shows what was paid.
+        Assert.Matches(@"\+\d+", output);
     }
 
     [Fact]
