@@ -24,6 +24,7 @@ public static partial class LobbyScene
     {
         LobbyPrefabs.Register(runtime.Service<ResourceRegistry>());
         runtime.Scenes.Register(SceneName, Build);
+        runtime.Scenes.Register(LobbyShopPreviewScene.SceneName, LobbyShopPreviewScene.Build);
     }
 
     public static void Build()
