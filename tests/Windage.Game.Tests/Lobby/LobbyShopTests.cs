@@ -70,29 +70,38 @@ public sealed class LobbyShopTests
         Assert.Empty(lobby.Errors);
     }
 
-    [Fact]
-    public void Buying_a_rifle_with_gold_by_pressing_widgets_updates_the_lobby_gold_label()
+    [Theory]
+    [InlineData(MainMenuTab.Rifle, SubMenuTab.Standard, 1, "48,500", "1,000")]
+    [InlineData(MainMenuTab.Sights, SubMenuTab.Premium, 4, "50,000", "800")]
+    public void Buying_by_pressing_widgets_updates_the_lobby_top_bar(MainMenuTab tab, SubMenuTab sub, int index, string gold, string dia)
     {
         using var lobby = RichPlayer();
         Assert.Equal("50,000", lobby.Lobby.goldLabel!.text);
         PressShop(lobby);
         var shop = Shop(lobby);
-        var entry = shop.itemList.Single(e => e.name == "1");
+        lobby.Host.ClickOn(shop.mainButtons[(int)tab]!);
+        lobby.Host.Step();
+        if (sub != SubMenuTab.Standard)
+        {
+            lobby.Host.ClickOn(shop.subButtons[(int)sub]!);
+            lobby.Host.Step();
+        }
+        var entry = shop.itemList.Single(e => e.name == index.ToString(System.Globalization.CultureInfo.InvariantCulture));
         // A tap on the entry already selected would offer the purchase at once; the buy button is the path here.
         if (!ReferenceEquals(shop.nowSelectedItem, entry))
         {
             lobby.Host.ClickOn(entry);
             lobby.Host.Step();
         }
-        lobby.Host.ClickButton(shop.rifleBuyButton!.transform.GetPath());
+        var buy = tab == MainMenuTab.Rifle ? shop.rifleBuyButton! : shop.defaultBuyButton!;
+        lobby.Host.ClickButton(buy.transform.GetPath());
         lobby.Host.Step();
         lobby.Host.ClickButton("OK");
         lobby.Host.Step();
 
-        Assert.True(EquipmentViewContainer.IsOwned(MainMenuTab.Rifle, 1));
-        Assert.Equal(48500, Common.mainUserInfo!.gold);
-        Assert.Equal("48,500", lobby.Lobby.goldLabel.text);
-        Assert.Equal("1,000", lobby.Lobby.cashLabel!.text);
+        Assert.True(EquipmentViewContainer.IsOwned(tab, index));
+        Assert.Equal(gold, lobby.Lobby.goldLabel.text);
+        Assert.Equal(dia, lobby.Lobby.cashLabel!.text);
         Assert.Empty(lobby.Errors);
     }
 
