@@ -5,7 +5,7 @@ using static Windage.Desktop.Tests.PictureProbe;
 
 namespace Windage.Desktop.Tests;
 
-/// <summary>The lobby in the real window: the player bar, the title and the main menu with its locked entries.</summary>
+/// <summary>The lobby in the real window: the player bar, the title, the main menu with battles locked, and its shop.</summary>
 [Collection(DisplayCollection.Name)]
 public sealed class LobbyScreenshotTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
 {
@@ -16,7 +16,7 @@ public sealed class LobbyScreenshotTests(VirtualDisplay display, ITestOutputHelp
     private static float Across(float canvasX) => (360f + canvasX) / 720f;
 
     [Fact]
-    public void Lobby_shows_the_player_bar_title_and_menu_with_battle_and_shop_locked()
+    public void Lobby_shows_the_player_bar_title_and_menu_with_battle_locked()
     {
         if (display.Display is null)
         {
@@ -33,6 +33,8 @@ public sealed class LobbyScreenshotTests(VirtualDisplay display, ITestOutputHelp
 
         var stages = Average(lobby, Across(-170f), Down(170f));
         Assert.True(stages.Red > 200 && stages.Blue < 90, $"stage button is {stages}");
+        var shop = Average(lobby, Across(-170f), Down(-205f));
+        Assert.True(shop.Red > 200 && shop.Blue < 90, $"shop button is {shop}");
         var battle = Average(lobby, Across(-170f), Down(-80f));
         Assert.True(battle.Red < 90 && battle.Blue >= battle.Red, $"locked battle button is {battle}");
         var bar = Average(lobby, Across(-100f), Down(625f));
@@ -41,6 +43,31 @@ public sealed class LobbyScreenshotTests(VirtualDisplay display, ITestOutputHelp
         Assert.True(freeCoins.Red > 200 && freeCoins.Blue < 90, $"free-coin button is {freeCoins}");
         Assert.True(WhitePixels(lobby, Across(-200f), Down(470f), Across(200f), Down(370f)) > 30, "no title");
         Assert.True(WhitePixels(lobby, Across(-150f), Down(200f), Across(150f), Down(140f)) > 10, "no words on the stage button");
+    }
+
+    [Fact]
+    public void Lobby_shop_opens_on_the_rifles_tab_under_the_player_bar()
+    {
+        if (display.Display is null)
+        {
+            output.WriteLine($"SKIPPED: no X display for the real window: {display.Unavailable}");
+            return;
+        }
+        var shot = Path.Combine(folder.FullName, "shop.png");
+        var run = GameProcess.Run(display.Display!, "--scene", LobbyShopPreviewScene.SceneName, "--frames", "30",
+            "--screenshot", shot, "--width", "360", "--height", "640", "--data-dir", Path.Combine(folder.FullName, "data"));
+        output.WriteLine(run.Output + run.Error);
+        Assert.Equal(0, run.ExitCode);
+        using var picture = SKBitmap.Decode(shot);
+        Assert.NotNull(picture);
+
+        var rifles = Average(picture, Across(-276f), Down(466f));
+        Assert.True(rifles.Red > 200 && rifles.Blue < 90, $"selected rifles tab is {rifles}");
+        var bullets = Average(picture, Across(-136f), Down(466f));
+        Assert.True(bullets.Red < 150, $"unselected bullets tab is {bullets}");
+        var bar = Average(picture, Across(-100f), Down(625f));
+        Assert.True(bar.Red < 60 && bar.Green < 60, $"player bar is {bar}");
+        Assert.True(Spread(picture, Across(-300f), Down(-100f), Across(300f), Down(-320f)) > 40, "no item list");
     }
 
     public void Dispose() => folder.Delete(recursive: true);

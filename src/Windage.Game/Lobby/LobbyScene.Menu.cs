@@ -56,7 +56,7 @@ public static partial class LobbyScene
             (SelectedLobbyType.Stage, "UI_Menu_Stage", true),
             (SelectedLobbyType.TimeRace, "UI_Menu_TimeRace", true),
             (SelectedLobbyType.Multi, "UI_Menu_Multi", false),
-            (SelectedLobbyType.Equipment, "UI_Menu_ItemShop", false),
+            (SelectedLobbyType.Equipment, "UI_Menu_ItemShop", true),
         ];
         for (var i = 0; i < rows.Length; i++)
         {
@@ -67,7 +67,7 @@ public static partial class LobbyScene
                 lobby.gameObject, nameof(MainLobbyController.SelectedMainLobbyButton), Text(key), 40f, 2);
             if (!available)
             {
-                // Their screens come later: the button says so instead of opening an empty screen.
+                // Its screen comes later: the button says so instead of opening an empty screen.
                 button.isEnabled = false;
                 button.disabledColor = new Color(0.7f, 0.72f, 0.76f);
                 UIBuild.Sprite("Lock", button.transform, new Vector2(200f, 0f), new Vector2(44f, 44f), GraphicsCatalog.IconLock, 5);

@@ -24,6 +24,7 @@ public static partial class LobbyScene
     {
         LobbyPrefabs.Register(runtime.Service<ResourceRegistry>());
         runtime.Scenes.Register(SceneName, Build);
+        runtime.Scenes.Register(LobbyShopPreviewScene.SceneName, LobbyShopPreviewScene.Build);
     }
 
     public static void Build()
@@ -47,6 +48,7 @@ public static partial class LobbyScene
         BuildMenu(lobby, canvas);
         lobby.lobbyViewContainer = BuildStageMap(lobby, canvas);
         lobby.timeRaceViewContainer = BuildTimeRace(lobby, canvas);
+        lobby.equipmentViewContainer = BuildEquipmentView(canvas);
         BuildTopBar(lobby, canvas);
         lobby.settingContainer = BuildSettings(lobby, canvas);
         lobby.settingContainer.gdprController = ConsentPanels.Build(canvas);
@@ -95,6 +97,21 @@ public static partial class LobbyScene
         UIBuild.Sprite("Icon", close.transform, Vector2.Zero, new Vector2(36f, 36f), GraphicsCatalog.IconClose, 4);
         lobby.crossPromotionBannerPanel = panel;
         lobby.crossPromotionBannerTexture = picture;
+    }
+
+    /// <summary>The equipment shop as one of the lobby's panels: hidden until its menu button opens it.</summary>
+    private static GameObject? BuildEquipmentView(Transform canvas)
+    {
+        EquipmentViewPrefabs.EnsureRegistered();
+        var template = Resources.Load<GameObject>(EquipmentViewContainer.PrefabPath);
+        if (template is null)
+        {
+            Log.Error("The lobby has no equipment screen to show. : " + EquipmentViewContainer.PrefabPath);
+            return null;
+        }
+        var view = GameObject.Instantiate(template, canvas);
+        view.SetActive(false);
+        return view;
     }
 
     private static string Text(string key) => StringDatabase.GetStringOrOrgString(key);

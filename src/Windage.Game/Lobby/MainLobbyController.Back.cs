@@ -33,8 +33,25 @@ public sealed partial class MainLobbyController
             settingContainer.OnClickCloseSetting();
         else if (lobbyViewContainer is not null && lobbyViewContainer.isStagePopupShowing)
             lobbyViewContainer.OnCloseStagePopup();
+        else if (OpenEquipmentView() is { } equipment)
+            CloseEquipmentStep(equipment);
         else
             AskApplicationQuit();
+    }
+
+    private EquipmentViewContainer? OpenEquipmentView() =>
+        equipmentViewContainer is not null && equipmentViewContainer.activeInHierarchy
+            ? equipmentViewContainer.GetComponent<EquipmentViewContainer>()
+            : null;
+
+    // Back from the shop goes one step: its stat help first, then the shop itself back to the main menu, so the
+    // quit question only comes from the main menu.
+    private void CloseEquipmentStep(EquipmentViewContainer equipment)
+    {
+        if (equipment.abilityHelpInfoPopup is not null && equipment.abilityHelpInfoPopup.activeSelf)
+            equipment.OnCloseAbilityInfoPopup();
+        else
+            BreakMainUI();
     }
 
     private void AskApplicationQuit()

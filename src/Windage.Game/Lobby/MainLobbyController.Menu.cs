@@ -52,6 +52,7 @@ public sealed partial class MainLobbyController
                 panel.SetActive(true);
                 selectedLobbyType = SelectedLobbyType.Null;
                 CloseMenuButtons();
+                OpenRifleTab(panel);
                 break;
         }
         if (type != SelectedLobbyType.Multi)
@@ -133,6 +134,27 @@ public sealed partial class MainLobbyController
 
     public void OnClickMoreGame()
     {
+    }
+
+    private void OpenRifleTab(GameObject panel)
+    {
+        if (panel.GetComponent<EquipmentViewContainer>() is not { } view)
+        {
+            Log.Error("The lobby's equipment panel has no equipment screen. : " + panel.name);
+            return;
+        }
+        view.OnSelectedMainTab(RifleTabOf(view));
+    }
+
+    /// <summary>The screen's rifle tab button, or an object of that name when it has none (the name is what counts).</summary>
+    private static GameObject RifleTabOf(EquipmentViewContainer view)
+    {
+        foreach (var button in view.mainButtons)
+        {
+            if (button is not null && button.name == RifleTabName)
+                return button;
+        }
+        return new GameObject(RifleTabName);
     }
 
     private GameObject? PanelOf(SelectedLobbyType type) => type switch

@@ -38,8 +38,7 @@ public sealed partial class MainLobbyController : Component
     public GameObject? miniGameButton;
     public LobbyStageViewContainer? lobbyViewContainer;
     public LobbyTimeRaceViewContainer? timeRaceViewContainer;
-    // The battle lobby and the equipment shop have their own screens; until they exist these stay empty and their
-    // main buttons are shown locked.
+    // The battle lobby has its own screen; until it exists this stays empty and its main button is shown locked.
     public GameObject? multiViewContainer;
     public GameObject? equipmentViewContainer;
     public SettingContainer? settingContainer;
