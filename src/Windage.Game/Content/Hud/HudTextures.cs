@@ -29,11 +29,11 @@ internal static class HudTextures
         return (10, 11, 14, (byte)(alpha * 255f));
     }));
 
-    private static readonly Lazy<Texture2D> StarTexture = new(() => Paint("HudStar", 128, 128, (x, y) => InsideStar(x + 0.5f - 64f, y + 0.5f - 64f)));
+    private static readonly Lazy<Texture2D> StarTexture = new(() => Paint("HudStar", 128, 128, (x, y) => InsideStar(x + 0.5f - 64f, 64f - (y + 0.5f))));
 
     public static Texture2D Disc => DiscTexture.Value;
 
-    /// <summary>A five-pointed star, point up.</summary>
+    /// <summary>A five-pointed star, point up (pixel rows run top to bottom).</summary>
     public static Texture2D Star => StarTexture.Value;
 
     public static Texture2D Ring => RingTexture.Value;

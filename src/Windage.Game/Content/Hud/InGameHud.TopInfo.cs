@@ -44,7 +44,7 @@ public sealed partial class InGameHud
         var size = new Vector2(GaugeWidth, 16f);
         var back = Sliced("GageBack", gauge.transform, Vector2.Zero, size, GaugeBack);
         back.border = new Vector4(8f, 8f, 8f, 8f);
-        var fill = Sprite("GageFill", gauge.transform, Vector2.Zero, size, HudTextures.Panel, Accent);
+        var fill = Sprite("GageFill", gauge.transform, new Vector2(0f, 3f), new Vector2(GaugeWidth, 10f), null, Accent);
         fill.fillDirection = FillMethod.Horizontal;
         var bar = gauge.AddComponent<UIProgressBar>();
         bar.foregroundWidget = fill;
@@ -52,7 +52,7 @@ public sealed partial class InGameHud
         container.oneStar = Star("OneStar", gauge.transform);
         container.twoStar = Star("TwoStar", gauge.transform);
         container.threeStar = Star("ThreeStar", gauge.transform);
-        gageScoreLabel = Label("ScoreLabel", parent, new Vector2(452f, 1166f), new Vector2(180f, 48f), "0/0", 30f, Color.white, TextAlignment.Left);
+        gageScoreLabel = Label("ScoreLabel", parent, new Vector2(466f, 1166f), new Vector2(170f, 48f), "0/0", 30f, Color.white, TextAlignment.Left);
         gageScoreLabel.outlineWidth = 2f;
         var pulse = gageScoreLabel.gameObject.AddComponent<TweenScale>();
         pulse.from = new Vector3(1.2f, 1.2f, 1f);
