@@ -28,8 +28,13 @@ public sealed partial class InGameManager
         return Prefs.GetInt(PrefsKeys.ReviewPopupShowCount, 0) > 0 || (Common.mainUserInfo?.currentStageIndex ?? 0) >= AdvertFromStageIndex;
     }
 
-    /// <summary>Asks for the advert, then leaves once it has had a moment to open over the game.</summary>
-    public void OnShowInterstitial() => StartRoutine(ShowInterstitialThenLeave());
+    /// <summary>Silences the range, asks for the advert, then leaves once it has had a moment to open over the game.</summary>
+    public void OnShowInterstitial()
+    {
+        if (mainPlayer?.audioListener is { activeSelf: true } listener)
+            listener.SetActive(false);
+        StartRoutine(ShowInterstitialThenLeave());
+    }
 
     private IEnumerator ShowInterstitialThenLeave()
     {
