@@ -79,6 +79,21 @@ public sealed class HudReadoutTests
             Assert.Equal(game.Player.equipGunController!.remainBulletCount.ToString(), top.remainBulletLabel!.text);
     }
 
+    [Fact]
+    public void The_ready_and_go_captions_clear_once_play_has_begun()
+    {
+        using var game = TestGame.StartMode(GamePlayMode.Single_Mode, 0);
+        game.RunUntilWait();
+        Assert.True(CaptionAlpha(game.Flow.goLabel) > 0f, "GO shows as control is given");
+
+        game.Host.StepSeconds(1.5f);
+
+        Assert.Equal(0f, CaptionAlpha(game.Flow.readyLabel));
+        Assert.Equal(0f, CaptionAlpha(game.Flow.goLabel));
+    }
+
+    private static float CaptionAlpha(GameObject? caption) => caption!.transform.Find("Text")!.GetComponent<UILabel>()!.alpha;
+
     private static GameObject[] Stars(ScoreGageContainer gauge) => [gauge.oneStar!, gauge.twoStar!, gauge.threeStar!];
 
     private static UISprite Lit(GameObject star) => star.transform.Find("Lit")!.GetComponent<UISprite>()!;

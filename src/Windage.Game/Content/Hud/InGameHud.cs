@@ -226,8 +226,9 @@ public sealed partial class InGameHud
         startGroup.AddComponent<UIPanel>().depth = 2;
         Label("StageNumber", startGroup.transform, new Vector2(0f, 760f), new Vector2(720f, 110f), "", 84f, Color.white, TextAlignment.Center).outlineWidth = 4f;
         FadeOut(startGroup, 1.6f);
-        readyLabel = Caption("ReadyLabel", parent, StringDatabase.GetString("UI_Ready"), Accent);
-        goLabel = Caption("GoLabel", parent, StringDatabase.GetString("UI_Go"), new Color(0.4f, 1f, 0.4f));
+        // READY clears just before GO replaces it; GO clears once play has begun.
+        readyLabel = Caption("ReadyLabel", parent, StringDatabase.GetString("UI_Ready"), Accent, 1.4f);
+        goLabel = Caption("GoLabel", parent, StringDatabase.GetString("UI_Go"), new Color(0.4f, 1f, 0.4f), 0.8f);
         tutorial_1_EquipRifle_Desc = Hint("Tutorial_1_EquipRifle", parent, "UI_Tutorial_EquipRifle", 380f);
         tutorial_2_Aim_Desc = Hint("Tutorial_2_Aim", parent, "UI_Tutorial_Aim", 200f);
         tutorial_3_Shot_Desc = Hint("Tutorial_3_Shot", parent, "UI_Tutorial_Shot", 200f);
@@ -238,10 +239,16 @@ public sealed partial class InGameHud
         levelupGroup.SetActive(false);
     }
 
-    private GameObject Caption(string name, Transform parent, string text, Color color)
+    private GameObject Caption(string name, Transform parent, string text, Color color, float shownSeconds)
     {
         var group = Place(name, parent, Vector2.Zero);
-        Label("Text", group.transform, new Vector2(0f, 760f), new Vector2(720f, 120f), text, 96f, color, TextAlignment.Center).outlineWidth = 4f;
+        var label = Label("Text", group.transform, new Vector2(0f, 760f), new Vector2(720f, 120f), text, 96f, color, TextAlignment.Center);
+        label.outlineWidth = 4f;
+        var fade = label.gameObject.AddComponent<TweenAlpha>();
+        fade.from = 1f;
+        fade.to = 0f;
+        fade.delay = shownSeconds;
+        fade.duration = 0.25f;
         Grow(group, 0.35f);
         group.SetActive(false);
         return group;
