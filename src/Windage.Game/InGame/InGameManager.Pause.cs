@@ -2,6 +2,7 @@ using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Data;
 using Windage.Game.Lobby;
+using Windage.Game.Shell;
 
 namespace Windage.Game.InGame;
 
@@ -19,6 +20,7 @@ public sealed partial class InGameManager
         exitDialogObject = OpenDialog(ExitDialogTitle, ExitDialogText, nameof(OnExitButtonConfirm), nameof(OnExitButtonCancel));
         Time.timeScale = 0f;
         stageController?.AllStopMoveTarget(true);
+        ZelvonSdk.Instance.ShowInterstitial();
     }
 
     public void OnExitButtonCancel()
@@ -44,6 +46,14 @@ public sealed partial class InGameManager
             return;
         isGoMainLobby = true;
         SetMainPlayerControl(false);
+        if (ShowsAdvertOnLeaving())
+            OnShowInterstitial();
+        else
+            LeaveForLobby();
+    }
+
+    private static void LeaveForLobby()
+    {
         var scenes = EngineRuntime.Current.Scenes;
         if (scenes.IsRegistered(LobbySceneName))
         {

@@ -59,6 +59,7 @@ public sealed partial class InGameManager
         {
             ResultScreenLayout.EnsureRush(screen, gameObject);
             Show(screen, true);
+            ZelvonSdk.Instance.ShowInterstitial();
             Show(Part(screen, ResultScreenLayout.Buttons), false);
             SetText(screen, ResultScreenLayout.ScoreLabel, FMUtil.FormatComma(score));
         }
@@ -147,6 +148,7 @@ public sealed partial class InGameManager
         }
         SetText(screen, ResultScreenLayout.PrizeLabel, gold.ToString(CultureInfo.InvariantCulture));
         Show(screen, true);
+        ZelvonSdk.Instance.ShowInterstitial();
         ShowStars(screen, medal);
         ShowLevelBox(screen, beforeLevel, beforeExpValue);
         SetText(screen, ResultScreenLayout.BulletsLeft, MainPlayerBulletCount().ToString(CultureInfo.InvariantCulture));
@@ -289,6 +291,7 @@ public sealed partial class InGameManager
             return;
         ResultScreenLayout.EnsureFail(screen, gameObject);
         Show(screen, true);
+        ZelvonSdk.Instance.ShowInterstitial();
         FillFailScreen(screen);
     }
 

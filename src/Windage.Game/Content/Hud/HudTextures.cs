@@ -29,7 +29,12 @@ internal static class HudTextures
         return (10, 11, 14, (byte)(alpha * 255f));
     }));
 
+    private static readonly Lazy<Texture2D> StarTexture = new(() => Paint("HudStar", 128, 128, (x, y) => InsideStar(x + 0.5f - 64f, 64f - (y + 0.5f))));
+
     public static Texture2D Disc => DiscTexture.Value;
+
+    /// <summary>A five-pointed star, point up (pixel rows run top to bottom).</summary>
+    public static Texture2D Star => StarTexture.Value;
 
     public static Texture2D Ring => RingTexture.Value;
 
@@ -52,6 +57,27 @@ internal static class HudTextures
         var cx = Math.Clamp(x + 0.5f, radius, width - radius);
         var cy = Math.Clamp(y + 0.5f, radius, height - radius);
         return radius - MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
+    }
+
+    private static (byte, byte, byte, byte) InsideStar(float x, float y)
+    {
+        // Even-odd test against the ten corners, alternating outer and inner radius.
+        var inside = false;
+        for (int i = 0, j = 9; i < 10; j = i++)
+        {
+            var (xi, yi) = StarCorner(i);
+            var (xj, yj) = StarCorner(j);
+            if (yi > y != yj > y && x < (xj - xi) * (y - yi) / (yj - yi) + xi)
+                inside = !inside;
+        }
+        return (255, 255, 255, inside ? (byte)255 : (byte)0);
+    }
+
+    private static (float X, float Y) StarCorner(int index)
+    {
+        var radius = index % 2 == 0 ? 62f : 25f;
+        var angle = MathF.PI / 2f + index * MathF.PI / 5f;
+        return (radius * MathF.Cos(angle), radius * MathF.Sin(angle));
     }
 
     /// <summary>White, with alpha for a pixel a signed distance inside an edge.</summary>

@@ -40,8 +40,6 @@ public sealed partial class InGameHud
     public GameObject changeWeaponButton = null!, disableWindUseItemButton = null!, zoomUseItemButton = null!;
     public GameObject noWindItemEffect = null!, zoomItemEffect = null!;
     public GameObject tutorial_1_EquipRifle_Desc = null!, tutorial_2_Aim_Desc = null!, tutorial_3_Shot_Desc = null!;
-    public GameObject stageInfoTop = null!, singleModeInfoTop = null!;
-    public UILabel missionLabel = null!, scoreLabel = null!, remainBulletLabel = null!, bestScoreLabel = null!, modeScoreLabel = null!;
     public GameObject scopeView = null!;
     public UILabel magazineLabel = null!;
 
@@ -77,19 +75,8 @@ public sealed partial class InGameHud
     private void Top(Transform parent, GameObject listener)
     {
         Sprite("Top Bar", parent, new Vector2(0f, 1160f), new Vector2(720f, 120f), null, Bar);
-        stageInfoTop = Place("StageInfoTop", parent, Vector2.Zero);
-        missionLabel = Label("MissionLabel", stageInfoTop.transform, new Vector2(24f, 1218f), new Vector2(330f, 44f), "", 28f, Accent, TextAlignment.Left);
-        Label("Score Caption", stageInfoTop.transform, new Vector2(24f, 1172f), new Vector2(110f, 40f), StringDatabase.GetString("UI_Score"), 24f, Color.white, TextAlignment.Left);
-        scoreLabel = Label("ScoreLabel", stageInfoTop.transform, new Vector2(134f, 1168f), new Vector2(160f, 48f), "0", 38f, Color.white, TextAlignment.Left);
-        Sprite("Bullet Icon", stageInfoTop.transform, new Vector2(520f, 1178f), new Vector2(14f, 40f), HudTextures.Panel, ModelColors.Brass);
-        remainBulletLabel = Label("remainBulletLabel", stageInfoTop.transform, new Vector2(540f, 1172f), new Vector2(90f, 48f), "0", 38f, Color.white, TextAlignment.Left);
-
-        singleModeInfoTop = Place("SingleModeTopInfo", parent, Vector2.Zero);
-        Label("Best Caption", singleModeInfoTop.transform, new Vector2(24f, 1218f), new Vector2(110f, 40f), StringDatabase.GetString("UI_BestScore"), 24f, Accent, TextAlignment.Left);
-        bestScoreLabel = Label("BestScoreLabel", singleModeInfoTop.transform, new Vector2(134f, 1214f), new Vector2(200f, 44f), "0", 30f, Accent, TextAlignment.Left);
-        Label("Score Caption", singleModeInfoTop.transform, new Vector2(24f, 1172f), new Vector2(110f, 40f), StringDatabase.GetString("UI_Score"), 24f, Color.white, TextAlignment.Left);
-        modeScoreLabel = Label("ScoreLabel", singleModeInfoTop.transform, new Vector2(134f, 1168f), new Vector2(200f, 48f), "0", 38f, Color.white, TextAlignment.Left);
-        singleModeInfoTop.SetActive(false);
+        StageReadout(parent);
+        SingleModeReadout(parent);
 
         inGameTimmerObject = Place("InGameTimer", parent, Vector2.Zero);
         Sliced("Clock Chip", inGameTimmerObject.transform, new Vector2(290f, 1086f), new Vector2(140f, 60f), Chip);
@@ -239,8 +226,9 @@ public sealed partial class InGameHud
         startGroup.AddComponent<UIPanel>().depth = 2;
         Label("StageNumber", startGroup.transform, new Vector2(0f, 760f), new Vector2(720f, 110f), "", 84f, Color.white, TextAlignment.Center).outlineWidth = 4f;
         FadeOut(startGroup, 1.6f);
-        readyLabel = Caption("ReadyLabel", parent, StringDatabase.GetString("UI_Ready"), Accent);
-        goLabel = Caption("GoLabel", parent, StringDatabase.GetString("UI_Go"), new Color(0.4f, 1f, 0.4f));
+        // READY clears just before GO replaces it; GO clears once play has begun.
+        readyLabel = Caption("ReadyLabel", parent, StringDatabase.GetString("UI_Ready"), Accent, 1.4f);
+        goLabel = Caption("GoLabel", parent, StringDatabase.GetString("UI_Go"), new Color(0.4f, 1f, 0.4f), 0.8f);
         tutorial_1_EquipRifle_Desc = Hint("Tutorial_1_EquipRifle", parent, "UI_Tutorial_EquipRifle", 380f);
         tutorial_2_Aim_Desc = Hint("Tutorial_2_Aim", parent, "UI_Tutorial_Aim", 200f);
         tutorial_3_Shot_Desc = Hint("Tutorial_3_Shot", parent, "UI_Tutorial_Shot", 200f);
@@ -251,10 +239,16 @@ public sealed partial class InGameHud
         levelupGroup.SetActive(false);
     }
 
-    private GameObject Caption(string name, Transform parent, string text, Color color)
+    private GameObject Caption(string name, Transform parent, string text, Color color, float shownSeconds)
     {
         var group = Place(name, parent, Vector2.Zero);
-        Label("Text", group.transform, new Vector2(0f, 760f), new Vector2(720f, 120f), text, 96f, color, TextAlignment.Center).outlineWidth = 4f;
+        var label = Label("Text", group.transform, new Vector2(0f, 760f), new Vector2(720f, 120f), text, 96f, color, TextAlignment.Center);
+        label.outlineWidth = 4f;
+        var fade = label.gameObject.AddComponent<TweenAlpha>();
+        fade.from = 1f;
+        fade.to = 0f;
+        fade.delay = shownSeconds;
+        fade.duration = 0.25f;
         Grow(group, 0.35f);
         group.SetActive(false);
         return group;

@@ -130,6 +130,8 @@ public static class PlayScene
         manager.warringAlertUI = hud.warringAlertUI;
         manager.windContainer = hud.windContainer;
         manager.comboGroups = hud.comboGroups;
+        manager.stageInfoTop = hud.stageInfo;
+        manager.singleModeInfoTop = hud.singleModeInfo;
         manager.readyLabel = hud.readyLabel;
         manager.goLabel = hud.goLabel;
         manager.uiPopupCenterPanel = hud.uiPopupCenterPanel;
