@@ -103,21 +103,20 @@ public sealed class Mesh
     {
         if (boundsVersion == Version)
             return;
-        boundsVersion = Version;
-        if (verticesValue.Length == 0)
+        var min = Vector3.Zero;
+        var max = Vector3.Zero;
+        if (verticesValue.Length > 0)
         {
-            boundsCentre = boundsExtents = Vector3.Zero;
-            return;
-        }
-        var min = verticesValue[0];
-        var max = min;
-        foreach (var v in verticesValue)
-        {
-            min = Vector3.Min(min, v);
-            max = Vector3.Max(max, v);
+            min = max = verticesValue[0];
+            foreach (var v in verticesValue)
+            {
+                min = Vector3.Min(min, v);
+                max = Vector3.Max(max, v);
+            }
         }
         boundsCentre = (min + max) * 0.5f;
         boundsExtents = (max - min) * 0.5f;
+        boundsVersion = Version;
     }
 
     public int Version { get; private set; }
@@ -130,6 +129,8 @@ public sealed class Mesh
             if (!Primitives.TryGetValue(type, out var mesh))
             {
                 mesh = PrimitiveMeshes.Build(type);
+                // Hosts side by side share this mesh: its bounds are made here, under the lock, never lazily by two threads.
+                mesh.RefreshBounds();
                 Primitives[type] = mesh;
             }
             return mesh;

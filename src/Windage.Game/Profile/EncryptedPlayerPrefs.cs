@@ -14,17 +14,13 @@ public static class EncryptedPlayerPrefs
     private const string CheckSuffix = "_encryption_check";
     private const string UsedKeySuffix = "_used_key";
 
-    private static string[] keys = [];
-    private static string privateKey = "";
+    private static InstalledKeys Installed => EngineRuntime.Current.Service<InstalledKeys>();
 
-    /// <summary>Installs the secret words; the private key comes from the same shipped key settings.</summary>
-    public static void SetKeys(string[] secretWords, string mixedPrivateKey)
-    {
-        keys = secretWords;
-        privateKey = mixedPrivateKey;
-    }
+    /// <summary>Installs the running host's secret words; the private key comes from the same shipped key settings.</summary>
+    public static void SetKeys(string[] secretWords, string mixedPrivateKey) =>
+        EngineRuntime.Current.SetService(new InstalledKeys(secretWords, mixedPrivateKey));
 
-    public static bool HasKeys => keys.Length > 0;
+    public static bool HasKeys => Installed.words.Length > 0;
 
     /// <summary>MD5 of the UTF-8 bytes as lowercase hexadecimal, two digits per byte.</summary>
     public static string Md5(string s)
@@ -41,7 +37,7 @@ public static class EncryptedPlayerPrefs
             Log.Error($"Integrity check of '{key}' was not stored: the secret words are not installed.");
             return;
         }
-        var keyIndex = Windage.Engine.Random.Range(0, keys.Length);
+        var keyIndex = Windage.Engine.Random.Range(0, Installed.words.Length);
         PlayerPrefs.SetString(key + CheckSuffix, Check(type, keyIndex, value));
         PlayerPrefs.SetInt(key + UsedKeySuffix, keyIndex);
     }
@@ -51,7 +47,7 @@ public static class EncryptedPlayerPrefs
         if (!HasKeys || !PlayerPrefs.HasKey(key + CheckSuffix))
             return false;
         var keyIndex = PlayerPrefs.GetInt(key + UsedKeySuffix, 0);
-        if (keyIndex < 0 || keyIndex >= keys.Length)
+        if (keyIndex < 0 || keyIndex >= Installed.words.Length)
             return false;
         var stored = PlayerPrefs.GetString(key + CheckSuffix, "");
         return string.Equals(stored, Check(type, keyIndex, value), StringComparison.Ordinal);
@@ -116,6 +112,24 @@ public static class EncryptedPlayerPrefs
 
     private static string IntText(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static string Check(string type, int keyIndex, string value) =>
-        Md5(type + "_" + privateKey + "_" + keys[keyIndex] + "_" + value);
+    private static string Check(string type, int keyIndex, string value)
+    {
+        var installed = Installed;
+        return Md5(type + "_" + installed.privateKey + "_" + installed.words[keyIndex] + "_" + value);
+    }
+
+    /// <summary>
+    /// The words of one host, installed whole: hosts run side by side, and one host's words must never be seen
+    /// half-installed by another.
+    /// </summary>
+    private sealed class InstalledKeys(string[] words, string privateKey)
+    {
+        public InstalledKeys()
+            : this([], "")
+        {
+        }
+
+        public readonly string[] words = words;
+        public readonly string privateKey = privateKey;
+    }
 }

@@ -8,7 +8,7 @@ public static class Prefs
 
     private static readonly string[] KeyNames = BuildKeyNames();
 
-    /// <summary>Installs the secret words on the first call of the process; later calls do nothing.</summary>
+    /// <summary>Installs the secret words on the first call on a host; later calls on it do nothing.</summary>
     public static void Initialize()
     {
         if (EncryptedPlayerPrefs.HasKeys)

@@ -15,7 +15,7 @@ public enum SecureReadStatus
 
 /// <summary>
 /// Stored settings whose key names are hidden and whose values are enciphered with a check appended, so the profile
-/// cannot be edited by hand. The key material is derived once per process on first use.
+/// cannot be edited by hand. The key material is derived once per host, from that host's assets, on first use.
 /// </summary>
 public static class SecurityPlayerPrefs
 {
@@ -25,9 +25,6 @@ public static class SecurityPlayerPrefs
 
     private const int DerivationIterations = 1000;
     private const int KeyNameSaltBytes = 16;
-
-    private static DerivedKeys? derived;
-    private static bool derivationFailed;
 
     /// <summary>Base64 of the first 16 derived bytes of password A; appended to every key before it is hashed.</summary>
     public static string _saltForKey => Keys?.SaltForKey ?? "";
@@ -147,29 +144,42 @@ public static class SecurityPlayerPrefs
     /// <summary>The name a key is stored under: the hash of the key and the key-name salt.</summary>
     public static string StoredName(string key) => MakeHash(key + _saltForKey);
 
-    private static DerivedKeys? Keys
+    private static DerivedKeys? Keys => EngineRuntime.Current.Service<HostKeys>().Keys;
+
+    /// <summary>
+    /// The keys of one host: hosts side by side may ship different key files (or none), and one that failed must
+    /// not leave another without keys.
+    /// </summary>
+    private sealed class HostKeys : IDisposable
     {
-        get
+        private DerivedKeys? derived;
+        private bool derivationFailed;
+
+        public DerivedKeys? Keys
         {
-            if (derived is null && !derivationFailed)
+            get
             {
-                var material = StorageKeyMaterial.LoadShipped();
-                if (material is null)
-                    derivationFailed = true;
-                else
-                    derived = DerivedKeys.From(material);
+                if (derived is null && !derivationFailed)
+                {
+                    var material = StorageKeyMaterial.LoadShipped();
+                    if (material is null)
+                        derivationFailed = true;
+                    else
+                        derived = DerivedKeys.From(material);
+                }
+                return derived;
             }
-            return derived;
         }
+
+        public void Dispose() => derived?.Dispose();
     }
 
-    private sealed class DerivedKeys
+    private sealed class DerivedKeys : IDisposable
     {
-        // The game uses one thread; a cipher object per thread keeps parallel test hosts from sharing one.
-        [ThreadStatic]
-        private static Aes? threadCipher;
-
         private readonly byte[] key;
+
+        // Each host runs on one thread, so the cipher object of its keys is never used by two threads at once.
+        private Aes? cipher;
 
         private DerivedKeys(string saltForKey, byte[] key, byte[] iv)
         {
@@ -186,14 +196,14 @@ public static class SecurityPlayerPrefs
         {
             get
             {
-                if (threadCipher is null)
+                if (cipher is null)
                 {
-                    threadCipher = Aes.Create();
-                    threadCipher.KeySize = keySize;
-                    threadCipher.BlockSize = blockSize;
-                    threadCipher.Key = key;
+                    cipher = Aes.Create();
+                    cipher.KeySize = keySize;
+                    cipher.BlockSize = blockSize;
+                    cipher.Key = key;
                 }
-                return threadCipher;
+                return cipher;
             }
         }
 
@@ -205,5 +215,7 @@ public static class SecurityPlayerPrefs
                 material.CipherPassword, material.Salt, DerivationIterations, HashAlgorithmName.SHA1, keySize / 8 + blockSize / 8);
             return new DerivedKeys(Convert.ToBase64String(nameSalt), keyAndIv[..(keySize / 8)], keyAndIv[(keySize / 8)..]);
         }
+
+        public void Dispose() => cipher?.Dispose();
     }
 }
