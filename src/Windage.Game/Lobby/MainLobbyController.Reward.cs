@@ -27,7 +27,7 @@ public sealed partial class MainLobbyController
             return;
         profile.SetUserCash(FreeCashByAd, "FreeCashByAd");
         profile.SetUserGold(FreeGoldByAd, "FreeGoldByAd");
-        profile.SetShowRewardVideoTime(DateTime.UtcNow);
+        profile.SetShowRewardVideoTime(WallClock.utcNow);
         profile.SaveData();
         isPossibleShowRewardVideo = false;
         UpdateUserInfo();
@@ -39,7 +39,7 @@ public sealed partial class MainLobbyController
         isPossibleShowRewardVideo = false;
         if (Common.mainUserInfo is { } profile)
         {
-            profile.SetShowRewardVideoTime(DateTime.UtcNow);
+            profile.SetShowRewardVideoTime(WallClock.utcNow);
             profile.SetUserGold(rewardVideoPrice, "ShowGoldRewardVideo");
         }
         UpdateUserInfo();
@@ -62,7 +62,7 @@ public sealed partial class MainLobbyController
     {
         if (isPossibleShowRewardVideo || Common.mainUserInfo is not { } profile)
             return;
-        var remain = profile.GetShowRewardVideoTime().AddMinutes(GameDataBase.GetInstance().timePerRewardVideo) - DateTime.UtcNow;
+        var remain = profile.GetShowRewardVideoTime().AddMinutes(GameDataBase.GetInstance().timePerRewardVideo) - WallClock.utcNow;
         // Whole seconds left, hours included, so a wait of an hour or more is not mistaken for none.
         var seconds = (long)remain.TotalSeconds;
         if (seconds > 0)

@@ -92,16 +92,19 @@ public sealed class MainLobbyOpeningTests
     [InlineData(90, false)]  // a minute and a half to go: the time is shown instead
     public void Free_coin_button_waits_for_the_next_video(int secondsLeft, bool offered)
     {
+        // The calendar is pinned so the count does not depend on how long the lobby takes to build.
+        var now = new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.Zero);
         using var lobby = new LobbyFixture(p =>
         {
+            EngineRuntime.Current.Service<WallClock>().Source = new PinnedTime(now);
             var minutes = GameDataBase.GetInstance().timePerRewardVideo;
-            p.SetShowRewardVideoTime(DateTime.UtcNow.AddMinutes(-minutes).AddSeconds(secondsLeft));
+            p.SetShowRewardVideoTime(now.UtcDateTime.AddMinutes(-minutes).AddSeconds(secondsLeft));
         });
         lobby.Host.Step(3);
         Assert.Equal(offered, lobby.Lobby.freeCoinButton!.activeSelf);
         Assert.Equal(!offered, lobby.Lobby.rewardVideoRemainTimeLabel!.gameObject.activeSelf);
         if (!offered)
-            Assert.Matches(@"^01:(29|30)$", lobby.Lobby.rewardVideoRemainTimeLabel.text);
+            Assert.Equal("01:30", lobby.Lobby.rewardVideoRemainTimeLabel.text);
     }
 
     [Fact]
@@ -124,5 +127,10 @@ public sealed class MainLobbyOpeningTests
         var last = -StageMapLayout.PageWidth * (lobby.Map.backgrounds.Count - 1);
         Assert.InRange(pages.localPosition.X, last - 1f, last + 1f);
         Assert.All(lobby.Map.backgrounds, p => Assert.True(p.activeSelf));
+    }
+
+    private sealed class PinnedTime(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
     }
 }
