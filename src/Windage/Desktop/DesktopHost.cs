@@ -51,7 +51,7 @@ internal sealed class DesktopHost : IDisposable
         fonts = FontChain.Load(Path.Combine(options.AssetsRoot, "fonts"));
         if (HanFor(options.Language) is { } han)
             fonts.HanPreference = han;
-        labels = new TextLabelPainter(fonts, textures);
+        labels = new TextLabelPainter(fonts);
         measurer = new ShapingTextMeasurer(fonts);
         Runtime.Service<UISystem>().TextMeasurer = measurer;
         audio = new RaylibAudioSink();

@@ -21,11 +21,11 @@ internal sealed unsafe class GpuTextures : IDisposable
         SoftDot = Raylib.LoadTextureFromImage(dot);
         Raylib.UnloadImage(dot);
         Raylib.SetTextureFilter(SoftDot, TextureFilter.Bilinear);
-        Atlas = new UIAtlas();
+        Atlas = new UIAtlas(TextureFilter.Bilinear);
         Atlas.Reset += atlased.Clear;
     }
 
-    /// <summary>The shared texture small interface pictures and labels are packed into.</summary>
+    /// <summary>The shared texture small interface pictures are packed into.</summary>
     public UIAtlas Atlas { get; }
 
     /// <summary>

@@ -19,6 +19,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool texturedLightingStale;
     private readonly GpuMeshes meshes = new();
     private readonly List<MeshRenderer> transparent = new();
+    private readonly List<OpaqueDraw> opaque = new();
     private readonly Vector4[] pointPositions = new Vector4[LitShader.MaxPointLights];
     private readonly Vector3[] pointColors = new Vector3[LitShader.MaxPointLights];
     private readonly Raylib_cs.Material surface;
@@ -205,6 +206,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawMeshes(EngineCamera camera, RenderRegistry registry)
     {
         transparent.Clear();
+        var eye = camera.transform.position;
         var renderers = registry.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -216,9 +218,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (material.IsTransparent)
                 transparent.Add(renderer);
             else
-                DrawMesh(renderer, material);
+                opaque.Add(new OpaqueDraw(renderer, material, Vector3.DistanceSquared(eye, centre), opaque.Count));
         }
+        // Nearest first: the depth test then rejects hidden pixels before they are shaded, the bulk of the
+        // cost on a software rasteriser. Equal distances keep registry order so the picture never flickers.
+        opaque.Sort(NearestFirst);
+        for (var i = 0; i < opaque.Count; i++)
+            DrawMesh(opaque[i].Renderer, opaque[i].Material);
+        opaque.Clear();
     }
+
+    private readonly record struct OpaqueDraw(MeshRenderer Renderer, Engine.Material Material, float DistanceSquared, int Order);
+
+    private static readonly Comparison<OpaqueDraw> NearestFirst = static (a, b) =>
+    {
+        var byDistance = a.DistanceSquared.CompareTo(b.DistanceSquared);
+        return byDistance != 0 ? byDistance : a.Order.CompareTo(b.Order);
+    };
 
     private void DrawTransparent()
     {

@@ -8,22 +8,22 @@ namespace Windage.Rendering;
 
 /// <summary>
 /// Draws labels from the text cache: a label is shaped and rasterised once at the window's pixel scale,
-/// copied once into the interface atlas (its own texture when large), and let go when the cache drops it. Resizing the window makes a new scale,
+/// copied once into the label atlas (its own texture when large), and let go when the cache drops it. Labels are
+/// always drawn pixel for pixel, so they sample with point filtering: the same picture as bilinear for less work. Resizing the window makes a new scale,
 /// so labels are set again sharp at the new size.
 /// </summary>
 internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
 {
     private readonly TextRasterizer rasterizer;
-    private readonly GpuTextures textures;
+    private readonly UIAtlas atlas = new(TextureFilter.Point);
 
-    public TextLabelPainter(FontChain fonts, GpuTextures textures)
+    public TextLabelPainter(FontChain fonts)
     {
-        this.textures = textures;
         rasterizer = new TextRasterizer(fonts);
         Cache = new TextCache(rasterizer);
         Cache.Evicted += Release;
         // An emptied atlas has lost every label's pixels: they are set again as they are next drawn.
-        textures.Atlas.Reset += Cache.Clear;
+        atlas.Reset += Cache.Clear;
     }
 
     public TextCache Cache { get; }
@@ -36,7 +36,7 @@ internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
         var label = Cache.Get(command.Text, in command.TextStyle, command.Size.X, scale);
         if (label.IsEmpty)
             return;
-        var texture = textures.Atlas.Texture;
+        var texture = atlas.Texture;
         Rectangle source;
         if (label.BackendTexture is Placed placed)
         {
@@ -77,19 +77,19 @@ internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
     private (RTexture Texture, Rectangle Region) Place(RasterizedText label)
     {
         if (UIAtlas.Fits(label.Width, label.Height))
-            return (textures.Atlas.Texture, textures.Atlas.Add(label.Pixels, label.Width, label.Height));
+            return (atlas.Texture, atlas.Add(label.Pixels, label.Width, label.Height));
         fixed (byte* pixels = label.Pixels)
         {
             var image = new Image { Data = pixels, Width = label.Width, Height = label.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(texture, TextureFilter.Point);
             return (texture, new Rectangle(0, 0, label.Width, label.Height));
         }
     }
 
     private void Release(RasterizedText label)
     {
-        if (label.BackendTexture is Placed placed && placed.Texture.Id != textures.Atlas.Texture.Id)
+        if (label.BackendTexture is Placed placed && placed.Texture.Id != atlas.Texture.Id)
             Raylib.UnloadTexture(placed.Texture);
         label.BackendTexture = null;
     }
@@ -98,5 +98,6 @@ internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
     {
         Cache.Clear();
         rasterizer.Dispose();
+        atlas.Dispose();
     }
 }

@@ -4,8 +4,8 @@ using RTexture = Raylib_cs.Texture2D;
 namespace Windage.Rendering;
 
 /// <summary>
-/// One large texture holding the interface's small pictures and label bitmaps side by side, so the whole UI
-/// draws from a single texture and raylib can batch it into very few draw calls. Regions are packed in
+/// One large texture holding small interface bitmaps side by side, so they draw from a single texture and
+/// raylib can batch them into very few draw calls. Regions are packed in
 /// shelves; when the texture is full it is emptied and <see cref="Reset"/> tells the owners to place again.
 /// </summary>
 internal sealed unsafe class UIAtlas : IDisposable
@@ -22,14 +22,15 @@ internal sealed unsafe class UIAtlas : IDisposable
     private int shelfY;
     private int shelfHeight;
 
-    public UIAtlas()
+    /// <param name="filter">Bilinear for pictures drawn at any size; point for bitmaps always drawn pixel for pixel.</param>
+    public UIAtlas(TextureFilter filter)
     {
         var blank = Raylib.GenImageColor(Size, Size, new Raylib_cs.Color(255, 255, 255, 0));
         // A solid white corner: plain rectangles sample it, so they batch with everything else.
         Raylib.ImageDrawRectangle(&blank, 0, 0, 4, 4, Raylib_cs.Color.White);
         Texture = Raylib.LoadTextureFromImage(blank);
         Raylib.UnloadImage(blank);
-        Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(Texture, filter);
         shelfX = 4 + Padding;
     }
 

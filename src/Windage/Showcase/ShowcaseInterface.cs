@@ -19,6 +19,8 @@ internal sealed class ShowcaseInterface
     public static readonly Color PanelColor = new(0.07f, 0.09f, 0.13f, 0.92f);
     public static readonly Color ButtonIdle = new(0.2f, 0.22f, 0.27f);
     public static readonly Color ButtonChosen = new(0.2f, 0.5f, 0.9f);
+    private const float SliceBorder = 20f;
+    private const float ShadowDrop = 5f;
     private static readonly Color Orange = new(0.93f, 0.45f, 0.12f);
     private static readonly Color Gold = new(1f, 0.78f, 0.2f);
     private static readonly Color Dia = new(0.35f, 0.8f, 1f);
@@ -167,7 +169,11 @@ internal sealed class ShowcaseInterface
     private UISprite Button(string name, Transform parent, Vector2 at, Vector2 size, Color color, string text, float fontSize,
         ShowcaseHud listener, string handler)
     {
-        Sliced(name + " Shadow", parent, at - new Vector2(0f, 5f), size, color * new Color(0.6f, 0.6f, 0.6f));
+        // Only the lip below the face shows: the shadow reaches up to where the face's rounded corners end, with a
+        // square top, instead of a whole hidden copy under the button.
+        var shadow = Sliced(name + " Shadow", parent, at - new Vector2(0f, ShadowDrop), new Vector2(size.X, MathF.Min(size.Y, ShadowDrop + SliceBorder)),
+            color * new Color(0.6f, 0.6f, 0.6f));
+        shadow.border = shadow.border with { W = 0f };
         var face = Sliced(name, parent, at, size, color);
         var button = face.gameObject.AddComponent<UIButton>();
         button.SetListener(listener, handler);
@@ -199,7 +205,7 @@ internal sealed class ShowcaseInterface
     {
         var sprite = Sprite(name, parent, bottomLeft, size, box, color);
         sprite.type = UISpriteType.Sliced;
-        sprite.border = new Vector4(20f, 20f, 20f, 20f);
+        sprite.border = new Vector4(SliceBorder, SliceBorder, SliceBorder, SliceBorder);
         return sprite;
     }
 
