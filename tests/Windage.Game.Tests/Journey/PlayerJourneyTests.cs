@@ -84,7 +84,7 @@ public sealed class PlayerJourneyTests : IDisposable
         var englishStage = StringDatabase.GetString("UI_Menu_Stage");
 
         Press(host, Lobby.transform.root.FindDeep("SettingButton")!.gameObject);
-        host.Step(30);
+        SitOutAdvert(host);
         Assert.True(Lobby.settingContainer!.gameObject.activeInHierarchy);
         Press(host, Lobby.settingContainer.transform.FindDeep("LanguageTypeButton")!.gameObject);
         host.Step();
@@ -129,6 +129,18 @@ public sealed class PlayerJourneyTests : IDisposable
             return host.Scenes.ActiveScene == GameManager.LobbySceneName && GameLobby.instance is not null;
         }, BootWorld.BootFrameBudget, "the lobby to open");
         host.Step(5);
+    }
+
+    /// <summary>An interstitial covers the screen until its countdown runs out; then its close button takes the press.</summary>
+    private static void SitOutAdvert(HeadlessHost host)
+    {
+        var advert = GameObject.FindObjectOfType<AdPlaceholder>();
+        if (advert is null || !advert.isShowing)
+            return;
+        host.RunUntil(() => advert.remainingSeconds <= 0f, 60 * 30, "the advert's countdown");
+        host.Step();
+        Press(host, advert.transform.FindDeep(AdPlaceholder.CloseButtonName)!.gameObject);
+        Assert.False(advert.isShowing);
     }
 
     private static void OpenStageMap(HeadlessHost host)
