@@ -50,7 +50,16 @@ public static class UIProbe
     public static void ClickButton(this HeadlessHost host, string pathOrText)
     {
         host.Runtime.MakeCurrent();
-        var button = FindButton(pathOrText);
+        host.ClickButton(FindButton(pathOrText));
+    }
+
+    /// <summary>
+    /// Presses and releases at the centre of this button, with the same check: a path can name several objects
+    /// (two scenes' "UI Root"), the button itself cannot.
+    /// </summary>
+    public static void ClickButton(this HeadlessHost host, UIButton button)
+    {
+        host.Runtime.MakeCurrent();
         var centre = ScreenCentre(button);
         var hit = UISystem.Current.HitTest(centre);
         var taker = hit is null ? null : hit.GetComponentInParent<UIButton>();

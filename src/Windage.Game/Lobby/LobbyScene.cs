@@ -25,6 +25,7 @@ public static partial class LobbyScene
         LobbyPrefabs.Register(runtime.Service<ResourceRegistry>());
         runtime.Scenes.Register(SceneName, Build);
         runtime.Scenes.Register(LobbyShopPreviewScene.SceneName, LobbyShopPreviewScene.Build);
+        LobbyPanelPreviewScene.Register(runtime);
     }
 
     public static void Build()

@@ -19,16 +19,4 @@ public static class LobbyShopPreviewScene
         LobbyScene.Build();
         new GameObject(nameof(AdvertDismisser)).AddComponent<AdvertDismisser>();
     }
-
-    /// <summary>Closes the first advert shown, then goes.</summary>
-    private sealed class AdvertDismisser : Component
-    {
-        protected override void Update()
-        {
-            if (ZelvonSdk.Instance.shownAd is not { } advert)
-                return;
-            advert.OnClickClose();
-            GameObject.Destroy(gameObject);
-        }
-    }
 }

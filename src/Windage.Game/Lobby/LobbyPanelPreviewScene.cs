@@ -1,0 +1,47 @@
+using Windage.Engine;
+using Windage.Game.Core;
+using Windage.Game.Shell;
+
+namespace Windage.Game.Lobby;
+
+/// <summary>
+/// The lobby opened on one of its panels, for looking at it: "1_Lobby_Stage" on the stage map, "1_Lobby_Setting"
+/// with the settings window up (its interstitial dismissed at once).
+/// </summary>
+public static class LobbyPanelPreviewScene
+{
+    public const string StageMapSceneName = LobbyScene.SceneName + "_Stage";
+    public const string SettingsSceneName = LobbyScene.SceneName + "_Setting";
+
+    public static void Register(EngineRuntime runtime)
+    {
+        runtime.Scenes.Register(StageMapSceneName, BuildStageMap);
+        runtime.Scenes.Register(SettingsSceneName, BuildSettings);
+    }
+
+    private static void BuildStageMap()
+    {
+        MoveOpenMenuManager.Instance.moveMainLobbyMenu = MainLobbyMenu.Stage;
+        LobbyScene.Build();
+    }
+
+    private static void BuildSettings()
+    {
+        ZelvonSdk.Instance.placeholderSeconds = 0f;
+        LobbyScene.Build();
+        new GameObject(nameof(SettingsOpener)).AddComponent<SettingsOpener>();
+        new GameObject(nameof(AdvertDismisser)).AddComponent<AdvertDismisser>();
+    }
+
+    /// <summary>Opens the settings once the lobby has started, as its gear button does.</summary>
+    private sealed class SettingsOpener : Component
+    {
+        protected override void Update()
+        {
+            if (MainLobbyController.instance is not { } lobby)
+                return;
+            lobby.OnClickSetting();
+            GameObject.Destroy(gameObject);
+        }
+    }
+}
