@@ -23,7 +23,7 @@ public sealed partial class GameCommandLine
 
     private readonly Option<string> Lang = new("--lang")
     {
-        Description = "Language code to use instead of the system's (en, ko, ja, zh-CN, th, hi, vi, ...).",
+        Description = "System language to report instead of the machine's (en, ko, ja, zh-CN, th, hi, vi, ...); the game's texts follow its settings.",
         HelpName = "CODE",
     };
 
