@@ -49,9 +49,12 @@ public sealed class PlayerJourneyTests : IDisposable
             host.RunUntil(() => screen.transform.Find("Buttons") is { gameObject.activeInHierarchy: true }, StageFrameBudget, "the result buttons");
             Assert.False(flow.stageFailResultGroup!.activeSelf);
 
+            // The result screen brings an interstitial; a player waits it out and closes it first.
+            SitOutAdvert(host);
             Press(host, screen.transform.FindDeep("LobbyButton")!.gameObject);
             host.RunUntil(() => host.Scenes.ActiveScene == GameManager.LobbySceneName && GameLobby.instance is not null, 600, "the lobby to reopen");
             host.Step(5);
+            SitOutAdvert(host);
 
             var profile = Common.mainUserInfo!;
             gold = profile.gold;
