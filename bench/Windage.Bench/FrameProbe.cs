@@ -66,6 +66,9 @@ internal static class FrameProbe
             Console.WriteLine($"  processor per frame  empty {empty.Processor,6:0.00} ms   {name.Trim()} {showcase.Processor,6:0.00} ms   ratio {showcase.Processor / empty.Processor,6:0.00} ×   (all threads)");
             Console.WriteLine($"  engine CPU per frame mean {logic.Average(),8:0.000} ms   p99 {Percentile(logic, 0.99),8:0.000} ms   (budget < 0.25 ms)");
             Console.WriteLine($"  allocated per frame  {allocatedPerFrame,8:0.0} B   (budget 0 B)");
+            // A one-off event (a label shown for the first time, a sound started) shows up in the mean above;
+            // how many frames allocated at all tells it apart from a cost paid every frame.
+            Console.WriteLine($"  frames that allocated {showcase.AllocatingFrames,7} of {MeasuredFrames}   largest {showcase.LargestFrameBytes} B   (all others 0 B)");
             Console.WriteLine($"  labels rasterised    {rasterized,8}     over the {MeasuredFrames} measured frames (budget 0 once cached)");
             Console.WriteLine($"  start to first frame {firstFrame.TotalMilliseconds,8:0} ms   (budget < 300 ms)");
             Console.WriteLine($"  after {MemoryFrames} frames      managed {managedAfter / 1048576.0,6:0.0} MiB   working set {workingSetAfter / 1048576.0,6:0.0} MiB");
@@ -119,7 +122,7 @@ internal static class FrameProbe
     }
 
     /// <summary>Wall time per frame, and processor time per frame over every thread (software GL's included), which a busy machine disturbs less.</summary>
-    private readonly record struct Timing(double Mean, double P99, double Processor, long AllocatedBytes);
+    private readonly record struct Timing(double Mean, double P99, double Processor, long AllocatedBytes, int AllocatingFrames, long LargestFrameBytes);
 
     private static Timing Measure(int warm, int frames, Action frame)
     {
@@ -129,17 +132,26 @@ internal static class FrameProbe
         // Counted around the frames only, so the probe's own arrays do not show up as the game's.
         var processorBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var allocatingFrames = 0;
+        var largestFrameBytes = 0L;
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
+            var frameAllocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             frame();
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameAllocatedBefore;
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (frameBytes > 0)
+            {
+                allocatingFrames++;
+                largestFrameBytes = Math.Max(largestFrameBytes, frameBytes);
+            }
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var processor = (Process.GetCurrentProcess().TotalProcessorTime - processorBefore).TotalMilliseconds / frames;
         var mean = times.Average();
         Array.Sort(times);
-        return new Timing(mean, Percentile(times, 0.99), processor, allocated);
+        return new Timing(mean, Percentile(times, 0.99), processor, allocated, allocatingFrames, largestFrameBytes);
     }
 
     private static double Percentile(double[] sorted, double share) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * share))];
