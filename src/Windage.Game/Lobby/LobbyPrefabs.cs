@@ -81,8 +81,8 @@ public static class LobbyPrefabs
     // A tag, not a star: a star over a stage not yet cleared reads as one already earned.
     private static void BuildStarBang(GameObject root)
     {
-        var tag = UIBuild.Sprite("NextTagBack", root.transform, Vector2.Zero, new Vector2(84f, 30f), GraphicsCatalog.ButtonOrange, 9);
-        var text = UIBuild.Label("NextTag", root.transform, new Vector2(0f, 1f), new Vector2(84f, 30f), 22f, Color.white, 10);
+        var tag = UIBuild.Sprite("NextTagBack", root.transform, Vector2.Zero, new Vector2(104f, 40f), GraphicsCatalog.ButtonOrange, 9);
+        var text = UIBuild.Label("NextTag", root.transform, new Vector2(0f, 2f), new Vector2(100f, 36f), 24f, Color.white, 10);
         text.text = "NEXT";
         var pulse = root.AddComponent<TweenScale>();
         pulse.from = new Vector3(0.9f, 0.9f, 1f);

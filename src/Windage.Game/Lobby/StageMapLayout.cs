@@ -84,13 +84,10 @@ public static class StageMapLayout
     }
 
     /// <summary>
-    /// The line leaving point <paramref name="i"/>: its offset from the point, whether it is turned upright, and its
-    /// length. A row end goes up or down to the next row; the last point of a page reaches over to the next page.
+    /// The line leaving the <paramref name="onPage"/>-th point of a page laid out on <paramref name="grid"/>: its offset
+    /// from the point, whether it is turned upright, and its length. A row end goes up or down to the next row; the
+    /// last point of a page reaches over to the next page.
     /// </summary>
-    public static (Vector2 offset, bool upright, float length) Line(int i, bool downward, bool rightward) =>
-        Line(i % PointsPerPage, downward, rightward, PageGrid.Full, (i + 1) % PointsPerPage == 0);
-
-    /// <summary>The line leaving the <paramref name="onPage"/>-th point of a page laid out on <paramref name="grid"/>.</summary>
     public static (Vector2 offset, bool upright, float length) Line(int onPage, bool downward, bool rightward, PageGrid grid, bool lastOnPage)
     {
         var rowEnd = onPage % grid.columns == grid.columns - 1;

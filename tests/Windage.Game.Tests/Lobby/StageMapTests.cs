@@ -134,6 +134,18 @@ public sealed class StageMapTests
     public void A_short_page_uses_fewer_columns_so_its_path_spans_the_page(int points, int columns, int rows) =>
         Assert.Equal(new StageMapLayout.PageGrid(columns, rows), StageMapLayout.GridFor(points));
 
+    [Theory]
+    [InlineData(0, true, true, false, 225f, 0f, false, 450f)]   // along the top row of a two-column page
+    [InlineData(1, true, false, false, 0f, -75f, true, 150f)]   // down from the row end
+    [InlineData(9, true, true, true, 150f, 0f, false, 250f)]    // over to the next page, level with its first point
+    [InlineData(9, false, true, true, 150f, 0f, false, 250f)]
+    public void Lines_of_a_half_page_join_its_points_and_then_the_next_page(int onPage, bool downward, bool rightward, bool last,
+        float x, float y, bool upright, float length)
+    {
+        var line = StageMapLayout.Line(onPage, downward, rightward, StageMapLayout.GridFor(10), last);
+        Assert.Equal((new Vector2(x, y), upright, length), line);
+    }
+
     [Fact]
     public void Each_map_page_is_filled_top_to_bottom_and_the_next_starts_at_its_bottom_left()
     {
