@@ -78,18 +78,18 @@ public static class LobbyPrefabs
         pulse.ignoreTimeScale = true;
     }
 
+    // A tag, not a star: a star over a stage not yet cleared reads as one already earned.
     private static void BuildStarBang(GameObject root)
     {
-        var flash = root.AddComponent<UISprite>();
-        flash.size = new Vector2(40f, 40f);
-        flash.spriteName = "star";
-        flash.depth = 9;
-        var spin = root.AddComponent<TweenScale>();
-        spin.from = new Vector3(0.7f, 0.7f, 1f);
-        spin.to = new Vector3(1.15f, 1.15f, 1f);
-        spin.duration = 0.6f;
-        spin.loopType = LoopType.pingPong;
-        spin.ignoreTimeScale = true;
+        var tag = UIBuild.Sprite("NextTagBack", root.transform, Vector2.Zero, new Vector2(104f, 40f), GraphicsCatalog.ButtonOrange, 9);
+        var text = UIBuild.Label("NextTag", root.transform, new Vector2(0f, 2f), new Vector2(100f, 36f), 24f, Color.white, 10);
+        text.text = "NEXT";
+        var pulse = root.AddComponent<TweenScale>();
+        pulse.from = new Vector3(0.9f, 0.9f, 1f);
+        pulse.to = new Vector3(1.08f, 1.08f, 1f);
+        pulse.duration = 0.6f;
+        pulse.loopType = LoopType.pingPong;
+        pulse.ignoreTimeScale = true;
     }
 
     private static void BuildSingleModeButton(GameObject root)

@@ -6,6 +6,8 @@ namespace Windage.Game.Lobby;
 
 public static partial class LobbyScene
 {
+    private static readonly Color LanguageButtonColor = new(0.3f, 0.36f, 0.45f);
+
     private static SettingContainer BuildSettings(MainLobbyController lobby, Transform canvas)
     {
         var obj = Panel("SettingContainer", canvas, 650);
@@ -14,19 +16,20 @@ public static partial class LobbyScene
         var settings = obj.AddComponent<SettingContainer>();
         var self = obj;
         UIBuild.Fill("Dim", t, Vector2.Zero, CanvasMapping.CanvasSize, Dim, 0).raycastTarget = true;
-        UIBuild.Sprite("Shadow", t, new Vector2(0f, -6f), new Vector2(660f, 1040f), GraphicsCatalog.PanelShadow, 1);
-        UIBuild.Sprite("Window", t, Vector2.Zero, new Vector2(620f, 1000f), GraphicsCatalog.Panel, 2);
-        UIBuild.Sprite("TitleBar", t, new Vector2(0f, 458f), new Vector2(620f, 84f), GraphicsCatalog.PanelTitle, 3);
-        UIBuild.Label("Title", t, new Vector2(0f, 458f), new Vector2(400f, 60f), 42f, Color.white, 4).text = Text("UI_Menu_Setting");
+        settings.windowShadow = UIBuild.Sprite("Shadow", t, Vector2.Zero, Vector2.Zero, GraphicsCatalog.PanelShadow, 1);
+        settings.window = UIBuild.Sprite("Window", t, Vector2.Zero, Vector2.Zero, GraphicsCatalog.Panel, 2);
+        var titleY = SettingContainer.WindowTop - 42f;
+        UIBuild.Sprite("TitleBar", t, new Vector2(0f, titleY), new Vector2(620f, 84f), GraphicsCatalog.PanelTitle, 3);
+        UIBuild.Label("Title", t, new Vector2(0f, titleY), new Vector2(400f, 60f), 42f, Color.white, 4).text = Text("UI_Menu_Setting");
         var close = UIBuild.Button("CloseButton", t, new Vector2(64f, 64f), GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown,
             self, nameof(SettingContainer.OnClickCloseSetting), "sys_back_button", 5);
-        close.transform.localPosition = new Vector3(272f, 458f, 0f);
+        close.transform.localPosition = new Vector3(272f, titleY, 0f);
         UIBuild.Sprite("Icon", close.transform, Vector2.Zero, new Vector2(34f, 34f), GraphicsCatalog.IconClose, 7);
 
         (PrefsKeys key, string name)[] switches = [(PrefsKeys.SettingBGM, "BGMButton"), (PrefsKeys.SettingSFX, "SFXButton"), (PrefsKeys.Vibrate, "VibrateButton")];
         for (var i = 0; i < switches.Length; i++)
         {
-            var face = UIBuild.Sprite(switches[i].name, t, new Vector2(0f, 340f - 100f * i), new Vector2(520f, 84f), "lobbyButtonWhite", 4);
+            var face = UIBuild.Sprite(switches[i].name, t, new Vector2(0f, 230f - 100f * i), new Vector2(520f, 84f), "lobbyButtonWhite", 4);
             var toggle = face.gameObject.AddComponent<SettingOnOffButton>();
             toggle.settingOnOffType = switches[i].key;
             toggle.sprite = face;
@@ -39,9 +42,11 @@ public static partial class LobbyScene
             button.SetListener(toggle, nameof(SettingOnOffButton.OnSettingOnOffButton));
         }
 
-        UIBuild.Label("LanguageTitle", t, new Vector2(-130f, 60f), new Vector2(240f, 44f), 30f, TextColor, 4).text = Text("UI_Language");
-        var language = TextButton("LanguageTypeButton", t, new Vector2(120f, 60f), new Vector2(280f, 80f), GraphicsCatalog.ButtonSlate,
-            GraphicsCatalog.ButtonSlateDown, self, nameof(SettingContainer.OnLanguageTypeSelect), "", 30f, 4);
+        UIBuild.Label("LanguageTitle", t, new Vector2(-130f, -50f), new Vector2(240f, 44f), 30f, TextColor, 4).text = Text("UI_Language");
+        // The plain face tinted slate: the slate picture's top highlight shows as a stray line at this size.
+        var language = TextButton("LanguageTypeButton", t, new Vector2(120f, -50f), new Vector2(280f, 80f), "lobbyButtonWhite",
+            "lobbyButtonWhite_down", self, nameof(SettingContainer.OnLanguageTypeSelect), "", 30f, 4);
+        language.GetComponent<UISprite>()!.color = LanguageButtonColor;
         settings.languageTypeButton = language;
         settings.languageTypeDescLabel = language.transform.Find("Label")!.GetComponent<UILabel>();
 
@@ -53,23 +58,24 @@ public static partial class LobbyScene
         ];
         for (var i = 0; i < entries.Length; i++)
         {
-            var at = new Vector2(i % 2 == 0 ? -138f : 138f, -50f - 100f * (i / 2));
+            var at = new Vector2(i % 2 == 0 ? -138f : 138f, -160f - 100f * (i / 2));
             var entry = TextButton(handlers[i].Replace("On", "", StringComparison.Ordinal), t, at, new Vector2(262f, 84f), GraphicsCatalog.ButtonOrange,
                 GraphicsCatalog.ButtonOrangeDown, self, handlers[i], Text(entries[i]), 28f, 4);
             if (i == 2)
                 settings.gdprCheckButton = entry.gameObject;
         }
         settings.debugButtonGroup = BuildDeveloperButtons(t, self);
-        settings.clientVersionLabel = UIBuild.Label("ClientVersionLabel", t, new Vector2(0f, -460f), new Vector2(500f, 30f), 22f, new Color(0.6f, 0.65f, 0.72f), 4);
+        settings.clientVersionLabel = UIBuild.Label("ClientVersionLabel", t, Vector2.Zero, new Vector2(500f, 30f), 22f, new Color(0.6f, 0.65f, 0.72f), 4);
         settings.clientVersionLabel.text = Text("UI_ClientVersion").Replace("{0}", typeof(LobbyScene).Assembly.GetName().Version?.ToString(3) ?? "1.0.0", StringComparison.Ordinal);
         BuildLanguageChooser(settings, t);
+        settings.FitWindow(false);
         obj.SetActive(false);
         return settings;
     }
 
     private static GameObject BuildDeveloperButtons(Transform t, GameObject self)
     {
-        var group = UIBuild.Place("DebugButtonGroup", t, new Vector2(0f, -320f));
+        var group = UIBuild.Place("DebugButtonGroup", t, new Vector2(0f, -400f));
         string[] handlers =
         [
             nameof(SettingContainer.OnInitLevel), nameof(SettingContainer.OnMaxLevel), nameof(SettingContainer.OnInitStage),

@@ -24,18 +24,28 @@ public sealed partial class LobbyStageViewContainer
 
         bool downward = true, rightward = true;
         GameObject? page = null;
-        var pageOf = new GameObject?[rows.Count];
+        var placements = new PointPlacement[rows.Count];
+        var grid = StageMapLayout.PageGrid.Full;
         var placed = 0;
+        var onPage = 0;
+        var pageSize = 0;
         foreach (var row in rows)
         {
             if (placed >= StageMapLayout.MaxPoints)
                 break;
             if (page is null || page.name != row.mapSceneName)
+            {
+                if (page is not null)
+                    StageMapLayout.TurnPage(ref downward, ref rightward);
                 page = CreatePage(pageTemplate, parent, row.mapSceneName);
+                pageSize = CountOnPage(rows, placed);
+                grid = StageMapLayout.GridFor(pageSize);
+                onPage = 0;
+            }
             var point = GameObject.Instantiate(pointTemplate, page.transform);
             point.name = row.index.ToString(CultureInfo.InvariantCulture);
             point.transform.localScale = Vector3.One;
-            point.transform.localPosition = new Vector3(StageMapLayout.PointPosition(placed, downward, rightward), 0f);
+            point.transform.localPosition = new Vector3(StageMapLayout.PointPosition(onPage, downward, rightward, grid), 0f);
             var button = point.GetComponent<UIButton>();
             button?.SetListener(gameObject, nameof(OnSelectedStage));
             var container = point.GetComponent<StagePointContainer>();
@@ -43,13 +53,24 @@ public sealed partial class LobbyStageViewContainer
             if (row.index >= 0 && row.index < stagePoints.Length)
             {
                 stagePoints[row.index] = container;
-                pageOf[row.index] = page;
+                placements[row.index] = new PointPlacement(page, onPage, downward, rightward, grid, onPage == pageSize - 1);
             }
             placed++;
-            StageMapLayout.Advance(placed, ref downward, ref rightward);
+            onPage++;
+            StageMapLayout.AdvanceRow(onPage, grid, ref rightward);
         }
         isInitContainer = true;
-        BuildLines(pageOf, current);
+        BuildLines(placements, current);
+    }
+
+    /// <summary>How many stages from <paramref name="first"/> on share its page (its map), up to the point limit.</summary>
+    private static int CountOnPage(List<StageData> rows, int first)
+    {
+        var count = 0;
+        var map = rows[first].mapSceneName;
+        for (var i = first; i < rows.Count && i < StageMapLayout.MaxPoints && rows[i].mapSceneName == map; i++)
+            count++;
+        return count;
     }
 
     private GameObject CreatePage(GameObject template, Transform parent, string mapSceneName)
@@ -65,20 +86,23 @@ public sealed partial class LobbyStageViewContainer
         return page;
     }
 
-    private void BuildLines(GameObject?[] pageOf, int current)
+    /// <summary>Where one point went: its page, its place there and the path's direction at it.</summary>
+    private readonly record struct PointPlacement(GameObject? page, int onPage, bool downward, bool rightward, StageMapLayout.PageGrid grid, bool lastOnPage);
+
+    private void BuildLines(PointPlacement[] placements, int current)
     {
         var lineTemplate = Resources.Load<GameObject>(MapBGLinePath);
         if (lineTemplate is null)
             return;
-        bool downward = true, rightward = true;
         var last = Math.Min(stagePoints.Length - 1, StageMapLayout.MaxPoints - 1);
         for (var i = 0; i < last; i++)
         {
             var point = stagePoints[i];
-            var page = pageOf[i];
+            var at = placements[i];
+            var page = at.page;
             if (point is not null && page is not null)
             {
-                var (offset, upright, length) = StageMapLayout.Line(i, downward, rightward);
+                var (offset, upright, length) = StageMapLayout.Line(at.onPage, at.downward, at.rightward, at.grid, at.lastOnPage);
                 var line = GameObject.Instantiate(lineTemplate, page.transform);
                 line.transform.localPosition = point.transform.localPosition + new Vector3(offset, 0f);
                 line.transform.localRotation = upright ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f) : Quaternion.Identity;
@@ -90,7 +114,6 @@ public sealed partial class LobbyStageViewContainer
                     sprite.spriteName = i + 1 <= current ? LitLineSprite : DarkLineSprite;
                 }
             }
-            StageMapLayout.Advance(i + 1, ref downward, ref rightward);
         }
     }
 }

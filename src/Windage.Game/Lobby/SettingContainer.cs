@@ -34,6 +34,8 @@ public sealed partial class SettingContainer : Component
     public GameObject? languageTypeSelect;
     public GameObject? languageButtonTemplate;
     public GameObject? debugButtonGroup;
+    public UISprite? window;
+    public UISprite? windowShadow;
     public GameObject? gdprCheckButton;
     public UIScrollView? languageTypeScrollView;
     public UIGrid? languageTypeGrid;
@@ -57,6 +59,7 @@ public sealed partial class SettingContainer : Component
     {
         isViewFacebookButton = !isViewFacebookButton;
         debugButtonGroup?.SetActive(showDeveloperButtons);
+        FitWindow(showDeveloperButtons);
         if (languageTypeDescLabel is not null)
             languageTypeDescLabel.text = StringDatabase.GetString("UI_LanguageType_" + Common.GetSystemLanguage());
         var panel = GetComponent<UIPanel>();

@@ -1,4 +1,5 @@
 using GameLobby = Windage.Game.Lobby.MainLobbyController;
+using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Lobby;
@@ -154,6 +155,48 @@ public sealed class RewardClaimTests
             Assert.Contains("5", text);
         else
             Assert.Equal(Windage.Game.Data.StringDatabase.GetString("UI_gameRewardFailDesc"), text);
+    }
+}
+
+public sealed class SettingsWindowFitTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the developer rows make the window reach further down
+    public void Window_holds_every_shown_button_and_ends_just_below_the_version_line(bool developer)
+    {
+        using var lobby = new LobbyFixture();
+        SettingContainer.showDeveloperButtons = developer;
+        lobby.Lobby.OnClickSetting();
+        lobby.Host.Step();
+        var root = lobby.Settings.transform;
+        var window = lobby.Settings.window!;
+        var centre = window.transform.localPosition;
+        var (top, bottom) = (centre.Y + window.size.Y / 2f, centre.Y - window.size.Y / 2f);
+
+        var buttons = Descendants(root).Where(c => c.gameObject.activeInHierarchy && c.GetComponent<UIButton>() is not null).ToList();
+        Assert.Equal(developer, buttons.Any(b => b.name == nameof(SettingContainer.OnInitLevel)));
+        foreach (var button in buttons)
+        {
+            var at = InRoot(button, root);
+            var half = button.GetComponent<UISprite>()!.size.Y / 2f;
+            Assert.InRange(at.Y + half, bottom, top);
+            Assert.InRange(at.Y - half, bottom, top);
+        }
+        var version = InRoot(lobby.Settings.clientVersionLabel!.transform, root).Y;
+        var lowestButton = buttons.Min(b => InRoot(b, root).Y - b.GetComponent<UISprite>()!.size.Y / 2f);
+        Assert.InRange(version, bottom, lowestButton);
+        Assert.True(lowestButton - bottom < 120f, $"{lowestButton - bottom} units of empty window below the last button");
+    }
+
+    private static IEnumerable<Transform> Descendants(Transform t) => t.Children.SelectMany(c => Descendants(c).Prepend(c));
+
+    private static Vector3 InRoot(Transform t, Transform root)
+    {
+        var at = Vector3.Zero;
+        for (var c = t; c is not null && c != root; c = c.parent)
+            at += c.localPosition;
+        return at;
     }
 }
 

@@ -125,6 +125,59 @@ public sealed class StageMapTests
     }
 
     [Theory]
+    [InlineData(20, 4, 5)]
+    [InlineData(10, 2, 5)] // half a page still winds over all five rows
+    [InlineData(7, 2, 4)]
+    [InlineData(3, 1, 3)]
+    [InlineData(1, 1, 1)]
+    [InlineData(0, 4, 5)]
+    public void A_short_page_uses_fewer_columns_so_its_path_spans_the_page(int points, int columns, int rows) =>
+        Assert.Equal(new StageMapLayout.PageGrid(columns, rows), StageMapLayout.GridFor(points));
+
+    [Theory]
+    [InlineData(0, true, true, false, 225f, 0f, false, 450f)]   // along the top row of a two-column page
+    [InlineData(1, true, false, false, 0f, -75f, true, 150f)]   // down from the row end
+    [InlineData(9, true, true, true, 150f, 0f, false, 250f)]    // over to the next page, level with its first point
+    [InlineData(9, false, true, true, 150f, 0f, false, 250f)]
+    public void Lines_of_a_half_page_join_its_points_and_then_the_next_page(int onPage, bool downward, bool rightward, bool last,
+        float x, float y, bool upright, float length)
+    {
+        var line = StageMapLayout.Line(onPage, downward, rightward, StageMapLayout.GridFor(10), last);
+        Assert.Equal((new Vector2(x, y), upright, length), line);
+    }
+
+    [Fact]
+    public void Each_map_page_is_filled_top_to_bottom_and_the_next_starts_at_its_bottom_left()
+    {
+        using var lobby = FiveStagesCleared();
+        lobby.OpenStageMap();
+        var first = lobby.Map.backgrounds[0].transform;
+        var onFirst = lobby.Map.stagePoints.Where(p => p!.transform.parent == first).Select(p => p!.transform.localPosition).ToList();
+        Assert.True(onFirst.Count > 0);
+        Assert.Equal(350f, onFirst.Max(p => p.Y));
+        Assert.Equal(-370f, onFirst.Min(p => p.Y));
+        var lastOfFirst = onFirst[^1];
+        Assert.Equal(225f, lastOfFirst.X);
+        var next = lobby.Map.stagePoints[onFirst.Count]!.transform;
+        Assert.NotSame(first, next.parent);
+        Assert.Equal(new Vector3(-225f, -365f, 0f), next.localPosition);
+    }
+
+    [Fact]
+    public void Next_stage_is_tagged_without_a_star_of_its_own()
+    {
+        using var lobby = FiveStagesCleared();
+        lobby.OpenStageMap();
+        var next = lobby.Map.stagePoints[5]!;
+        Assert.Equal(0, next.allStar.Count(s => s.activeSelf));
+        var tag = next.transform.FindDeep("NextTag");
+        Assert.NotNull(tag);
+        Assert.Equal("NEXT", tag!.GetComponent<UILabel>()!.text);
+        Assert.DoesNotContain(next.transform.Children.SelectMany(c => c.Children).Append(next.transform),
+            c => c.GetComponent<UISprite>()?.spriteName == "star" && c.gameObject.activeSelf && !next.allStar.Contains(c.gameObject));
+    }
+
+    [Theory]
     [InlineData(0, 30, 2, 0)]
     [InlineData(19, 30, 2, 0)]
     [InlineData(20, 30, 2, 1)]
