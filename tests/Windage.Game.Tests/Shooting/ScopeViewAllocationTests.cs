@@ -11,7 +11,10 @@ namespace Windage.Game.Tests.Shooting;
 /// <summary>
 /// Holding the rifle at the eye is the frame players spend most time in; it must not feed the collector. The
 /// measured frames end before the breath runs low, whose warning is a one-off event rather than a frame's cost.
+/// Runs on its own: allocation counts are per thread, but runtime work that other tests' parallel threads start
+/// (type loading, tier-up) can land on this thread and be counted against the frames.
 /// </summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class ScopeViewAllocationTests
 {
     private const int BusiestStage = 28;
@@ -38,4 +41,10 @@ public sealed class ScopeViewAllocationTests
         Assert.True(player.remainZoomTime > player.zoomTime * 0.5f, "the breath is still calm over the measured frames");
         Assert.Equal(0, allocated);
     }
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class AllocationMeasurements
+{
+    public const string Name = "Allocation measurements";
 }
