@@ -16,6 +16,7 @@ internal sealed class RaylibAudioSink : IAudioSink, IFrameHook, IEngineService, 
     private readonly List<int> finished = new();
     private EngineRuntime? runtime;
     private bool opened;
+    private bool triedOpening;
 
     private sealed class Playing(Sound sound, bool loop)
     {
@@ -27,9 +28,17 @@ internal sealed class RaylibAudioSink : IAudioSink, IFrameHook, IEngineService, 
     /// <summary>True when a sound device is open; false means every call is quietly ignored.</summary>
     public bool IsAudible => opened;
 
-    public void Attach(EngineRuntime owner)
+    public void Attach(EngineRuntime owner) => runtime = owner;
+
+    /// <summary>
+    /// Opens the sound device on the first sound rather than at start: opening it costs start-up time
+    /// before the first picture, and many screens play nothing at once. One try; a failure is said once.
+    /// </summary>
+    private bool EnsureOpen()
     {
-        runtime = owner;
+        if (triedOpening)
+            return opened;
+        triedOpening = true;
         AlsaMessages.Silence();
         // raylib's own warning would repeat the line below.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -37,12 +46,13 @@ internal sealed class RaylibAudioSink : IAudioSink, IFrameHook, IEngineService, 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         opened = Raylib.IsAudioDeviceReady();
         if (!opened)
-            owner.Log.Write(LogLevel.Warning, "No audio device could be opened; the game runs without sound.");
+            runtime?.Log.Write(LogLevel.Warning, "No audio device could be opened; the game runs without sound.");
+        return opened;
     }
 
     public void Play(in AudioVoice voice)
     {
-        if (!opened || !TryGetClip(voice.Clip, out var clip))
+        if (!EnsureOpen() || !TryGetClip(voice.Clip, out var clip))
             return;
         var alias = Raylib.LoadSoundAlias(clip);
         Raylib.SetSoundVolume(alias, Math.Clamp(voice.Volume, 0f, 1f));

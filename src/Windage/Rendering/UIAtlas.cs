@@ -25,13 +25,31 @@ internal sealed unsafe class UIAtlas : IDisposable
     /// <param name="filter">Bilinear for pictures drawn at any size; point for bitmaps always drawn pixel for pixel.</param>
     public UIAtlas(TextureFilter filter)
     {
-        var blank = Raylib.GenImageColor(Size, Size, new Raylib_cs.Color(255, 255, 255, 0));
+        Texture = LoadBlank();
         // A solid white corner: plain rectangles sample it, so they batch with everything else.
-        Raylib.ImageDrawRectangle(&blank, 0, 0, 4, 4, Raylib_cs.Color.White);
-        Texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        var white = stackalloc uint[4 * 4];
+        new Span<uint>(white, 4 * 4).Fill(uint.MaxValue);
+        Raylib.UpdateTextureRec(Texture, new Rectangle(0, 0, 4, 4), white);
         Raylib.SetTextureFilter(Texture, filter);
         shelfX = 4 + Padding;
+    }
+
+    /// <summary>
+    /// A clear texture made on the graphics side: building and uploading a blank picture of this size
+    /// costs tens of milliseconds before the first frame, a clear through a framebuffer almost nothing.
+    /// </summary>
+    private static RTexture LoadBlank()
+    {
+        var id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
+        var framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.FramebufferAttach(framebuffer, id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.ClearColor(255, 255, 255, 0);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.DisableFramebuffer();
+        // Only the framebuffer goes: a colour attachment outlives it.
+        Rlgl.UnloadFramebuffer(framebuffer);
+        return new RTexture { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     public RTexture Texture { get; }
