@@ -35,6 +35,25 @@ public sealed class Texture2D : Texture
         Pixels = rgbaPixels;
     }
 
+    /// <summary>A picture made in code, one straight RGBA pixel at a time (rows from the top).</summary>
+    public static Texture2D Paint(string name, int width, int height, Func<int, int, (byte R, byte G, byte B, byte A)> pixel)
+    {
+        var rgba = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var (r, g, b, a) = pixel(x, y);
+                var i = (y * width + x) * 4;
+                rgba[i] = r;
+                rgba[i + 1] = g;
+                rgba[i + 2] = b;
+                rgba[i + 3] = a;
+            }
+        }
+        return new Texture2D(name, width, height, rgba);
+    }
+
     /// <summary>The resource path it was loaded by ("Graphics/Texture/…"), if any.</summary>
     public string? ResourcePath { get; }
 

@@ -6,7 +6,7 @@ namespace Windage.Showcase;
 internal static class ShowcaseTextures
 {
     /// <summary>A white disc with a soft edge.</summary>
-    public static Texture2D Disc(int size) => Paint("Disc", size, size, (x, y) =>
+    public static Texture2D Disc(int size) => Texture2D.Paint("Disc", size, size, (x, y) =>
     {
         var d = Distance(x, y, size);
         return (255, 255, 255, Coverage(size * 0.5f - d));
@@ -16,7 +16,7 @@ internal static class ShowcaseTextures
     /// The scope's housing: a dark rounded square with a round eyepiece cut out of it (and a soft dark rim
     /// inside the cut). The square view drawn beneath it shows only through the eyepiece.
     /// </summary>
-    public static Texture2D ScopeHousing(int size, float eyepieceShare) => Paint("ScopeHousing", size, size, (x, y) =>
+    public static Texture2D ScopeHousing(int size, float eyepieceShare) => Texture2D.Paint("ScopeHousing", size, size, (x, y) =>
     {
         var radius = size * eyepieceShare * 0.5f;
         var d = Distance(x, y, size);
@@ -30,11 +30,11 @@ internal static class ShowcaseTextures
 
     /// <summary>A white rounded rectangle for nine-slicing; the corners fill <paramref name="radius"/> pixels.</summary>
     public static Texture2D RoundedBox(int size, int radius) =>
-        Paint("RoundedBox", size, size, (x, y) => (255, 255, 255, RoundedCoverage(x, y, size, radius)));
+        Texture2D.Paint("RoundedBox", size, size, (x, y) => (255, 255, 255, RoundedCoverage(x, y, size, radius)));
 
     /// <summary>A white bar with round ends, drawn at its own size (a progress bar cuts it without stretching).</summary>
     public static Texture2D Pill(int width, int height) =>
-        Paint("Pill", width, height, (x, y) => (255, 255, 255, RoundedCoverage(x, y, width, height, height * 0.5f)));
+        Texture2D.Paint("Pill", width, height, (x, y) => (255, 255, 255, RoundedCoverage(x, y, width, height, height * 0.5f)));
 
     private static byte RoundedCoverage(int x, int y, int size, float radius) => RoundedCoverage(x, y, size, size, radius);
 
@@ -57,21 +57,4 @@ internal static class ShowcaseTextures
     /// <summary>Alpha for a pixel a signed distance inside an edge (positive inside), one pixel of smoothing.</summary>
     private static byte Coverage(float inside) => (byte)(Math.Clamp(inside + 0.5f, 0f, 1f) * 255f);
 
-    private static Texture2D Paint(string name, int width, int height, Func<int, int, (byte R, byte G, byte B, byte A)> pixel)
-    {
-        var rgba = new byte[width * height * 4];
-        for (var y = 0; y < height; y++)
-        {
-            for (var x = 0; x < width; x++)
-            {
-                var (r, g, b, a) = pixel(x, y);
-                var i = (y * width + x) * 4;
-                rgba[i] = r;
-                rgba[i + 1] = g;
-                rgba[i + 2] = b;
-                rgba[i + 3] = a;
-            }
-        }
-        return new Texture2D(name, width, height, rgba);
-    }
 }

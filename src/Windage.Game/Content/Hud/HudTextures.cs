@@ -5,14 +5,14 @@ namespace Windage.Game.Content;
 /// <summary>The in-game screen's pictures, painted once from shapes so the screen needs no picture files.</summary>
 internal static class HudTextures
 {
-    private static readonly Lazy<Texture2D> DiscTexture = new(() => Paint("HudDisc", 128, 128, (x, y) => Inside(Round(x, y, 128, 64f))));
-    private static readonly Lazy<Texture2D> RingTexture = new(() => Paint("HudRing", 128, 128, (x, y) =>
+    private static readonly Lazy<Texture2D> DiscTexture = new(() => Texture2D.Paint("HudDisc", 128, 128, (x, y) => Inside(Round(x, y, 128, 64f))));
+    private static readonly Lazy<Texture2D> RingTexture = new(() => Texture2D.Paint("HudRing", 128, 128, (x, y) =>
     {
         var d = Round(x, y, 128, 0f);
         return Inside(MathF.Min(64f - d, d - 46f));
     }));
-    private static readonly Lazy<Texture2D> PanelTexture = new(() => Paint("HudPanel", 64, 64, (x, y) => Inside(Rounded(x, y, 64, 64, 16f))));
-    private static readonly Lazy<Texture2D> ArrowTexture = new(() => Paint("HudArrow", 96, 96, (x, y) =>
+    private static readonly Lazy<Texture2D> PanelTexture = new(() => Texture2D.Paint("HudPanel", 64, 64, (x, y) => Inside(Rounded(x, y, 64, 64, 16f))));
+    private static readonly Lazy<Texture2D> ArrowTexture = new(() => Texture2D.Paint("HudArrow", 96, 96, (x, y) =>
     {
         // Pointing right: a shaft and a head, so a rotation of 0 degrees reads as wind to the right.
         float fx = x + 0.5f, fy = y + 0.5f - 48f;
@@ -20,7 +20,7 @@ internal static class HudTextures
         var head = MathF.Min(fx - 56f, (92f - fx) * 0.8f - MathF.Abs(fy));
         return Inside(MathF.Max(shaft, head));
     }));
-    private static readonly Lazy<Texture2D> HousingTexture = new(() => Paint("HudScopeHousing", 512, 512, (x, y) =>
+    private static readonly Lazy<Texture2D> HousingTexture = new(() => Texture2D.Paint("HudScopeHousing", 512, 512, (x, y) =>
     {
         var d = Round(x, y, 512, 0f);
         var outside = Math.Clamp(d - 236f, 0f, 1f);
@@ -29,7 +29,7 @@ internal static class HudTextures
         return (10, 11, 14, (byte)(alpha * 255f));
     }));
 
-    private static readonly Lazy<Texture2D> StarTexture = new(() => Paint("HudStar", 128, 128, (x, y) => InsideStar(x + 0.5f - 64f, 64f - (y + 0.5f))));
+    private static readonly Lazy<Texture2D> StarTexture = new(() => Texture2D.Paint("HudStar", 128, 128, (x, y) => InsideStar(x + 0.5f - 64f, 64f - (y + 0.5f))));
 
     public static Texture2D Disc => DiscTexture.Value;
 
@@ -83,21 +83,4 @@ internal static class HudTextures
     /// <summary>White, with alpha for a pixel a signed distance inside an edge.</summary>
     private static (byte, byte, byte, byte) Inside(float distance) => (255, 255, 255, (byte)(Math.Clamp(distance + 0.5f, 0f, 1f) * 255f));
 
-    private static Texture2D Paint(string name, int width, int height, Func<int, int, (byte R, byte G, byte B, byte A)> pixel)
-    {
-        var rgba = new byte[width * height * 4];
-        for (var y = 0; y < height; y++)
-        {
-            for (var x = 0; x < width; x++)
-            {
-                var (r, g, b, a) = pixel(x, y);
-                var i = (y * width + x) * 4;
-                rgba[i] = r;
-                rgba[i + 1] = g;
-                rgba[i + 2] = b;
-                rgba[i + 3] = a;
-            }
-        }
-        return new Texture2D(name, width, height, rgba);
-    }
 }
