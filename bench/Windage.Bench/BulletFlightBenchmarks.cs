@@ -34,7 +34,7 @@ public class BulletFlightBenchmarks
         GameLayers.Define();
         var registry = host.Runtime.Service<ResourceRegistry>();
         ModelPrefabs.Register(registry);
-        var busiest = BusiestLayout(StageLayoutLibrary.Register(registry), out var colliders);
+        var busiest = BusiestLayout.Of<Collider>(StageLayoutLibrary.Register(registry), out var colliders);
         Stage = $"{busiest} ({colliders} colliders)";
         GameObject.Instantiate(Resources.Load<GameObject>(busiest)!);
         Common.nowStageData = new StageData { limitTime = 0, limitBullet = 10 };
@@ -74,25 +74,5 @@ public class BulletFlightBenchmarks
         bullet.transform.position = FlightDirection * 3f;
         bullet.transform.LookAt(FlightDirection * 4f);
         bullet.ShotBullet(FlightDirection * Common.defaultFlyBulletSpeed, 0.5f, new Vector3(1.5f, 0f, 0f), false, Vector3.Zero);
-    }
-
-    private static string BusiestLayout(IReadOnlyList<string> layouts, out int colliders)
-    {
-        var best = "";
-        colliders = -1;
-        var found = new List<Collider>();
-        foreach (var path in layouts)
-        {
-            if (Resources.Load<GameObject>(path) is not { } template)
-                continue;
-            found.Clear();
-            template.GetComponentsInChildren(found, includeInactive: true);
-            if (found.Count > colliders)
-            {
-                colliders = found.Count;
-                best = path;
-            }
-        }
-        return best;
     }
 }

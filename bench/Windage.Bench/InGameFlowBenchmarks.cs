@@ -31,7 +31,7 @@ public class InGameFlowBenchmarks
         GameLayers.Define();
         var registry = host.Runtime.Service<ResourceRegistry>();
         ModelPrefabs.Register(registry);
-        var layout = BusiestLayout(StageLayoutLibrary.Register(registry));
+        var layout = BusiestLayout.Of<TargetBoardContatiner>(StageLayoutLibrary.Register(registry), out _);
         Prefs.Initialize();
         new UserInfo().LoadData();
         Common.mainUserInfo!.currentStageIndex = 10;
@@ -69,25 +69,5 @@ public class InGameFlowBenchmarks
         // The clock is wound back long before it could run out, so every frame keeps counting it down.
         if (stage.remainTime < 60f)
             stage.remainTime = 590f;
-    }
-
-    private static string BusiestLayout(IReadOnlyList<string> layouts)
-    {
-        var best = "";
-        var most = -1;
-        var found = new List<TargetBoardContatiner>();
-        foreach (var path in layouts)
-        {
-            if (Resources.Load<GameObject>(path) is not { } template)
-                continue;
-            found.Clear();
-            template.GetComponentsInChildren(found, includeInactive: true);
-            if (found.Count > most)
-            {
-                most = found.Count;
-                best = path;
-            }
-        }
-        return best;
     }
 }
