@@ -35,7 +35,8 @@ internal static class FrameProbe
             if (Raylib.GetScreenWidth() != Width || Raylib.GetScreenHeight() != Height)
                 Console.WriteLine($"note: the window is {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}, not {Width} × {Height}; use a taller display.");
 
-            var empty = Measure(WarmFrames, MeasuredFrames, EmptyFrame);
+            for (var i = 0; i < WarmFrames; i++)
+                EmptyFrame();
             if (play)
                 StartScopeView(host);
             else
@@ -49,7 +50,7 @@ internal static class FrameProbe
             var logic = new double[MeasuredFrames];
             var logicIndex = 0;
             var rasterizedBefore = host.LabelRasterizations;
-            var showcase = Measure(0, MeasuredFrames, () =>
+            var (empty, showcase, ratio) = MeasureInterleaved(EmptyFrame, () =>
             {
                 host.RunFrame();
                 logic[logicIndex++] = host.LastLogicTime.TotalMilliseconds;
@@ -62,7 +63,7 @@ internal static class FrameProbe
             Console.WriteLine($"  empty raylib frame   mean {empty.Mean,8:0.000} ms   p99 {empty.P99,8:0.000} ms");
             var name = play ? "scope view frame" : "showcase frame  ";
             Console.WriteLine($"  {name}     mean {showcase.Mean,8:0.000} ms   p99 {showcase.P99,8:0.000} ms");
-            Console.WriteLine($"  {name} / empty mean {showcase.Mean / empty.Mean,8:0.00} ×    p99 {showcase.P99 / empty.P99,8:0.00} ×    (budget ≤ 3 ×)");
+            Console.WriteLine($"  {name} / empty mean {showcase.Mean / empty.Mean,8:0.00} ×    p99 {showcase.P99 / empty.P99,8:0.00} ×    median of {Rounds} side-by-side rounds {ratio,6:0.00} ×   (budget ≤ 3 ×)");
             Console.WriteLine($"  processor per frame  empty {empty.Processor,6:0.00} ms   {name.Trim()} {showcase.Processor,6:0.00} ms   ratio {showcase.Processor / empty.Processor,6:0.00} ×   (all threads)");
             Console.WriteLine($"  engine CPU per frame mean {logic.Average(),8:0.000} ms   p99 {Percentile(logic, 0.99),8:0.000} ms   (budget < 0.25 ms)");
             Console.WriteLine($"  allocated per frame  {allocatedPerFrame,8:0.0} B   (budget 0 B)");
@@ -124,34 +125,71 @@ internal static class FrameProbe
     /// <summary>Wall time per frame, and processor time per frame over every thread (software GL's included), which a busy machine disturbs less.</summary>
     private readonly record struct Timing(double Mean, double P99, double Processor, long AllocatedBytes, int AllocatingFrames, long LargestFrameBytes);
 
-    private static Timing Measure(int warm, int frames, Action frame)
+    private const int Rounds = 12;
+
+    /// <summary>
+    /// The empty frame and the measured one in alternating rounds, so a machine that gets busier or quieter during the
+    /// run moves both alike; the median of the rounds' ratios is the figure least swayed by other work.
+    /// </summary>
+    private static (Timing Empty, Timing Measured, double MedianRatio) MeasureInterleaved(Action empty, Action measured)
     {
-        for (var i = 0; i < warm; i++)
-            frame();
-        var times = new double[frames];
-        // Counted around the frames only, so the probe's own arrays do not show up as the game's.
-        var processorBefore = Process.GetCurrentProcess().TotalProcessorTime;
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var allocatingFrames = 0;
-        var largestFrameBytes = 0L;
-        for (var i = 0; i < frames; i++)
+        var emptyRuns = new Recorder(MeasuredFrames);
+        var measuredRuns = new Recorder(MeasuredFrames);
+        var ratios = new double[Rounds];
+        for (var round = 0; round < Rounds; round++)
         {
-            var start = Stopwatch.GetTimestamp();
-            var frameAllocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            frame();
-            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameAllocatedBefore;
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (frameBytes > 0)
-            {
-                allocatingFrames++;
-                largestFrameBytes = Math.Max(largestFrameBytes, frameBytes);
-            }
+            var emptyMean = emptyRuns.Run(empty, MeasuredFrames / Rounds);
+            ratios[round] = measuredRuns.Run(measured, MeasuredFrames / Rounds) / emptyMean;
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        var processor = (Process.GetCurrentProcess().TotalProcessorTime - processorBefore).TotalMilliseconds / frames;
-        var mean = times.Average();
-        Array.Sort(times);
-        return new Timing(mean, Percentile(times, 0.99), processor, allocated, allocatingFrames, largestFrameBytes);
+        Array.Sort(ratios);
+        return (emptyRuns.Result(), measuredRuns.Result(), (ratios[Rounds / 2 - 1] + ratios[Rounds / 2]) * 0.5);
+    }
+
+    /// <summary>Frame times, processor time and allocations over every frame run through it.</summary>
+    private sealed class Recorder(int capacity)
+    {
+        private readonly double[] times = new double[capacity];
+        private int count;
+        private TimeSpan processor;
+        private long allocated;
+        private int allocatingFrames;
+        private long largestFrameBytes;
+
+        /// <summary>Runs <paramref name="frames"/> frames and returns their mean time in milliseconds.</summary>
+        public double Run(Action frame, int frames)
+        {
+            var first = count;
+            // Counted around the frames only, so the probe's own arrays do not show up as the game's.
+            var processorBefore = Process.GetCurrentProcess().TotalProcessorTime;
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < frames; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                var frameAllocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                frame();
+                var frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameAllocatedBefore;
+                times[count++] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                if (frameBytes > 0)
+                {
+                    allocatingFrames++;
+                    largestFrameBytes = Math.Max(largestFrameBytes, frameBytes);
+                }
+            }
+            allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            processor += Process.GetCurrentProcess().TotalProcessorTime - processorBefore;
+            var sum = 0.0;
+            foreach (var time in times.AsSpan(first, frames))
+                sum += time;
+            return sum / frames;
+        }
+
+        public Timing Result()
+        {
+            var sorted = times[..count];
+            var mean = sorted.Average();
+            Array.Sort(sorted);
+            return new Timing(mean, Percentile(sorted, 0.99), processor.TotalMilliseconds / count, allocated, allocatingFrames, largestFrameBytes);
+        }
     }
 
     private static double Percentile(double[] sorted, double share) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * share))];
