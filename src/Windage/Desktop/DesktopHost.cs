@@ -51,7 +51,7 @@ internal sealed class DesktopHost : IDisposable
         fonts = FontChain.Load(Path.Combine(options.AssetsRoot, "fonts"));
         if (HanFor(options.Language) is { } han)
             fonts.HanPreference = han;
-        labels = new TextLabelPainter(fonts);
+        labels = new TextLabelPainter(fonts, textures.Atlas);
         measurer = new ShapingTextMeasurer(fonts);
         Runtime.Service<UISystem>().TextMeasurer = measurer;
         audio = new RaylibAudioSink();
@@ -104,12 +104,39 @@ internal sealed class DesktopHost : IDisposable
         LastLogicTime = Stopwatch.GetElapsedTime(logicStart);
 
         var registry = Runtime.Service<RenderRegistry>();
-        scene.DrawTextureCameras(registry);
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        scene.DrawScreenCameras(registry, Area, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var interfaceSystem = Runtime.Service<UISystem>();
-        ui.Draw(interfaceSystem.DrawCommands, new UIProjection(Area, interfaceSystem.Mapping));
+        var commands = interfaceSystem.DrawCommands;
+        var projection = new UIProjection(Area, interfaceSystem.Mapping);
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        var cover = UICover.Find(commands, projection);
+        // Only a cover that fills the window is drawn by the clear, leaving nothing on the spot after it.
+        var fillsWindow = cover.Found && Area.Width == width && Area.Height == height;
+        var inPlace = fillsWindow ? InPlaceCamera.Find(commands, cover.Index, projection, registry) : null;
+        scene.DrawTextureCameras(registry, inPlace?.Camera);
+        Raylib.BeginDrawing();
+        if (!cover.Found)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            scene.DrawScreenCameras(registry, Area, width, height);
+            ui.Draw(commands, projection);
+        }
+        else if (fillsWindow)
+        {
+            Raylib.ClearBackground(cover.Color);
+            var next = cover.Index + 1;
+            if (inPlace is { } spot)
+            {
+                scene.DrawInPlace(spot, registry, width, height);
+                next = spot.CommandIndex + 1;
+            }
+            ui.Draw(commands[next..], projection);
+        }
+        else
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            ui.Draw(commands[cover.Index..], projection);
+        }
         var saved = true;
         if (screenshotPath is not null)
             saved = Screenshots.SaveGameArea(Area, screenshotPath, Runtime.Log);

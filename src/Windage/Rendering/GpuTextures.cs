@@ -21,8 +21,8 @@ internal sealed unsafe class GpuTextures : IDisposable
         SoftDot = Raylib.LoadTextureFromImage(dot);
         Raylib.UnloadImage(dot);
         Raylib.SetTextureFilter(SoftDot, TextureFilter.Bilinear);
-        Atlas = new UIAtlas(TextureFilter.Bilinear);
-        Atlas.Reset += atlased.Clear;
+        Atlas = new UIAtlas();
+        Atlas.Pictures.Reset += atlased.Clear;
     }
 
     /// <summary>The shared texture small interface pictures are packed into.</summary>
@@ -56,7 +56,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             return false;
         if (picture.Pixels is { } pixels)
         {
-            region = Atlas.Add(pixels, picture.width, picture.height);
+            region = Atlas.Pictures.Add(pixels, picture.width, picture.height);
         }
         else if (picture.FilePath is { } file && File.Exists(file))
         {
@@ -69,7 +69,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
             var copy = new byte[image.Width * image.Height * 4];
             new ReadOnlySpan<byte>(image.Data, copy.Length).CopyTo(copy);
-            region = Atlas.Add(copy, image.Width, image.Height);
+            region = Atlas.Pictures.Add(copy, image.Width, image.Height);
             Raylib.UnloadImage(image);
         }
         else

@@ -33,20 +33,36 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public GpuTextures Textures { get; }
 
-    /// <summary>Draws every camera that targets a render texture. Call before BeginDrawing's screen passes.</summary>
-    public void DrawTextureCameras(RenderRegistry registry)
+    /// <summary>
+    /// Draws every camera that targets a render texture, but the one drawn in place this frame. Call before
+    /// BeginDrawing's screen passes.
+    /// </summary>
+    public void DrawTextureCameras(RenderRegistry registry, EngineCamera? drawnInPlace)
     {
         var cameras = registry.Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            if (camera.targetTexture is null)
+            if (camera.targetTexture is null || ReferenceEquals(camera, drawnInPlace))
                 continue;
             var target = Textures.Target(camera.targetTexture);
             Raylib.BeginTextureMode(target);
             DrawCamera(camera, registry, 0, 0, target.Texture.Width, target.Texture.Height, target.Texture.Width, target.Texture.Height);
             Raylib.EndTextureMode();
         }
+    }
+
+    /// <summary>
+    /// Draws a render-texture camera straight into its spot in the window, where the depth buffer is still clear;
+    /// a sky needs no colour cleared under it.
+    /// </summary>
+    public void DrawInPlace(InPlaceCamera spot, RenderRegistry registry, int framebufferWidth, int framebufferHeight)
+    {
+        var camera = spot.Camera;
+        var glY = framebufferHeight - (spot.Top + spot.Height);
+        if (camera.clearFlags != CameraClearFlags.Skybox)
+            Clear(camera, spot.X, spot.Top, spot.Width, spot.Height, glY, framebufferWidth, framebufferHeight);
+        DrawScene(camera, registry, spot.X, glY, spot.Width, spot.Height, framebufferWidth, framebufferHeight);
     }
 
     /// <summary>Draws every screen camera into the game area of the window.</summary>
@@ -72,7 +88,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         var glY = framebufferHeight - (top + height);
 
-        Clear(camera, registry.Settings, x, top, width, height, glY, framebufferWidth, framebufferHeight);
+        Clear(camera, x, top, width, height, glY, framebufferWidth, framebufferHeight);
+        DrawScene(camera, registry, x, glY, width, height, framebufferWidth, framebufferHeight);
+    }
+
+    private void DrawScene(EngineCamera camera, RenderRegistry registry, int x, int glY, int width, int height, int framebufferWidth, int framebufferHeight)
+    {
         Begin3D(camera, x, glY, width, height);
         SetSceneUniforms(camera, registry);
         DrawMeshes(camera, registry);
@@ -83,7 +104,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         End3D(framebufferWidth, framebufferHeight);
     }
 
-    private static void Clear(EngineCamera camera, RenderSettingsData settings, int x, int top, int width, int height, int glY,
+    private static void Clear(EngineCamera camera, int x, int top, int width, int height, int glY,
         int framebufferWidth, int framebufferHeight)
     {
         Rlgl.DrawRenderBatchActive();
@@ -97,10 +118,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox:
-                // The gradient itself is drawn behind the scene once it stands (see DrawSky).
-                var h = settings.skyHorizonColor;
-                Rlgl.ClearColor(h.R8, h.G8, h.B8, 255);
-                Rlgl.ClearScreenBuffers();
+                // The sky gradient covers every pixel the scene leaves open (see DrawSky), so only depth is cleared.
+                DepthClear.Run();
                 break;
             case CameraClearFlags.SolidColor:
                 var c = camera.backgroundColor;

@@ -8,22 +8,23 @@ namespace Windage.Rendering;
 
 /// <summary>
 /// Draws labels from the text cache: a label is shaped and rasterised once at the window's pixel scale,
-/// copied once into the label atlas (its own texture when large), and let go when the cache drops it. Labels are
-/// always drawn pixel for pixel, so they sample with point filtering: the same picture as bilinear for less work. Resizing the window makes a new scale,
-/// so labels are set again sharp at the new size.
+/// copied once into the labels' half of the interface atlas (its own texture when large), and let go when the cache
+/// drops it. Sharing the pictures' texture lets text batch with the panels around it. Resizing the window makes a new
+/// scale, so labels are set again sharp at the new size.
 /// </summary>
 internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
 {
     private readonly TextRasterizer rasterizer;
-    private readonly UIAtlas atlas = new(TextureFilter.Point);
+    private readonly UIAtlas atlas;
 
-    public TextLabelPainter(FontChain fonts)
+    public TextLabelPainter(FontChain fonts, UIAtlas atlas)
     {
+        this.atlas = atlas;
         rasterizer = new TextRasterizer(fonts);
         Cache = new TextCache(rasterizer);
         Cache.Evicted += Release;
         // An emptied atlas has lost every label's pixels: they are set again as they are next drawn.
-        atlas.Reset += Cache.Clear;
+        atlas.Labels.Reset += Cache.Clear;
     }
 
     public TextCache Cache { get; }
@@ -77,7 +78,7 @@ internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
     private (RTexture Texture, Rectangle Region) Place(RasterizedText label)
     {
         if (UIAtlas.Fits(label.Width, label.Height))
-            return (atlas.Texture, atlas.Add(label.Pixels, label.Width, label.Height));
+            return (atlas.Texture, atlas.Labels.Add(label.Pixels, label.Width, label.Height));
         fixed (byte* pixels = label.Pixels)
         {
             var image = new Image { Data = pixels, Width = label.Width, Height = label.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -98,6 +99,5 @@ internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
     {
         Cache.Clear();
         rasterizer.Dispose();
-        atlas.Dispose();
     }
 }

@@ -4,34 +4,31 @@ using RTexture = Raylib_cs.Texture2D;
 namespace Windage.Rendering;
 
 /// <summary>
-/// One large texture holding small interface bitmaps side by side, so they draw from a single texture and
-/// raylib can batch them into very few draw calls. Regions are packed in
-/// shelves; when the texture is full it is emptied and <see cref="Reset"/> tells the owners to place again.
+/// One large texture holding every small interface bitmap, pictures in its left half and text labels in its
+/// right, so the whole interface draws from a single texture and raylib batches it into very few draw calls:
+/// with software GL each extra draw call costs about as much as a few thousand pixels. The halves fill and
+/// empty on their own, so labels that keep changing never push the pictures out.
 /// </summary>
 internal sealed unsafe class UIAtlas : IDisposable
 {
-    public const int Size = 2048;
+    public const int Width = 4096;
+    public const int Height = 2048;
+    private const int AreaWidth = Width / 2;
 
     /// <summary>Pictures larger than this on either side keep their own texture.</summary>
     public const int LargestPiece = 512;
 
-    // Clear pixels around each piece so filtering never reads a neighbour.
-    private const int Padding = 2;
-
-    private int shelfX;
-    private int shelfY;
-    private int shelfHeight;
-
-    /// <param name="filter">Bilinear for pictures drawn at any size; point for bitmaps always drawn pixel for pixel.</param>
-    public UIAtlas(TextureFilter filter)
+    public UIAtlas()
     {
         Texture = LoadBlank();
         // A solid white corner: plain rectangles sample it, so they batch with everything else.
         var white = stackalloc uint[4 * 4];
         new Span<uint>(white, 4 * 4).Fill(uint.MaxValue);
         Raylib.UpdateTextureRec(Texture, new Rectangle(0, 0, 4, 4), white);
-        Raylib.SetTextureFilter(Texture, filter);
-        shelfX = 4 + Padding;
+        // Labels are drawn pixel for pixel at whole-pixel positions, where bilinear sampling reads exactly one texel.
+        Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
+        Pictures = new UIAtlasArea(Texture, left: 0, top: 4, AreaWidth, Height);
+        Labels = new UIAtlasArea(Texture, left: AreaWidth, top: 0, AreaWidth, Height);
     }
 
     /// <summary>
@@ -40,7 +37,7 @@ internal sealed unsafe class UIAtlas : IDisposable
     /// </summary>
     private static RTexture LoadBlank()
     {
-        var id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
+        var id = Rlgl.LoadTexture(null, Width, Height, PixelFormat.UncompressedR8G8B8A8, 1);
         var framebuffer = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.FramebufferAttach(framebuffer, id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
@@ -49,18 +46,55 @@ internal sealed unsafe class UIAtlas : IDisposable
         Rlgl.DisableFramebuffer();
         // Only the framebuffer goes: a colour attachment outlives it.
         Rlgl.UnloadFramebuffer(framebuffer);
-        return new RTexture { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return new RTexture { Id = id, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     public RTexture Texture { get; }
 
+    /// <summary>Interface pictures (sprites, icons, panels).</summary>
+    public UIAtlasArea Pictures { get; }
+
+    /// <summary>Rasterised text labels.</summary>
+    public UIAtlasArea Labels { get; }
+
     /// <summary>The centre of the white corner, for untextured rectangles.</summary>
     public static Rectangle White => new(1, 1, 2, 2);
 
-    /// <summary>Raised when the atlas was emptied; every region handed out before is gone.</summary>
-    public event Action? Reset;
-
     public static bool Fits(int width, int height) => width > 0 && height > 0 && width <= LargestPiece && height <= LargestPiece;
+
+    public void Dispose() => Raylib.UnloadTexture(Texture);
+}
+
+/// <summary>
+/// A part of the atlas packed in shelves; when it is full it is emptied and <see cref="Reset"/> tells its owners to
+/// place their bitmaps again.
+/// </summary>
+internal sealed unsafe class UIAtlasArea
+{
+    // Clear pixels around each piece so filtering never reads a neighbour.
+    private const int Padding = 2;
+
+    private readonly RTexture texture;
+    private readonly int left;
+    private readonly int top;
+    private readonly int right;
+    private readonly int bottom;
+    private int shelfX;
+    private int shelfY;
+    private int shelfHeight;
+
+    public UIAtlasArea(RTexture texture, int left, int top, int width, int height)
+    {
+        this.texture = texture;
+        this.left = left;
+        this.top = top;
+        right = left + width;
+        bottom = top + height;
+        Clear();
+    }
+
+    /// <summary>Raised when the area was emptied; every region it handed out before is gone.</summary>
+    public event Action? Reset;
 
     /// <summary>Copies straight RGBA pixels (rows from the top) into a free region and returns it.</summary>
     public Rectangle Add(byte[] rgba, int width, int height)
@@ -68,25 +102,26 @@ internal sealed unsafe class UIAtlas : IDisposable
         if (!TryReserve(width, height, out var x, out var y))
         {
             Clear();
+            Reset?.Invoke();
             TryReserve(width, height, out x, out y);
         }
         var region = new Rectangle(x, y, width, height);
         fixed (byte* pixels = rgba)
-            Raylib.UpdateTextureRec(Texture, region, pixels);
+            Raylib.UpdateTextureRec(texture, region, pixels);
         return region;
     }
 
     private bool TryReserve(int width, int height, out int x, out int y)
     {
-        if (shelfX + width + Padding > Size)
+        if (shelfX + width + Padding > right)
         {
             shelfY += shelfHeight + Padding;
-            shelfX = Padding;
+            shelfX = left + Padding;
             shelfHeight = 0;
         }
         x = shelfX;
         y = shelfY + Padding;
-        if (y + height + Padding > Size)
+        if (y + height + Padding > bottom)
             return false;
         shelfX += width + Padding;
         shelfHeight = Math.Max(shelfHeight, height + Padding);
@@ -95,11 +130,8 @@ internal sealed unsafe class UIAtlas : IDisposable
 
     private void Clear()
     {
-        shelfX = 4 + Padding;
-        shelfY = 0;
+        shelfX = left + Padding;
+        shelfY = top;
         shelfHeight = 0;
-        Reset?.Invoke();
     }
-
-    public void Dispose() => Raylib.UnloadTexture(Texture);
 }

@@ -11,6 +11,8 @@ public sealed partial class InGameHud
         scopeView = Place("ScopeView", parent, Vector2.Zero);
         var view = new Vector2(ScopeDiameter, ScopeDiameter);
         var corner = ScopeCentre - view * 0.5f;
+        // Behind everything in the view: the frame skips the hidden range behind a solid backdrop.
+        Sprite("Blackout", scopeView.transform, new Vector2(-16f, -16f), new Vector2(752f, 1312f), null, new Color(0.04f, 0.04f, 0.05f));
         var texture = Place("ScopeTexture", scopeView.transform, corner).AddComponent<UITexture>();
         texture.pivot = UIPivot.BottomLeft;
         texture.size = view;
@@ -32,10 +34,6 @@ public sealed partial class InGameHud
         }
         var housing = view / 0.92f;
         Sprite("Housing", scopeView.transform, ScopeCentre - housing * 0.5f, housing, HudTextures.ScopeHousing, Color.white);
-        Sprite("Blackout Top", scopeView.transform, new Vector2(0f, ScopeCentre.Y + housing.Y * 0.5f), new Vector2(720f, 1280f), null, new Color(0.04f, 0.04f, 0.05f));
-        Sprite("Blackout Bottom", scopeView.transform, new Vector2(0f, ScopeCentre.Y - housing.Y * 0.5f - 1280f), new Vector2(720f, 1280f), null, new Color(0.04f, 0.04f, 0.05f));
-        Sprite("Blackout Left", scopeView.transform, new Vector2(-720f, 0f), new Vector2(ScopeCentre.X - housing.X * 0.5f + 720f, 1280f), null, new Color(0.04f, 0.04f, 0.05f));
-        Sprite("Blackout Right", scopeView.transform, new Vector2(ScopeCentre.X + housing.X * 0.5f, 0f), new Vector2(720f, 1280f), null, new Color(0.04f, 0.04f, 0.05f));
         scopeView.SetActive(false);
     }
 

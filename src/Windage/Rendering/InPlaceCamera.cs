@@ -1,0 +1,57 @@
+using Windage.Engine;
+using EngineCamera = Windage.Engine.Camera;
+
+namespace Windage.Rendering;
+
+/// <summary>
+/// A render-texture camera whose picture this frame is only copied, opaque and upright, onto a spot nothing else
+/// has drawn on yet (right after a <see cref="UICover"/>): the scope view. Drawing that camera straight into the
+/// spot, at the spot's own resolution, gives the same picture (sharper where the texture was stretched) without
+/// rendering into the texture and copying it again.
+/// </summary>
+internal readonly record struct InPlaceCamera(EngineCamera Camera, int CommandIndex, int X, int Top, int Width, int Height)
+{
+    /// <summary>Looks at the first command after the cover.</summary>
+    public static InPlaceCamera? Find(ReadOnlySpan<UIDrawCommand> commands, int coverIndex, UIProjection projection, RenderRegistry registry)
+    {
+        var index = coverIndex + 1;
+        if (index >= commands.Length)
+            return null;
+        ref readonly var command = ref commands[index];
+        if (command.Kind != UIDrawKind.Texture || command.Texture is not RenderTexture texture)
+            return null;
+        if (command.RotationDegrees != 0f || command.ClipSize.X > 0f || command.ClipSize.Y > 0f
+            || command.SourceRect.Z > 0f || command.SourceRect.W > 0f)
+            return null;
+        var tint = Conversions.ToRaylib(command.Color);
+        if (tint.R != 255 || tint.G != 255 || tint.B != 255 || tint.A != 255)
+            return null;
+        var spot = projection.ToWindow(command.Position, command.Size);
+        if (!IsWhole(spot.X) || !IsWhole(spot.Y) || !IsWhole(spot.Width) || !IsWhole(spot.Height)
+            || MathF.Abs(spot.Width * texture.height - spot.Height * texture.width) > 0.01f * spot.Height * texture.width)
+            return null;
+        // Any other use of the texture this frame needs its pixels.
+        for (var i = index + 1; i < commands.Length; i++)
+        {
+            if (ReferenceEquals(commands[i].Texture, texture))
+                return null;
+        }
+        EngineCamera? found = null;
+        var cameras = registry.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (!ReferenceEquals(cameras[i].targetTexture, texture))
+                continue;
+            if (found is not null)
+                return null;
+            found = cameras[i];
+        }
+        // Only a camera that paints every pixel of its texture gives the same picture on the spot.
+        if (found is null || found.rect != ViewportRect.Full || found.clearFlags is not (CameraClearFlags.Skybox or CameraClearFlags.SolidColor))
+            return null;
+        return new InPlaceCamera(found, index, (int)MathF.Round(spot.X), (int)MathF.Round(spot.Y), (int)MathF.Round(spot.Width), (int)MathF.Round(spot.Height));
+    }
+
+    // The UI's own rounding leaves a few millionths on whole-pixel positions.
+    private static bool IsWhole(float value) => MathF.Abs(value - MathF.Round(value)) < 0.01f;
+}
