@@ -13,22 +13,24 @@ public static class StaticBatching
     public const int MaxVertices = ushort.MaxValue;
 
     /// <summary>
-    /// Merges the enabled mesh renderers under <paramref name="root"/> that are opaque, untextured and without
-    /// emission, one merged mesh per layer and shader (draw calls cost more than the vertices they carry). Returns the merged renderers, children of root.
+    /// Merges the enabled mesh renderers under <paramref name="root"/> that are opaque and untextured, one merged mesh
+    /// per layer, shader and emission (draw calls cost more than the vertices they carry). A glowing piece only joins
+    /// others glowing alike (a street's lit windows); one on its own keeps its material. Returns the merged renderers,
+    /// children of root.
     /// </summary>
     public static List<MeshRenderer> Combine(GameObject root)
     {
         var candidates = new List<MeshRenderer>();
         root.GetComponentsInChildren(candidates);
-        var groups = new Dictionary<(int Layer, string Shader), List<MeshRenderer>>();
+        var groups = new Dictionary<(int Layer, string Shader, Color Emission), List<MeshRenderer>>();
         foreach (var renderer in candidates)
         {
             var material = renderer.sharedMaterial;
             var mesh = renderer.Mesh;
             if (!renderer.enabled || material is null || mesh is null || material.IsTransparent || material.mainTexture is not null
-                || material.emissionColor != Color.black || !mesh.IsValid(out _) || mesh.vertexCount > MaxVertices)
+                || !mesh.IsValid(out _) || mesh.vertexCount > MaxVertices)
                 continue;
-            var key = (renderer.gameObject.layer, material.shader);
+            var key = (renderer.gameObject.layer, material.shader, material.emissionColor);
             if (!groups.TryGetValue(key, out var members))
                 groups[key] = members = new List<MeshRenderer>();
             members.Add(renderer);
@@ -36,8 +38,10 @@ public static class StaticBatching
 
         var combined = new List<MeshRenderer>();
         var toRoot = root.transform.worldToLocalMatrix;
-        foreach (var ((layer, shader), members) in groups)
+        foreach (var ((layer, shader, emission), members) in groups)
         {
+            if (emission != Color.black && members.Count < 2)
+                continue;
             // Small pieces first, the ground last: what lies on top is drawn first, and the depth test then
             // skips the hidden parts of the large surfaces under it instead of shading them twice.
             members.Sort(static (x, y) => Size(x).CompareTo(Size(y)));
@@ -48,7 +52,7 @@ public static class StaticBatching
                 var vertices = 0;
                 while (start + count < members.Count && vertices + members[start + count].Mesh!.vertexCount <= MaxVertices)
                     vertices += members[start + count++].Mesh!.vertexCount;
-                combined.Add(Merge(root, members.GetRange(start, count), vertices, layer, shader, toRoot, combined.Count));
+                combined.Add(Merge(root, members.GetRange(start, count), vertices, layer, shader, emission, toRoot, combined.Count));
                 start += count;
             }
         }
@@ -57,7 +61,7 @@ public static class StaticBatching
 
     private static float Size(MeshRenderer renderer) => renderer.TryGetBoundingSphere(out _, out var radius) ? radius : 0f;
 
-    private static MeshRenderer Merge(GameObject root, List<MeshRenderer> members, int vertexTotal, int layer, string shader, Matrix4x4 toRoot, int index)
+    private static MeshRenderer Merge(GameObject root, List<MeshRenderer> members, int vertexTotal, int layer, string shader, Color emission, Matrix4x4 toRoot, int index)
     {
         var vertices = new Vector3[vertexTotal];
         var normals = new Vector3[vertexTotal];
@@ -105,6 +109,8 @@ public static class StaticBatching
         };
         var result = merged.AddComponent<MeshRenderer>();
         result.sharedMaterial = new Material(shader) { name = $"Combined {shader}" };
+        if (emission != Color.black)
+            result.sharedMaterial.SetColor(Material.EmissionColorProperty, emission);
         return result;
     }
 }

@@ -59,6 +59,27 @@ public sealed class StaticBatchingTests
     }
 
     [Fact]
+    public void Pieces_glowing_alike_merge_and_keep_their_glow()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("Street");
+        var windows = Enumerable.Range(0, 3)
+            .Select(i => Shape(root.transform, PrimitiveType.Quad, new Vector3(i, 2f, 0f), Color.white))
+            .ToArray();
+        foreach (var window in windows)
+            window.sharedMaterial!.SetColor(Material.EmissionColorProperty, Color.yellow);
+        var lamp = Shape(root.transform, PrimitiveType.Sphere, Vector3.Zero, Color.white);
+        lamp.sharedMaterial!.SetColor(Material.EmissionColorProperty, Color.red);
+
+        var merged = StaticBatching.Combine(root).Single();
+
+        Assert.Equal(Color.yellow, merged.sharedMaterial!.emissionColor);
+        Assert.Equal(3 * Mesh.Primitive(PrimitiveType.Quad).vertexCount, merged.Mesh!.vertexCount);
+        Assert.All(windows, w => Assert.False(w.enabled));
+        Assert.True(lamp.enabled);
+    }
+
+    [Fact]
     public void A_mirrored_piece_keeps_its_faces_outside()
     {
         using var host = new HeadlessHost();

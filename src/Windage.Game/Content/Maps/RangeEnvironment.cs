@@ -43,6 +43,8 @@ internal static class RangeEnvironment
         }
         FiringLine(root.transform, kind);
         Bounds(root.transform);
+        // Nothing of the range moves, so it draws in a few calls instead of one per block, window and lamp.
+        StaticBatching.Combine(root);
     }
 
     /// <summary>
