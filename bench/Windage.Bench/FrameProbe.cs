@@ -47,6 +47,7 @@ internal static class FrameProbe
             var logic = new double[MeasuredFrames];
             var logicIndex = 0;
             var rasterizedBefore = host.LabelRasterizations;
+            var texturesBefore = host.TexturesCreated;
             var measuredScene = Measure(0, MeasuredFrames, () =>
             {
                 host.RunFrame();
@@ -54,6 +55,7 @@ internal static class FrameProbe
             });
             var allocatedPerFrame = measuredScene.AllocatedBytes / (double)MeasuredFrames;
             var rasterized = host.LabelRasterizations - rasterizedBefore;
+            var texturesCreated = host.TexturesCreated - texturesBefore;
             Array.Sort(logic);
 
             Console.WriteLine($"frame probe at {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS")}, {MeasuredFrames} frames each");
@@ -68,6 +70,7 @@ internal static class FrameProbe
             // how many frames allocated at all tells it apart from a cost paid every frame.
             Console.WriteLine($"  frames that allocated {measuredScene.AllocatingFrames,7} of {MeasuredFrames}   largest {measuredScene.LargestFrameBytes} B   (all others 0 B)");
             Console.WriteLine($"  labels rasterised    {rasterized,8}     over the {MeasuredFrames} measured frames (budget 0 once cached)");
+            Console.WriteLine($"  textures created     {texturesCreated,8}     over the {MeasuredFrames} measured frames (budget 0 once every picture is up)");
             Console.WriteLine($"  start to first frame {firstFrame.TotalMilliseconds,8:0} ms   (budget < 300 ms)");
             Console.WriteLine($"  after {scene.SettleFrames,3} frames      managed {managedAfter / 1048576.0,6:0.0} MiB   working set {workingSetAfter / 1048576.0,6:0.0} MiB");
             foreach (var note in scene.Notes)
