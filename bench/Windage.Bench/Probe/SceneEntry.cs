@@ -3,6 +3,7 @@ using Windage.Desktop;
 using Windage.Game.Content;
 using Windage.Game.Core;
 using Windage.Game.InGame;
+using Windage.Game.Lobby;
 using Windage.Game.Shooting;
 
 namespace Windage.Bench.Probe;
@@ -53,7 +54,7 @@ internal static class SceneEntry
     }
 
     /// <summary>One visit of every tab, and what it put on the GPU.</summary>
-    private static (long Textures, long Labels) TabRound(DesktopHost host, WindowPointer pointer, Game.Lobby.EquipmentViewContainer view)
+    private static (long Textures, long Labels) TabRound(DesktopHost host, WindowPointer pointer, EquipmentViewContainer view)
     {
         var textures = host.TexturesCreated;
         var labels = host.LabelRasterizations;
