@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Windage.Bench.Probe;
 using Windage.Desktop;
 
 namespace Windage.Bench;
@@ -9,7 +10,8 @@ namespace Windage.Bench;
 /// Measures the desktop frame in one run and one window of 720 × 1280: an empty raylib frame, then the
 /// showcase (3D with three cameras, a scope render texture, particles and the full UI), with software GL
 /// pinned to a fixed thread count. Needs an X display at least that tall (xvfb-run -s '-screen 0 800x1400x24').
-/// With "play", the measured scene is the busiest stage seen through the scope instead of the showcase.
+/// With "play", the measured scene is the busiest stage seen through the scope instead of the showcase; with
+/// "lobby" the lobby's main menu and with "shop" its shop, both reached through the boot (which is timed too).
 /// </summary>
 internal static class FrameProbe
 {
@@ -17,9 +19,8 @@ internal static class FrameProbe
     private const int Height = 1280;
     private const int WarmFrames = 120;
     private const int MeasuredFrames = 600;
-    private const int MemoryFrames = 300;
 
-    public static int Run(bool play = false)
+    public static int Run(ProbeScene measured)
     {
         PinSoftwareGlThreads();
         var processStart = Process.GetCurrentProcess().StartTime;
@@ -37,11 +38,8 @@ internal static class FrameProbe
 
             for (var i = 0; i < WarmFrames; i++)
                 EmptyFrame();
-            if (play)
-                StartScopeView(host);
-            else
-                host.Runtime.Scenes.LoadImmediately(DesktopGame.ShowcaseScene);
-            for (var i = 0; i < (play ? 0 : MemoryFrames); i++)
+            var scene = SceneEntry.Enter(measured, host);
+            for (var i = 0; i < scene.SettleFrames; i++)
                 host.RunFrame();
             GC.Collect();
             var managedAfter = GC.GetTotalMemory(forceFullCollection: true);
@@ -50,51 +48,40 @@ internal static class FrameProbe
             var logic = new double[MeasuredFrames];
             var logicIndex = 0;
             var rasterizedBefore = host.LabelRasterizations;
-            var (empty, showcase, ratio) = MeasureInterleaved(EmptyFrame, () =>
+            var texturesBefore = host.TexturesCreated;
+            var (empty, measuredScene, ratio) = MeasureInterleaved(EmptyFrame, () =>
             {
                 host.RunFrame();
                 logic[logicIndex++] = host.LastLogicTime.TotalMilliseconds;
             });
-            var allocatedPerFrame = showcase.AllocatedBytes / (double)MeasuredFrames;
+            var allocatedPerFrame = measuredScene.AllocatedBytes / (double)MeasuredFrames;
             var rasterized = host.LabelRasterizations - rasterizedBefore;
+            var texturesCreated = host.TexturesCreated - texturesBefore;
             Array.Sort(logic);
 
             Console.WriteLine($"frame probe at {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS")}, {MeasuredFrames} frames each");
             Console.WriteLine($"  empty raylib frame   mean {empty.Mean,8:0.000} ms   p99 {empty.P99,8:0.000} ms");
-            var name = play ? "scope view frame" : "showcase frame  ";
-            Console.WriteLine($"  {name}     mean {showcase.Mean,8:0.000} ms   p99 {showcase.P99,8:0.000} ms");
-            Console.WriteLine($"  {name} / empty mean {showcase.Mean / empty.Mean,8:0.00} ×    p99 {showcase.P99 / empty.P99,8:0.00} ×    median of {Rounds} side-by-side rounds {ratio,6:0.00} ×   (budget ≤ 3 ×)");
-            Console.WriteLine($"  processor per frame  empty {empty.Processor,6:0.00} ms   {name.Trim()} {showcase.Processor,6:0.00} ms   ratio {showcase.Processor / empty.Processor,6:0.00} ×   (all threads)");
+            var name = scene.FrameName.PadRight(16);
+            Console.WriteLine($"  {name}     mean {measuredScene.Mean,8:0.000} ms   p99 {measuredScene.P99,8:0.000} ms");
+            Console.WriteLine($"  {name} / empty mean {measuredScene.Mean / empty.Mean,8:0.00} ×    p99 {measuredScene.P99 / empty.P99,8:0.00} ×    median of {Rounds} side-by-side rounds {ratio,6:0.00} ×   (budget ≤ 3 ×)");
+            Console.WriteLine($"  processor per frame  empty {empty.Processor,6:0.00} ms   {name.Trim()} {measuredScene.Processor,6:0.00} ms   ratio {measuredScene.Processor / empty.Processor,6:0.00} ×   (all threads)");
             Console.WriteLine($"  engine CPU per frame mean {logic.Average(),8:0.000} ms   p99 {Percentile(logic, 0.99),8:0.000} ms   (budget < 0.25 ms)");
             Console.WriteLine($"  allocated per frame  {allocatedPerFrame,8:0.0} B   (budget 0 B)");
             // A one-off event (a label shown for the first time, a sound started) shows up in the mean above;
             // how many frames allocated at all tells it apart from a cost paid every frame.
-            Console.WriteLine($"  frames that allocated {showcase.AllocatingFrames,7} of {MeasuredFrames}   largest {showcase.LargestFrameBytes} B   (all others 0 B)");
+            Console.WriteLine($"  frames that allocated {measuredScene.AllocatingFrames,7} of {MeasuredFrames}   largest {measuredScene.LargestFrameBytes} B   (all others 0 B)");
             Console.WriteLine($"  labels rasterised    {rasterized,8}     over the {MeasuredFrames} measured frames (budget 0 once cached)");
+            Console.WriteLine($"  textures created     {texturesCreated,8}     over the {MeasuredFrames} measured frames (budget 0 once every picture is up)");
             Console.WriteLine($"  start to first frame {firstFrame.TotalMilliseconds,8:0} ms   (budget < 300 ms)");
-            Console.WriteLine($"  after {MemoryFrames} frames      managed {managedAfter / 1048576.0,6:0.0} MiB   working set {workingSetAfter / 1048576.0,6:0.0} MiB");
+            Console.WriteLine($"  after {scene.SettleFrames,3} frames      managed {managedAfter / 1048576.0,6:0.0} MiB   working set {workingSetAfter / 1048576.0,6:0.0} MiB");
+            foreach (var note in scene.Notes)
+                Console.WriteLine(note);
             return 0;
         }
         finally
         {
             dataFolder.Delete(recursive: true);
         }
-    }
-
-    /// <summary>
-    /// Opens the busiest stage and holds the pointer down until the rifle is at the eye, so the frames measured
-    /// draw the range, the scope's render texture and the in-game screen.
-    /// </summary>
-    private static void StartScopeView(DesktopHost host)
-    {
-        if (!Game.Content.PlayStart.Begin(Game.Core.GamePlayMode.Single_Stage, PlayFrameBenchmarks.BusiestStage, out var problem))
-            throw new InvalidOperationException(problem);
-        var flow = Game.InGame.InGameManager.Find()!;
-        for (var i = 0; i < 2000 && !Game.Content.StageBot.MayFire(flow); i++)
-            host.RunFrame();
-        host.ScriptedPointer = (new System.Numerics.Vector2(Width * 0.5f, Height * 0.25f), true);
-        for (var i = 0; i < 2000 && flow.mainPlayer!.playerState != Game.Shooting.PlayerActionState.FireReady; i++)
-            host.RunFrame();
     }
 
     /// <summary>

@@ -72,6 +72,9 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Labels shaped and rasterised since the window opened; it stays still once every label is cached.</summary>
     public long LabelRasterizations => labels.Cache.TotalRasterizations;
 
+    /// <summary>Pictures, render targets and atlas regions put on the GPU since the window opened (labels not included).</summary>
+    public long TexturesCreated => textures.TexturesCreated;
+
     /// <summary>How long the last frame's input reading and game logic took (everything before drawing).</summary>
     public TimeSpan LastLogicTime { get; private set; }
 

@@ -28,6 +28,9 @@ internal sealed unsafe class GpuTextures : IDisposable
     /// <summary>The shared texture small interface pictures are packed into.</summary>
     public UIAtlas Atlas { get; }
 
+    /// <summary>GPU textures, render targets and atlas regions made so far; it stays still once every picture is on the GPU.</summary>
+    public long TexturesCreated { get; private set; }
+
     /// <summary>
     /// A picture as the interface draws it: small pictures come from the atlas (so they batch), others from
     /// their own texture. <paramref name="region"/> is where the whole picture sits in <paramref name="gpu"/>.
@@ -76,6 +79,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         {
             return false;
         }
+        TexturesCreated++;
         atlased[picture] = (region, picture.Version);
         return true;
     }
@@ -111,6 +115,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         if (target.Id != 0)
             Raylib.UnloadRenderTexture(target);
         target = Raylib.LoadRenderTexture(Math.Max(1, texture.width), Math.Max(1, texture.height));
+        TexturesCreated++;
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         targets[texture] = target;
         return target;
@@ -139,11 +144,13 @@ internal sealed unsafe class GpuTextures : IDisposable
                 if (entry.Gpu.Id != 0)
                     Raylib.UnloadTexture(entry.Gpu);
                 gpu = FromPixels(pixels, picture.width, picture.height);
+                TexturesCreated++;
             }
         }
         else if (picture.FilePath is { } file && File.Exists(file))
         {
             gpu = Raylib.LoadTexture(file);
+            TexturesCreated++;
         }
         if (gpu.Id == 0 || gpu.Id == White.Id)
         {

@@ -1,0 +1,17 @@
+namespace Windage.Bench.Probe;
+
+/// <summary>What the frame probe measures after the empty frame.</summary>
+internal enum ProbeScene
+{
+    /// <summary>3D with three cameras, a scope render texture, particles and the full interface.</summary>
+    Showcase,
+
+    /// <summary>The busiest stage seen through the scope.</summary>
+    Play,
+
+    /// <summary>The main lobby menu after the boot, settled.</summary>
+    Lobby,
+
+    /// <summary>The lobby's shop on its rifles tab, with the turning preview.</summary>
+    Shop,
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Windage.Desktop;
+using Windage.Game.Content;
+using Windage.Game.Core;
+using Windage.Game.InGame;
+using Windage.Game.Lobby;
+using Windage.Game.Shooting;
+
+namespace Windage.Bench.Probe;
+
+/// <summary>
+/// Brings the probe's window to the scene it measures, and says what was seen on the way there: the lobby and the
+/// shop are reached through the boot and pressed open as a player does, so the boot is timed too.
+/// </summary>
+internal static class SceneEntry
+{
+    private const int SettleFrames = 300;
+
+    /// <summary>How long each shop tab is looked at before the next is pressed.</summary>
+    private const int TabDwellFrames = 30;
+
+    /// <param name="FrameName">The measured frame's name in the printed lines.</param>
+    /// <param name="SettleFrames">Frames run before memory is read and frames are measured.</param>
+    /// <param name="Notes">Lines printed after the frame figures.</param>
+    public readonly record struct Entered(string FrameName, int SettleFrames, IReadOnlyList<string> Notes);
+
+    public static Entered Enter(ProbeScene scene, DesktopHost host)
+    {
+        switch (scene)
+        {
+            case ProbeScene.Play:
+                StartScopeView(host);
+                return new Entered("scope view frame", 0, []);
+            case ProbeScene.Lobby:
+            {
+                var boot = Boot(host, out _);
+                return new Entered("lobby frame", SettleFrames, [.. boot.Describe("boot to lobby")]);
+            }
+            case ProbeScene.Shop:
+            {
+                var boot = Boot(host, out var pointer);
+                var notes = new List<string>(boot.Describe("boot to lobby"));
+                var view = LobbyWalk.OpenShop(pointer);
+                var first = TabRound(host, pointer, view);
+                var second = TabRound(host, pointer, view);
+                notes.Add($"  tab rounds           first: textures {first.Textures,3} labels rasterised {first.Labels,3}   second: textures {second.Textures,3} labels rasterised {second.Labels,3}");
+                notes.Add($"  {"",-20} (each round the five tabs, {TabDwellFrames} frames a tab; budget 0 in the second)");
+                return new Entered("shop frame", SettleFrames, notes);
+            }
+            default:
+                host.Runtime.Scenes.LoadImmediately(DesktopGame.ShowcaseScene);
+                return new Entered("showcase frame", SettleFrames, []);
+        }
+    }
+
+    /// <summary>One visit of every tab, and what it put on the GPU.</summary>
+    private static (long Textures, long Labels) TabRound(DesktopHost host, WindowPointer pointer, EquipmentViewContainer view)
+    {
+        var textures = host.TexturesCreated;
+        var labels = host.LabelRasterizations;
+        LobbyWalk.VisitEveryTab(pointer, view, TabDwellFrames);
+        return (host.TexturesCreated - textures, host.LabelRasterizations - labels);
+    }
+
+    private static BootRun Boot(DesktopHost host, out WindowPointer pointer)
+    {
+        pointer = new WindowPointer(host, new LaunchOptions { Frames = int.MaxValue });
+        return LobbyWalk.BootToLobby(pointer, host.Runtime.Scenes);
+    }
+
+    /// <summary>
+    /// Opens the busiest stage and holds the pointer down until the rifle is at the eye, so the frames measured
+    /// draw the range, the scope's render texture and the in-game screen.
+    /// </summary>
+    private static void StartScopeView(DesktopHost host)
+    {
+        if (!PlayStart.Begin(GamePlayMode.Single_Stage, PlayFrameBenchmarks.BusiestStage, out var problem))
+            throw new InvalidOperationException(problem);
+        var flow = InGameManager.Find()!;
+        for (var i = 0; i < 2000 && !StageBot.MayFire(flow); i++)
+            host.RunFrame();
+        host.ScriptedPointer = (new Vector2(host.Area.Width * 0.5f, host.Area.Height * 0.25f), true);
+        for (var i = 0; i < 2000 && flow.mainPlayer!.playerState != PlayerActionState.FireReady; i++)
+            host.RunFrame();
+    }
+}
