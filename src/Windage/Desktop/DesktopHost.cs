@@ -112,33 +112,28 @@ internal sealed class DesktopHost : IDisposable
         var projection = new UIProjection(Area, interfaceSystem.Mapping);
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
-        var cover = UICover.Find(commands, projection);
-        // Only a cover that fills the window is drawn by the clear, leaving nothing on the spot after it.
-        var fillsWindow = cover.Found && Area.Width == width && Area.Height == height;
-        var inPlace = fillsWindow ? InPlaceCamera.Find(commands, cover.Index, projection, registry) : null;
+        var cover = UICover.Find(commands, projection, textures.IsOpaqueForUI);
+        var inPlace = cover.Found ? InPlaceCamera.Find(commands, cover.Index, projection, registry) : null;
         scene.DrawTextureCameras(registry, inPlace?.Camera);
         Raylib.BeginDrawing();
+        // A solid cover over the whole window is drawn by the clear itself.
+        var clearDrawsCover = cover.IsSolidColor && Area.Width == width && Area.Height == height;
+        Raylib.ClearBackground(clearDrawsCover ? cover.Color : Raylib_cs.Color.Black);
         if (!cover.Found)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
             scene.DrawScreenCameras(registry, Area, width, height);
             ui.Draw(commands, projection);
         }
-        else if (fillsWindow)
-        {
-            Raylib.ClearBackground(cover.Color);
-            var next = cover.Index + 1;
-            if (inPlace is { } spot)
-            {
-                scene.DrawInPlace(spot, registry, width, height);
-                next = spot.CommandIndex + 1;
-            }
-            ui.Draw(commands[next..], projection);
-        }
         else
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            ui.Draw(commands[cover.Index..], projection);
+            var first = clearDrawsCover ? cover.Index + 1 : cover.Index;
+            if (inPlace is { } spot)
+            {
+                ui.Draw(commands[first..spot.CommandIndex], projection);
+                scene.DrawInPlace(spot, registry, width, height);
+                first = spot.CommandIndex + 1;
+            }
+            ui.Draw(commands[first..], projection);
         }
         var saved = true;
         if (screenshotPath is not null)

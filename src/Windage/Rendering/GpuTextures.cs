@@ -13,6 +13,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     private readonly Dictionary<Engine.Texture2D, (RTexture Gpu, int Version)> pictures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Engine.Texture2D, (Rectangle Region, int Version)> atlased = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Engine.Texture2D, int> opaqueVersions = new(ReferenceEqualityComparer.Instance);
 
     public GpuTextures()
     {
@@ -47,6 +48,29 @@ internal sealed unsafe class GpuTextures : IDisposable
         return found;
     }
 
+    /// <summary>
+    /// Whether every pixel of a picture already on the GPU is fully opaque (learnt once, as it went up): such a
+    /// picture needs no blending and hides whatever is under it.
+    /// </summary>
+    public bool IsOpaque(Engine.Texture? texture) =>
+        texture is Engine.Texture2D picture && opaqueVersions.TryGetValue(picture, out var version) && version == picture.Version;
+
+    /// <summary>Puts a picture on the GPU as the interface would, then tells whether it is fully opaque.</summary>
+    public bool IsOpaqueForUI(Engine.Texture? texture) => TryGetForUI(texture, out _, out _) && IsOpaque(texture);
+
+    private void NoteOpacity(Engine.Texture2D picture, ReadOnlySpan<byte> rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255)
+            {
+                opaqueVersions.Remove(picture);
+                return;
+            }
+        }
+        opaqueVersions[picture] = picture.Version;
+    }
+
     private bool AtlasRegion(Engine.Texture2D picture, out Rectangle region)
     {
         if (atlased.TryGetValue(picture, out var entry) && entry.Version == picture.Version)
@@ -60,6 +84,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         if (picture.Pixels is { } pixels)
         {
             region = Atlas.Pictures.Add(pixels, picture.width, picture.height);
+            NoteOpacity(picture, pixels);
         }
         else if (picture.FilePath is { } file && File.Exists(file))
         {
@@ -73,6 +98,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             var copy = new byte[image.Width * image.Height * 4];
             new ReadOnlySpan<byte>(image.Data, copy.Length).CopyTo(copy);
             region = Atlas.Pictures.Add(copy, image.Width, image.Height);
+            NoteOpacity(picture, copy);
             Raylib.UnloadImage(image);
         }
         else
@@ -146,10 +172,17 @@ internal sealed unsafe class GpuTextures : IDisposable
                 gpu = FromPixels(pixels, picture.width, picture.height);
                 TexturesCreated++;
             }
+            NoteOpacity(picture, pixels);
         }
         else if (picture.FilePath is { } file && File.Exists(file))
         {
-            gpu = Raylib.LoadTexture(file);
+            var image = Raylib.LoadImage(file);
+            if (image.Format == PixelFormat.UncompressedR8G8B8)
+                opaqueVersions[picture] = picture.Version;
+            else if (image.Format == PixelFormat.UncompressedR8G8B8A8 && image.Data != null)
+                NoteOpacity(picture, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
+            gpu = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
             TexturesCreated++;
         }
         if (gpu.Id == 0 || gpu.Id == White.Id)

@@ -5,7 +5,7 @@ namespace Windage.Rendering;
 
 /// <summary>
 /// A render-texture camera whose picture this frame is only copied, opaque and upright, onto a spot nothing else
-/// has drawn on yet (right after a <see cref="UICover"/>): the scope view. Drawing that camera straight into the
+/// has drawn on but the cover (the next command after a <see cref="UICover"/>): the scope view. Drawing that camera straight into the
 /// spot, at the spot's own resolution, gives the same picture (sharper where the texture was stretched) without
 /// rendering into the texture and copying it again.
 /// </summary>

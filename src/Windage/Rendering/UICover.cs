@@ -3,30 +3,37 @@ using Windage.Engine;
 namespace Windage.Rendering;
 
 /// <summary>
-/// The last interface command that paints the whole game area with one solid colour (the scope's blackout, a full
-/// screen backdrop). Nothing drawn before it can show, so the frame skips the screen cameras and those commands:
-/// with software GL every pixel drawn costs, and a hidden 3D scene costs as much as a visible one.
+/// The last interface command that paints the whole game area opaque: a solid colour (the scope's blackout) or a
+/// fully opaque picture (a screen's backdrop). Nothing drawn before it can show, so the frame skips the screen
+/// cameras and those commands: with software GL every pixel drawn costs, and a hidden 3D scene costs as much as
+/// a visible one.
 /// </summary>
-internal readonly record struct UICover(int Index, Raylib_cs.Color Color)
+internal readonly record struct UICover(int Index, Raylib_cs.Color Color, bool IsSolidColor)
 {
-    public static readonly UICover None = new(-1, default);
+    public static readonly UICover None = new(-1, default, false);
 
     public bool Found => Index >= 0;
 
-    public static UICover Find(ReadOnlySpan<UIDrawCommand> commands, UIProjection projection)
+    /// <param name="isOpaque">Whether a picture is fully opaque (it is put on the GPU to find out).</param>
+    public static UICover Find(ReadOnlySpan<UIDrawCommand> commands, UIProjection projection, Func<Texture?, bool> isOpaque)
     {
         var area = projection.Area;
         for (var i = commands.Length - 1; i >= 0; i--)
         {
             ref readonly var command = ref commands[i];
-            if (command.Kind != UIDrawKind.Rect || command.RotationDegrees != 0f || command.ClipSize.X > 0f || command.ClipSize.Y > 0f)
+            if (command.Kind is not (UIDrawKind.Rect or UIDrawKind.Sprite or UIDrawKind.Sliced or UIDrawKind.Texture)
+                || command.RotationDegrees != 0f || command.ClipSize.X > 0f || command.ClipSize.Y > 0f)
                 continue;
             var tint = Conversions.ToRaylib(command.Color);
             if (tint.A != 255)
                 continue;
             var rect = projection.ToWindow(command.Position, command.Size);
-            if (rect.X <= area.X && rect.Y <= area.Y && rect.X + rect.Width >= area.X + area.Width && rect.Y + rect.Height >= area.Y + area.Height)
-                return new UICover(i, tint);
+            if (rect.X > area.X || rect.Y > area.Y || rect.X + rect.Width < area.X + area.Width || rect.Y + rect.Height < area.Y + area.Height)
+                continue;
+            if (command.Kind == UIDrawKind.Rect)
+                return new UICover(i, tint, IsSolidColor: true);
+            if (isOpaque(command.Texture))
+                return new UICover(i, tint, IsSolidColor: false);
         }
         return None;
     }

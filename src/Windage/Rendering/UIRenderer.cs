@@ -12,6 +12,10 @@ namespace Windage.Rendering;
 internal sealed unsafe class UIRenderer
 {
     private const int RadialSegments = 48;
+
+    // Blending reads every pixel underneath before writing it; with software GL that is a good share of a
+    // pixel's cost. Turning it off breaks the batch, which only pays for itself on large areas.
+    private const float UnblendedMinimumArea = 200f * 200f;
     private readonly GpuTextures textures;
 
     public UIRenderer(GpuTextures textures) => this.textures = textures;
@@ -53,6 +57,24 @@ internal sealed unsafe class UIRenderer
         var tint = Conversions.ToRaylib(command.Color);
         if (tint.A == 0 || destination.Width <= 0f || destination.Height <= 0f)
             return;
+        var unblended = tint.A == 255 && command.RotationDegrees == 0f && destination.Width * destination.Height >= UnblendedMinimumArea
+            && command.Kind is UIDrawKind.Rect or UIDrawKind.Sprite or UIDrawKind.Sliced or UIDrawKind.Texture
+            && (command.Kind == UIDrawKind.Rect || textures.IsOpaque(command.Texture));
+        if (unblended)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+        DrawKind(in command, projection, destination, tint);
+        if (unblended)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+    }
+
+    private void DrawKind(in UIDrawCommand command, UIProjection projection, Rectangle destination, Raylib_cs.Color tint)
+    {
         switch (command.Kind)
         {
             case UIDrawKind.Rect:

@@ -23,6 +23,14 @@ public sealed class FrameShortcutTests
         RotationDegrees = rotation,
     };
 
+    private static UIDrawCommand Picture(string name) => new()
+    {
+        Kind = UIDrawKind.Texture,
+        Texture = new Texture2D(name, 4, 4, new byte[64]),
+        Size = new Vector2(720f, 1280f),
+        Color = EngineColor.white,
+    };
+
     private static readonly UIDrawCommand Backdrop = Rect(-16f, -16f, 752f, 1312f, new EngineColor(0.04f, 0.04f, 0.05f));
 
     public static TheoryData<string, UIDrawCommand[], int> Covers => new()
@@ -33,13 +41,15 @@ public sealed class FrameShortcutTests
         { "a see-through backdrop", [Rect(0f, 0f, 720f, 1280f, EngineColor.black.WithAlpha(0.9f))], -1 },
         { "a backdrop a pixel short", [Rect(0f, 1f, 720f, 1279f, EngineColor.black)], -1 },
         { "a turned backdrop", [Rect(0f, 0f, 720f, 1280f, EngineColor.black, rotation: 1f)], -1 },
+        { "an opaque picture", [Picture("Opaque"), Rect(0f, 0f, 100f, 100f, EngineColor.red)], 0 },
+        { "a picture with see-through pixels", [Picture("Glass")], -1 },
     };
 
     [Theory]
     [MemberData(nameof(Covers))]
     public void Only_a_solid_rectangle_over_the_whole_area_covers_the_frame(string name, UIDrawCommand[] commands, int expected)
     {
-        Assert.True(expected == UICover.Find(commands, Projection).Index, name);
+        Assert.True(expected == UICover.Find(commands, Projection, texture => texture?.name == "Opaque").Index, name);
     }
 
     public static TheoryData<string, bool, EngineColor, CameraClearFlags, bool> InPlaceCases => new()
