@@ -45,6 +45,9 @@ internal static class HudTextures
     /// <summary>Black outside a round eyepiece, with a soft dark rim inside it; the scope view shows through.</summary>
     public static Texture2D ScopeHousing => HousingTexture.Value;
 
+    /// <summary>The side of the centred square of <see cref="ScopeHousing"/> that is wholly see-through (inside the rim).</summary>
+    public const float ScopeHousingClearSide = 300f;
+
     private static float Round(int x, int y, int size, float radius)
     {
         var c = size * 0.5f;

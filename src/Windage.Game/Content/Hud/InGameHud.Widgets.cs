@@ -32,9 +32,34 @@ public sealed partial class InGameHud
             Sprite("Mil Dot", scopeView.transform, new Vector2(ScopeCentre.X + offset - 4f, ScopeCentre.Y - 4f), new Vector2(8f, 8f), HudTextures.Disc, Reticle);
             Sprite("Mil Dot", scopeView.transform, new Vector2(ScopeCentre.X - 4f, ScopeCentre.Y + offset - 4f), new Vector2(8f, 8f), HudTextures.Disc, Reticle);
         }
-        var housing = view / 0.92f;
-        Sprite("Housing", scopeView.transform, ScopeCentre - housing * 0.5f, housing, HudTextures.ScopeHousing, Color.white);
+        Housing(scopeView.transform, view / 0.92f);
         scopeView.SetActive(false);
+    }
+
+    /// <summary>
+    /// The eyepiece drawn as four bands round its clear middle: the middle would only draw see-through pixels, and
+    /// with software GL each pixel drawn costs the same whether it shows or not.
+    /// </summary>
+    private void Housing(Transform parent, Vector2 size)
+    {
+        var texture = HudTextures.ScopeHousing;
+        float side = texture.width, hole = HudTextures.ScopeHousingClearSide;
+        var band = (side - hole) * 0.5f;
+        var scale = size / side;
+        var corner = ScopeCentre - size * 0.5f;
+        // Source rectangles count rows from the top; the canvas counts up from the bottom.
+        (string Name, Vector4 Source)[] bands =
+        [
+            ("Housing Top", new Vector4(0f, 0f, side, band)),
+            ("Housing Bottom", new Vector4(0f, side - band, side, band)),
+            ("Housing Left", new Vector4(0f, band, band, hole)),
+            ("Housing Right", new Vector4(side - band, band, band, hole)),
+        ];
+        foreach (var (name, source) in bands)
+        {
+            var bottomLeft = corner + new Vector2(source.X, side - source.Y - source.W) * scale;
+            Sprite(name, parent, bottomLeft, new Vector2(source.Z, source.W) * scale, texture, Color.white).sourceRect = source;
+        }
     }
 
     private UIPanel Panel(string name, int panelDepth)
