@@ -13,8 +13,14 @@ public static class StaticBatching
     public const int MaxVertices = ushort.MaxValue;
 
     /// <summary>
+    /// Pieces are merged per square of this side (by where their centres stand), so a camera that sees part of a
+    /// long range still skips the rest: every vertex of a drawn mesh is worked on, seen or not.
+    /// </summary>
+    public const float CellSize = 40f;
+
+    /// <summary>
     /// Merges the enabled mesh renderers under <paramref name="root"/> that are opaque and untextured, one merged mesh
-    /// per layer, shader and emission (draw calls cost more than the vertices they carry). A glowing piece only joins
+    /// per layer, shader, emission and square of ground (draw calls cost more than the vertices they carry). A glowing piece only joins
     /// others glowing alike (a street's lit windows); one on its own keeps its material. Returns the merged renderers,
     /// children of root.
     /// </summary>
@@ -22,7 +28,8 @@ public static class StaticBatching
     {
         var candidates = new List<MeshRenderer>();
         root.GetComponentsInChildren(candidates);
-        var groups = new Dictionary<(int Layer, string Shader, Color Emission), List<MeshRenderer>>();
+        var groups = new Dictionary<(int Layer, string Shader, Color Emission, int CellX, int CellZ), List<MeshRenderer>>();
+        var toRoot = root.transform.worldToLocalMatrix;
         foreach (var renderer in candidates)
         {
             var material = renderer.sharedMaterial;
@@ -30,15 +37,17 @@ public static class StaticBatching
             if (!renderer.enabled || material is null || mesh is null || material.IsTransparent || material.mainTexture is not null
                 || !mesh.IsValid(out _) || mesh.vertexCount > MaxVertices)
                 continue;
-            var key = (renderer.gameObject.layer, material.shader, material.emissionColor);
+            renderer.TryGetBoundingSphere(out var centre, out _);
+            var local = Vector3.Transform(centre, toRoot);
+            var key = (renderer.gameObject.layer, material.shader, material.emissionColor,
+                (int)MathF.Floor(local.X / CellSize), (int)MathF.Floor(local.Z / CellSize));
             if (!groups.TryGetValue(key, out var members))
                 groups[key] = members = new List<MeshRenderer>();
             members.Add(renderer);
         }
 
         var combined = new List<MeshRenderer>();
-        var toRoot = root.transform.worldToLocalMatrix;
-        foreach (var ((layer, shader, emission), members) in groups)
+        foreach (var ((layer, shader, emission, _, _), members) in groups)
         {
             if (emission != Color.black && members.Count < 2)
                 continue;

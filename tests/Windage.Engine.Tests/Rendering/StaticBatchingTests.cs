@@ -59,6 +59,24 @@ public sealed class StaticBatchingTests
     }
 
     [Fact]
+    public void A_long_range_merges_by_squares_so_cameras_still_skip_what_they_cannot_see()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("Range");
+        Shape(root.transform, PrimitiveType.Cube, new Vector3(0f, 0f, 5f), Color.red);
+        Shape(root.transform, PrimitiveType.Cube, new Vector3(1f, 0f, 6f), Color.red);
+        Shape(root.transform, PrimitiveType.Cube, new Vector3(0f, 0f, 5f + StaticBatching.CellSize * 3f), Color.red);
+
+        var merged = StaticBatching.Combine(root);
+
+        Assert.Equal([2, 1], merged.Select(m => m.Mesh!.vertexCount / Mesh.Primitive(PrimitiveType.Cube).vertexCount).Order().Reverse());
+        var camera = new GameObject("Scope").AddComponent<Camera>();
+        camera.fieldOfView = 5f;
+        camera.transform.position = new Vector3(0f, 0f, StaticBatching.CellSize * 2f);
+        Assert.Single(merged, m => m.TryGetBoundingSphere(out var centre, out var radius) && camera.CanSee(centre, radius));
+    }
+
+    [Fact]
     public void Pieces_glowing_alike_merge_and_keep_their_glow()
     {
         using var host = new HeadlessHost();
