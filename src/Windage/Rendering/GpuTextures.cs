@@ -14,6 +14,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Engine.Texture2D, (Rectangle Region, int Version)> atlased = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Engine.Texture2D, int> opaqueVersions = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<uint> pointFiltered = new();
 
     public GpuTextures()
     {
@@ -110,6 +111,24 @@ internal sealed unsafe class GpuTextures : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Sets a picture's own texture to read the nearest texel when it is drawn pixel for pixel, and to blend four
+    /// otherwise. Drawn pixel for pixel both give the same picture, and with software GL the nearest texel costs
+    /// a good deal less for a screen-sized backdrop. The shared atlas keeps blending: it is drawn at every scale.
+    /// </summary>
+    public void MatchFilter(RTexture gpu, bool pixelForPixel)
+    {
+        if (gpu.Id == Atlas.Texture.Id || gpu.Id == White.Id || pointFiltered.Contains(gpu.Id) == pixelForPixel)
+            return;
+        // The batch may still hold quads of this texture, drawn with its old filter.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetTextureFilter(gpu, pixelForPixel ? TextureFilter.Point : TextureFilter.Bilinear);
+        if (pixelForPixel)
+            pointFiltered.Add(gpu.Id);
+        else
+            pointFiltered.Remove(gpu.Id);
+    }
+
     /// <summary>raylib's 1 × 1 white texture: an untextured surface samples it.</summary>
     public RTexture White { get; }
 
@@ -168,7 +187,10 @@ internal sealed unsafe class GpuTextures : IDisposable
             else
             {
                 if (entry.Gpu.Id != 0)
+                {
                     Raylib.UnloadTexture(entry.Gpu);
+                    pointFiltered.Remove(entry.Gpu.Id);
+                }
                 gpu = FromPixels(pixels, picture.width, picture.height);
                 TexturesCreated++;
             }

@@ -83,7 +83,12 @@ internal sealed unsafe class UIRenderer
             case UIDrawKind.Sprite:
             case UIDrawKind.Texture:
                 if (textures.TryGetForUI(command.Texture, out var texture, out var region))
-                    DrawRotated(texture, Source(in command, texture, region), destination, command.RotationDegrees, tint);
+                {
+                    var source = Source(in command, texture, region);
+                    if (command.Texture is Engine.Texture2D)
+                        textures.MatchFilter(texture, IsPixelForPixel(source, destination, command.RotationDegrees));
+                    DrawRotated(texture, source, destination, command.RotationDegrees, tint);
+                }
                 break;
             case UIDrawKind.Sliced:
                 if (textures.TryGetForUI(command.Texture, out var sliced, out var slicedRegion))
@@ -116,6 +121,10 @@ internal sealed unsafe class UIRenderer
         }
         return rect;
     }
+
+    private static bool IsPixelForPixel(Rectangle source, Rectangle destination, float rotation) =>
+        rotation == 0f && MathF.Abs(MathF.Abs(source.Width) - destination.Width) < 0.01f && MathF.Abs(MathF.Abs(source.Height) - destination.Height) < 0.01f
+        && MathF.Abs(destination.X - MathF.Round(destination.X)) < 0.01f && MathF.Abs(destination.Y - MathF.Round(destination.Y)) < 0.01f;
 
     private static void DrawRotated(Texture2D texture, Rectangle source, Rectangle destination, float degreesCounterClockwise, Raylib_cs.Color tint)
     {
