@@ -203,10 +203,12 @@ public sealed partial class InGameManager : Component
 
     /// <summary>
     /// After a dialog or screen that took control away: the shooter gets it back only while a shot may be taken, so
-    /// a pause during a bullet's flight cannot let a second bullet leave before the first has landed.
+    /// a pause during a bullet's flight cannot let a second bullet leave before the first has landed, and only once
+    /// no purchase offer or shop is left open (the pause dialog can be opened and answered over the shop).
     /// </summary>
     private void GiveControlBack() =>
-        SetMainPlayerControl(isGameStart && isGamePlaying && gameFlowState is InGameFlowState.Start or InGameFlowState.Wait);
+        SetMainPlayerControl(helpItemOfferObject is null or { IsDestroyed: true }
+            && isGameStart && isGamePlaying && gameFlowState is InGameFlowState.Start or InGameFlowState.Wait);
 
     private static void Show(GameObject? group, bool visible) => group?.SetActive(visible);
 

@@ -55,6 +55,34 @@ public sealed class InGameShopClockTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void Answering_the_pause_dialog_over_the_shop_leaves_the_shooter_without_control_until_the_shop_closes()
+    {
+        using var game = TestGame.StartStage(TimedStage, beforeStart: host => EquipmentViewPrefabs.Register(host.Runtime.Service<ResourceRegistry>()));
+        Assert.True(game.Started, game.Problem);
+        game.RunUntilWait();
+        var shop = Open(game, Opener.ChangeLoadoutButton);
+
+        // Back opens the pause dialog over the shop; Back again answers it with Cancel.
+        game.Host.Back();
+        game.Host.Step(30);
+        Assert.NotNull(game.Flow.exitDialogObject);
+        game.Host.Back();
+        game.Host.Step(30);
+        Assert.Null(game.Flow.exitDialogObject);
+        // The pause shows an advert; it is closed as the player would.
+        game.Host.StepSeconds(6f);
+        game.Host.ClickButton(Game.Shell.AdPlaceholder.ObjectName + "/" + Game.Shell.AdPlaceholder.CloseButtonName);
+        game.Host.Step(2);
+        Assert.False(shop.gameObject.IsDestroyed);
+        Assert.False(game.Player.isPlayerControl);
+
+        game.Host.ClickButton(Button(shop.closeButton));
+        game.Host.Step(2);
+        Assert.True(game.Player.isPlayerControl);
+        Assert.Empty(game.Errors);
+    }
+
     /// <summary>Opens the shop as the player does: the change-loadout button, or an item button with none left and then the offer's confirm.</summary>
     private static EquipmentViewContainer Open(TestGame game, Opener opener)
     {
