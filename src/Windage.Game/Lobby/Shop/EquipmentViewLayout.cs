@@ -73,7 +73,8 @@ public static class EquipmentViewLayout
 
     private static void BuildSelection(EquipmentViewContainer view, Transform t)
     {
-        var name = UIBuild.Label("ItemBigName", t, new Vector2(0f, 382f), new Vector2(640f, 52f), 38f, Color.white, 30);
+        // Above the preview frame and drawn after it, so the descenders of a long name are never cut off.
+        var name = UIBuild.Label("ItemBigName", t, new Vector2(0f, 390f), new Vector2(640f, 52f), 38f, Color.white, 32);
         name.outlineWidth = 2f;
         view.itemBigName = name;
         UIBuild.Sprite("PreviewFrame", t, new Vector2(-118f, 250f), new Vector2(448f, 236f), GraphicsCatalog.PanelInner, 30);
