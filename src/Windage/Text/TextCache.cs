@@ -15,7 +15,13 @@ public sealed class TextCache
     private long frame;
     private int rasterizationsThisFrame;
 
-    public TextCache(ITextRasterizer rasterizer, int maxIdleFrames = 120)
+    /// <summary>
+    /// Ten seconds at 60 frames a second: long enough that a player going back to a tab or a menu they just left
+    /// finds its labels ready, short enough that a ticking clock's old readings do not pile up.
+    /// </summary>
+    public const int DefaultMaxIdleFrames = 600;
+
+    public TextCache(ITextRasterizer rasterizer, int maxIdleFrames = DefaultMaxIdleFrames)
     {
         this.rasterizer = rasterizer;
         MaxIdleFrames = Math.Max(1, maxIdleFrames);
