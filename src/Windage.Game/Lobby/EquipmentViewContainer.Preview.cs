@@ -18,11 +18,21 @@ public sealed partial class EquipmentViewContainer
         {
             var animator = model.GetComponent<Animator>();
             if (animator?[GearStoreAnimation] is not null)
+            {
                 animator.Play(GearStoreAnimation);
+                return;
+            }
         }
         if (itemType == ItemType.Bullet)
             model.transform.Find("BulletResourcePoint/windArrow")?.gameObject.SetActive(false);
+        MergeStillParts(model);
     }
+
+    /// <summary>
+    /// A preview that only turns as a whole is drawn as a few merged meshes instead of one per part; the parts stay
+    /// (names, points), their renderers are switched off. Hidden parts are left out, so this runs after they are hidden.
+    /// </summary>
+    private static void MergeStillParts(GameObject model) => StaticBatching.Combine(model);
 
     private GameObject? ReplaceModel(string path, Transform? anchor, string animationName)
     {

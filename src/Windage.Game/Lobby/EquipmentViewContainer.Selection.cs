@@ -200,8 +200,10 @@ public sealed partial class EquipmentViewContainer
             if (value?.GetComponent<UILabel>() is { } valueLabel)
                 valueLabel.text = FMUtil.FormatComma(rifleRepairPrice);
         }
-        ReplaceModel(ResourcePath.RiflePath + "/" + rifle.prefName, rifleViewModelPoint,
-            nameof(ItemType.Rifle) + ModelPointsAnimationSuffix);
+        // The rifle's reload animation is not played here, so its parts hold still in the turning preview.
+        if (ReplaceModel(ResourcePath.RiflePath + "/" + rifle.prefName, rifleViewModelPoint,
+                nameof(ItemType.Rifle) + ModelPointsAnimationSuffix) is { } model)
+            MergeStillParts(model);
     }
 
     private void SetBuyButton(UIButton? button, ItemData row)
