@@ -19,37 +19,39 @@ public static class StaticBatching
     public const float CellSize = 40f;
 
     /// <summary>
-    /// Merges the enabled mesh renderers under <paramref name="root"/> that are opaque and untextured, one merged mesh
-    /// per layer, shader, emission and square of ground (draw calls cost more than the vertices they carry). A glowing piece only joins
-    /// others glowing alike (a street's lit windows); one on its own keeps its material. Returns the merged renderers,
+    /// Merges the enabled opaque mesh renderers under <paramref name="root"/>, one merged mesh per layer, shader,
+    /// emission, picture and square of ground (draw calls cost more than the vertices they carry). A glowing or pictured
+    /// piece only joins others glowing alike or showing the same picture; one on its own keeps its material. Returns the merged renderers,
     /// children of root.
     /// </summary>
     public static List<MeshRenderer> Combine(GameObject root)
     {
         var candidates = new List<MeshRenderer>();
         root.GetComponentsInChildren(candidates);
-        var groups = new Dictionary<(int Layer, string Shader, Color Emission, int CellX, int CellZ), List<MeshRenderer>>();
+        var groups = new Dictionary<(int Layer, string Shader, Color Emission, Texture? Texture, int CellX, int CellZ), List<MeshRenderer>>();
         var toRoot = root.transform.worldToLocalMatrix;
         foreach (var renderer in candidates)
         {
             var material = renderer.sharedMaterial;
             var mesh = renderer.Mesh;
-            if (!renderer.enabled || material is null || mesh is null || material.IsTransparent || material.mainTexture is not null
+            if (!renderer.enabled || material is null || mesh is null || material.IsTransparent
                 || !mesh.IsValid(out _) || mesh.vertexCount > MaxVertices)
                 continue;
             renderer.TryGetBoundingSphere(out var centre, out _);
             var local = Vector3.Transform(centre, toRoot);
-            var key = (renderer.gameObject.layer, material.shader, material.emissionColor,
-                (int)MathF.Floor(local.X / CellSize), (int)MathF.Floor(local.Z / CellSize));
+            // Pictured pieces are few and light (a street's painted fronts): they merge by picture, not by square.
+            var textured = material.mainTexture is not null;
+            var key = (renderer.gameObject.layer, material.shader, material.emissionColor, material.mainTexture,
+                textured ? 0 : (int)MathF.Floor(local.X / CellSize), textured ? 0 : (int)MathF.Floor(local.Z / CellSize));
             if (!groups.TryGetValue(key, out var members))
                 groups[key] = members = new List<MeshRenderer>();
             members.Add(renderer);
         }
 
         var combined = new List<MeshRenderer>();
-        foreach (var ((layer, shader, emission, _, _), members) in groups)
+        foreach (var ((layer, shader, emission, texture, _, _), members) in groups)
         {
-            if (emission != Color.black && members.Count < 2)
+            if ((emission != Color.black || texture is not null) && members.Count < 2)
                 continue;
             // Small pieces first, the ground last: what lies on top is drawn first, and the depth test then
             // skips the hidden parts of the large surfaces under it instead of shading them twice.
@@ -61,7 +63,7 @@ public static class StaticBatching
                 var vertices = 0;
                 while (start + count < members.Count && vertices + members[start + count].Mesh!.vertexCount <= MaxVertices)
                     vertices += members[start + count++].Mesh!.vertexCount;
-                combined.Add(Merge(root, members.GetRange(start, count), vertices, layer, shader, emission, toRoot, combined.Count));
+                combined.Add(Merge(root, members.GetRange(start, count), vertices, layer, shader, emission, texture, toRoot, combined.Count));
                 start += count;
             }
         }
@@ -70,7 +72,7 @@ public static class StaticBatching
 
     private static float Size(MeshRenderer renderer) => renderer.TryGetBoundingSphere(out _, out var radius) ? radius : 0f;
 
-    private static MeshRenderer Merge(GameObject root, List<MeshRenderer> members, int vertexTotal, int layer, string shader, Color emission, Matrix4x4 toRoot, int index)
+    private static MeshRenderer Merge(GameObject root, List<MeshRenderer> members, int vertexTotal, int layer, string shader, Color emission, Texture? texture, Matrix4x4 toRoot, int index)
     {
         var vertices = new Vector3[vertexTotal];
         var normals = new Vector3[vertexTotal];
@@ -117,7 +119,7 @@ public static class StaticBatching
             triangles = triangles.ToArray(),
         };
         var result = merged.AddComponent<MeshRenderer>();
-        result.sharedMaterial = new Material(shader) { name = $"Combined {shader}" };
+        result.sharedMaterial = new Material(shader) { name = $"Combined {shader}", mainTexture = texture };
         if (emission != Color.black)
             result.sharedMaterial.SetColor(Material.EmissionColorProperty, emission);
         return result;

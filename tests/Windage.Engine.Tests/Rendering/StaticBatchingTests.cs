@@ -98,6 +98,24 @@ public sealed class StaticBatchingTests
     }
 
     [Fact]
+    public void Pieces_showing_the_same_picture_merge_and_keep_it()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("Street");
+        var front = new Texture2D("Front", 1, 1, new byte[4]);
+        var fronts = Enumerable.Range(0, 2)
+            .Select(i => Shape(root.transform, PrimitiveType.Quad, new Vector3(0f, 0f, i * StaticBatching.CellSize * 2f), Color.white))
+            .ToArray();
+        foreach (var piece in fronts)
+            piece.sharedMaterial!.mainTexture = front;
+
+        var merged = StaticBatching.Combine(root).Single();
+
+        Assert.Same(front, merged.sharedMaterial!.mainTexture);
+        Assert.Equal(2 * Mesh.Primitive(PrimitiveType.Quad).vertexCount, merged.Mesh!.vertexCount);
+    }
+
+    [Fact]
     public void A_mirrored_piece_keeps_its_faces_outside()
     {
         using var host = new HeadlessHost();

@@ -39,11 +39,14 @@ internal static class DistanceBoards
         var wall = Shapes.Part(StageLayoutBuilder.EndWallName, PrimitiveType.Cube, holder.transform,
             new Vector3(0f, EndWallHeight * 0.5f, layout.endWall), new Vector3(halfWidth * 2f + 2f, EndWallHeight, 1f), Wall);
         wall.AddComponent<BoxCollider>();
+        var mortar = Shapes.Empty("Mortar Lines", wall.transform, Vector3.Zero);
         for (var course = 1; course < 8; course++)
         {
-            Shapes.Part("Mortar", PrimitiveType.Cube, wall.transform, new Vector3(0f, -0.5f + course / 8f, -0.51f),
+            Shapes.Part("Mortar", PrimitiveType.Cube, mortar.transform, new Vector3(0f, -0.5f + course / 8f, -0.51f),
                 new Vector3(1f, 0.004f, 0.01f), new Color(0.4f, 0.3f, 0.24f), unlit: true);
         }
+        // The lines never move on the wall, so they draw as one mesh; the wall itself keeps its own renderer.
+        StaticBatching.Combine(mortar);
     }
 
     /// <summary>The range widens down the far stages so the boards stay in view.</summary>
@@ -56,11 +59,15 @@ internal static class DistanceBoards
         const float DigitWidth = 0.2f;
         const float Gap = 0.07f;
         var total = text.Length * DigitWidth + (text.Length - 1) * Gap;
+        // Under a holder of their own: the segments merge into one mesh that moves with the board, while the
+        // board's own renderer stays separate (the stage colours the boards in its distance range).
+        var figures = Shapes.Empty("Figures", panel, Vector3.Zero);
         for (var i = 0; i < text.Length; i++)
         {
             var left = -total * 0.5f + i * (DigitWidth + Gap);
-            Digit(panel, text[i] - '0', left, DigitWidth);
+            Digit(figures.transform, text[i] - '0', left, DigitWidth);
         }
+        StaticBatching.Combine(figures);
     }
 
     private static void Digit(Transform panel, int digit, float left, float width)
