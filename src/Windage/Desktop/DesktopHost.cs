@@ -25,6 +25,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly UIRenderer ui;
     private readonly FontChain fonts;
     private readonly TextLabelPainter labels;
+    private readonly Func<Texture?, bool> isOpaqueForUI;
     private readonly ShapingTextMeasurer measurer;
     private readonly RaylibAudioSink audio;
     private bool listenerPausedBeforeFocusLoss;
@@ -57,6 +58,8 @@ internal sealed class DesktopHost : IDisposable
         audio = new RaylibAudioSink();
         Runtime.SetService<IAudioSink>(audio);
         ui = new UIRenderer(textures) { Labels = labels };
+        // Made once: a method group passed as a delegate would allocate every frame.
+        isOpaqueForUI = textures.IsOpaqueForUI;
         Area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Runtime.Screen.Resize(Area.Width, Area.Height);
         lastFrameTicks = clock.Elapsed.Ticks;
@@ -112,7 +115,7 @@ internal sealed class DesktopHost : IDisposable
         var projection = new UIProjection(Area, interfaceSystem.Mapping);
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
-        var cover = UICover.Find(commands, projection, textures.IsOpaqueForUI);
+        var cover = UICover.Find(commands, projection, isOpaqueForUI);
         var inPlace = cover.Found ? InPlaceCamera.Find(commands, cover.Index, projection, registry) : null;
         scene.DrawTextureCameras(registry, inPlace?.Camera);
         Raylib.BeginDrawing();

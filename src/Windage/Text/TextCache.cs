@@ -11,7 +11,8 @@ public sealed class TextCache
 {
     private readonly ITextRasterizer rasterizer;
     private readonly Dictionary<TextKey, Entry> entries = new();
-    private readonly List<TextKey> expired = new();
+    // Sized up front so a screen left behind (its labels all expiring at once) does not grow it mid-game.
+    private readonly List<TextKey> expired = new(capacity: 128);
     private long frame;
     private int rasterizationsThisFrame;
 
