@@ -14,6 +14,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Engine.Texture2D, (Rectangle Region, int Version)> atlased = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Engine.Texture2D, int> opaqueVersions = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Engine.Texture2D, (int Version, int Inset)> opaqueInsets = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<uint> pointFiltered = new();
 
     public GpuTextures()
@@ -59,17 +60,53 @@ internal sealed unsafe class GpuTextures : IDisposable
     /// <summary>Puts a picture on the GPU as the interface would, then tells whether it is fully opaque.</summary>
     public bool IsOpaqueForUI(Engine.Texture? texture) => TryGetForUI(texture, out _, out _) && IsOpaque(texture);
 
-    private void NoteOpacity(Engine.Texture2D picture, ReadOnlySpan<byte> rgba)
+    /// <summary>
+    /// How many pixels in from every edge straight RGBA pixels (rows from the top) are wholly opaque: the deepest a
+    /// see-through pixel lies from its nearest edge (0 when none is).
+    /// </summary>
+    internal static int OpaqueInset(ReadOnlySpan<byte> rgba, int width, int height)
     {
-        for (var i = 3; i < rgba.Length; i += 4)
+        var inset = 0;
+        for (var y = 0; y < height; y++)
         {
-            if (rgba[i] != 255)
+            var fromRowEdge = Math.Min(y + 1, height - y);
+            if (fromRowEdge <= inset)
+                continue;
+            var row = rgba.Slice(y * width * 4, width * 4);
+            for (var x = 0; x < width; x++)
             {
-                opaqueVersions.Remove(picture);
-                return;
+                if (row[x * 4 + 3] != 255)
+                    inset = Math.Max(inset, Math.Min(fromRowEdge, Math.Min(x + 1, width - x)));
             }
         }
-        opaqueVersions[picture] = picture.Version;
+        return inset;
+    }
+
+    /// <summary>
+    /// How far in from every edge a picture already on the GPU is wholly opaque (0: all of it; a rounded panel: about
+    /// its corner radius); false when it has no opaque middle or is not known yet.
+    /// </summary>
+    public bool TryGetOpaqueInset(Engine.Texture? texture, out int inset)
+    {
+        inset = 0;
+        if (texture is not Engine.Texture2D picture || !opaqueInsets.TryGetValue(picture, out var entry) || entry.Version != picture.Version)
+            return false;
+        inset = entry.Inset;
+        return true;
+    }
+
+    private void NoteOpacity(Engine.Texture2D picture, ReadOnlySpan<byte> rgba)
+    {
+        int width = picture.width, height = picture.height;
+        var inset = rgba.Length < width * height * 4 ? Math.Max(width, height) : OpaqueInset(rgba, width, height);
+        if (inset == 0)
+            opaqueVersions[picture] = picture.Version;
+        else
+            opaqueVersions.Remove(picture);
+        if (inset * 2 < Math.Min(width, height))
+            opaqueInsets[picture] = (picture.Version, inset);
+        else
+            opaqueInsets.Remove(picture);
     }
 
     private bool AtlasRegion(Engine.Texture2D picture, out Rectangle region)
@@ -200,7 +237,10 @@ internal sealed unsafe class GpuTextures : IDisposable
         {
             var image = Raylib.LoadImage(file);
             if (image.Format == PixelFormat.UncompressedR8G8B8)
+            {
                 opaqueVersions[picture] = picture.Version;
+                opaqueInsets[picture] = (picture.Version, 0);
+            }
             else if (image.Format == PixelFormat.UncompressedR8G8B8A8 && image.Data != null)
                 NoteOpacity(picture, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
             gpu = Raylib.LoadTextureFromImage(image);
