@@ -109,6 +109,26 @@ internal sealed class DesktopHost : IDisposable
         }
         LastLogicTime = Stopwatch.GetElapsedTime(logicStart);
 
+        DrawFrame();
+        var saved = true;
+        if (screenshotPath is not null)
+            saved = Screenshots.SaveGameArea(Area, screenshotPath, Runtime.Log);
+        var screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
+        if (screenshotKey)
+            Screenshots.SaveGameArea(Area, Screenshots.NextPath(Runtime.Options.DataFolder), Runtime.Log);
+        Raylib.EndDrawing();
+        if (screenshotKey)
+            Screenshots.DropRaylibCopies(Runtime.Options.DataFolder, Runtime.Log);
+        labels.EndFrame();
+        return saved;
+    }
+
+    /// <summary>
+    /// Draws the frame up to the present: texture cameras, then, unless an interface cover hides them, the screen
+    /// cameras, then the interface (the scope camera drawn in place among it when it can be).
+    /// </summary>
+    private void DrawFrame()
+    {
         var registry = Runtime.Service<RenderRegistry>();
         var interfaceSystem = Runtime.Service<UISystem>();
         var commands = interfaceSystem.DrawCommands;
@@ -138,17 +158,6 @@ internal sealed class DesktopHost : IDisposable
             }
             ui.Draw(commands[first..], projection);
         }
-        var saved = true;
-        if (screenshotPath is not null)
-            saved = Screenshots.SaveGameArea(Area, screenshotPath, Runtime.Log);
-        var screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
-        if (screenshotKey)
-            Screenshots.SaveGameArea(Area, Screenshots.NextPath(Runtime.Options.DataFolder), Runtime.Log);
-        Raylib.EndDrawing();
-        if (screenshotKey)
-            Screenshots.DropRaylibCopies(Runtime.Options.DataFolder, Runtime.Log);
-        labels.EndFrame();
-        return saved;
     }
 
     /// <summary>Which region's Han characters a language code asks for (Chinese, Japanese and Korean share code points).</summary>
