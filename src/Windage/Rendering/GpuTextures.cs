@@ -13,7 +13,6 @@ internal sealed unsafe class GpuTextures : IDisposable
     private readonly Dictionary<Engine.Texture2D, (RTexture Gpu, int Version)> pictures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Engine.Texture2D, (Rectangle Region, int Version)> atlased = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Engine.Texture2D, int> opaqueVersions = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Engine.Texture2D, (int Version, int Inset)> opaqueInsets = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<uint> pointFiltered = new();
 
@@ -54,8 +53,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     /// Whether every pixel of a picture already on the GPU is fully opaque (learnt once, as it went up): such a
     /// picture needs no blending and hides whatever is under it.
     /// </summary>
-    public bool IsOpaque(Engine.Texture? texture) =>
-        texture is Engine.Texture2D picture && opaqueVersions.TryGetValue(picture, out var version) && version == picture.Version;
+    public bool IsOpaque(Engine.Texture? texture) => TryGetOpaqueInset(texture, out var inset) && inset == 0;
 
     /// <summary>Puts a picture on the GPU as the interface would, then tells whether it is fully opaque.</summary>
     public bool IsOpaqueForUI(Engine.Texture? texture) => TryGetForUI(texture, out _, out _) && IsOpaque(texture);
@@ -99,10 +97,6 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         int width = picture.width, height = picture.height;
         var inset = rgba.Length < width * height * 4 ? Math.Max(width, height) : OpaqueInset(rgba, width, height);
-        if (inset == 0)
-            opaqueVersions[picture] = picture.Version;
-        else
-            opaqueVersions.Remove(picture);
         if (inset * 2 < Math.Min(width, height))
             opaqueInsets[picture] = (picture.Version, inset);
         else
@@ -237,10 +231,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         {
             var image = Raylib.LoadImage(file);
             if (image.Format == PixelFormat.UncompressedR8G8B8)
-            {
-                opaqueVersions[picture] = picture.Version;
                 opaqueInsets[picture] = (picture.Version, 0);
-            }
             else if (image.Format == PixelFormat.UncompressedR8G8B8A8 && image.Data != null)
                 NoteOpacity(picture, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
             gpu = Raylib.LoadTextureFromImage(image);
