@@ -27,7 +27,8 @@ internal readonly record struct InPlaceCamera(EngineCamera Camera, int CommandIn
         if (tint.R != 255 || tint.G != 255 || tint.B != 255 || tint.A != 255)
             return null;
         var spot = projection.ToWindow(command.Position, command.Size);
-        if (!IsWhole(spot.X) || !IsWhole(spot.Y) || !IsWhole(spot.Width) || !IsWhole(spot.Height)
+        if (!UIProjection.IsWholePixel(spot.X) || !UIProjection.IsWholePixel(spot.Y)
+            || !UIProjection.IsWholePixel(spot.Width) || !UIProjection.IsWholePixel(spot.Height)
             || MathF.Abs(spot.Width * texture.height - spot.Height * texture.width) > 0.01f * spot.Height * texture.width)
             return null;
         // Any other use of the texture this frame needs its pixels.
@@ -51,7 +52,4 @@ internal readonly record struct InPlaceCamera(EngineCamera Camera, int CommandIn
             return null;
         return new InPlaceCamera(found, index, (int)MathF.Round(spot.X), (int)MathF.Round(spot.Y), (int)MathF.Round(spot.Width), (int)MathF.Round(spot.Height));
     }
-
-    // The UI's own rounding leaves a few millionths on whole-pixel positions.
-    private static bool IsWhole(float value) => MathF.Abs(value - MathF.Round(value)) < 0.01f;
 }

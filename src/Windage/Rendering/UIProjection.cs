@@ -10,6 +10,12 @@ public readonly record struct UIProjection(GameArea Area, CanvasMapping Mapping)
     /// <summary>Window pixels per canvas unit.</summary>
     public float Scale => Mapping.scale;
 
+    /// <summary>
+    /// Whether a window coordinate lands on a whole pixel; the canvas mapping leaves a few millionths on positions
+    /// that are whole by design.
+    /// </summary>
+    public static bool IsWholePixel(float value) => MathF.Abs(value - MathF.Round(value)) < 0.01f;
+
     /// <summary>A canvas rectangle (bottom-left corner and size) as window pixels from the top-left.</summary>
     public Rectangle ToWindow(Vector2 position, Vector2 size)
     {

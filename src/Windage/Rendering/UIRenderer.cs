@@ -124,7 +124,7 @@ internal sealed unsafe class UIRenderer
 
     private static bool IsPixelForPixel(Rectangle source, Rectangle destination, float rotation) =>
         rotation == 0f && MathF.Abs(MathF.Abs(source.Width) - destination.Width) < 0.01f && MathF.Abs(MathF.Abs(source.Height) - destination.Height) < 0.01f
-        && MathF.Abs(destination.X - MathF.Round(destination.X)) < 0.01f && MathF.Abs(destination.Y - MathF.Round(destination.Y)) < 0.01f;
+        && UIProjection.IsWholePixel(destination.X) && UIProjection.IsWholePixel(destination.Y);
 
     private static void DrawRotated(Texture2D texture, Rectangle source, Rectangle destination, float degreesCounterClockwise, Raylib_cs.Color tint)
     {
