@@ -30,7 +30,7 @@ internal sealed class ShowcaseInterface
     private readonly Texture2D box = ShowcaseTextures.RoundedBox(64, 18);
     private readonly Texture2D pill = ShowcaseTextures.Pill(350, 24);
     private readonly Texture2D housing = ShowcaseTextures.ScopeHousing(512, EyepieceShare);
-    private int depth;
+    private readonly UIPlacer widgets = new();
 
     public static ShowcaseHud Build(RenderTexture scopeView)
     {
@@ -38,7 +38,7 @@ internal sealed class ShowcaseInterface
         var root = new GameObject("UI Root").AddComponent<UIRoot>();
         var hud = root.gameObject.AddComponent<ShowcaseHud>();
         // Widgets sit at the canvas centre by default; this corner lets every piece be placed from the bottom-left.
-        var corner = builder.Place("Canvas Corner", root.transform, -new Vector2(360f, 640f)).transform;
+        var corner = UIPlacer.Place("Canvas Corner", root.transform, -new Vector2(360f, 640f)).transform;
         var hudPanel = builder.Panel("HUD", corner, 0);
         builder.TopBar(hudPanel.transform);
         hud.scopeTime = builder.ScopeTimeGauge(hudPanel.transform);
@@ -49,35 +49,35 @@ internal sealed class ShowcaseInterface
 
     private UIPanel Panel(string name, Transform parent, int panelDepth)
     {
-        var panel = Place(name, parent, Vector2.Zero).AddComponent<UIPanel>();
+        var panel = UIPlacer.Place(name, parent, Vector2.Zero).AddComponent<UIPanel>();
         panel.depth = panelDepth;
         return panel;
     }
 
     private void TopBar(Transform parent)
     {
-        Sprite("Top Bar", parent, new Vector2(0f, 1190f), new Vector2(720f, 90f), null, new Color(0f, 0f, 0f, 0.45f));
+        widgets.Sprite("Top Bar", parent, new Vector2(0f, 1190f), new Vector2(720f, 90f), null, new Color(0f, 0f, 0f, 0.45f));
         Sliced("Gold Chip", parent, new Vector2(20f, 1208f), new Vector2(190f, 54f), new Color(0.12f, 0.12f, 0.14f, 0.9f));
-        Sprite("Gold Icon", parent, new Vector2(30f, 1217f), new Vector2(36f, 36f), disc, Gold);
-        Label("Gold", parent, new Vector2(74f, 1210f), new Vector2(130f, 50f), "12,500", 30f, Color.white, TextAlignment.Left);
+        widgets.Sprite("Gold Icon", parent, new Vector2(30f, 1217f), new Vector2(36f, 36f), disc, Gold);
+        widgets.Label("Gold", parent, new Vector2(74f, 1210f), new Vector2(130f, 50f), "12,500", 30f, Color.white, TextAlignment.Left);
         Sliced("Dia Chip", parent, new Vector2(225f, 1208f), new Vector2(160f, 54f), new Color(0.12f, 0.12f, 0.14f, 0.9f));
-        var dia = Sprite("Dia Icon", parent, new Vector2(253f, 1235f), new Vector2(28f, 28f), box, Dia);
+        var dia = widgets.Sprite("Dia Icon", parent, new Vector2(253f, 1235f), new Vector2(28f, 28f), box, Dia);
         dia.pivot = UIPivot.Center;
         dia.transform.localRotation = EulerMath.FromEuler(new Vector3(0f, 0f, 45f));
-        Label("Dia", parent, new Vector2(279f, 1210f), new Vector2(100f, 50f), "340", 30f, Color.white, TextAlignment.Left);
-        Label("Wind", parent, new Vector2(430f, 1210f), new Vector2(270f, 50f), "WIND 2.5 m/s", 28f, Color.white, TextAlignment.Right);
+        widgets.Label("Dia", parent, new Vector2(279f, 1210f), new Vector2(100f, 50f), "340", 30f, Color.white, TextAlignment.Left);
+        widgets.Label("Wind", parent, new Vector2(430f, 1210f), new Vector2(270f, 50f), "WIND 2.5 m/s", 28f, Color.white, TextAlignment.Right);
     }
 
     private UISprite ScopeTimeGauge(Transform parent)
     {
         var corner = new Vector2(24f, 1060f);
         var size = new Vector2(110f, 110f);
-        Sprite("Scope Time Back", parent, corner, size, disc, new Color(0f, 0f, 0f, 0.55f));
-        var ring = Sprite("Scope Time", parent, corner, size, disc, new Color(0.3f, 0.85f, 0.45f));
+        widgets.Sprite("Scope Time Back", parent, corner, size, disc, new Color(0f, 0f, 0f, 0.55f));
+        var ring = widgets.Sprite("Scope Time", parent, corner, size, disc, new Color(0.3f, 0.85f, 0.45f));
         ring.type = UISpriteType.Filled;
         ring.fillDirection = FillMethod.Radial360;
-        Sprite("Scope Time Hole", parent, corner + new Vector2(14f, 14f), size - new Vector2(28f, 28f), disc, new Color(0.08f, 0.1f, 0.12f, 0.95f));
-        Label("Scope Seconds", parent, corner + new Vector2(0f, 35f), new Vector2(110f, 40f), "16", 30f, Color.white, TextAlignment.Center);
+        widgets.Sprite("Scope Time Hole", parent, corner + new Vector2(14f, 14f), size - new Vector2(28f, 28f), disc, new Color(0.08f, 0.1f, 0.12f, 0.95f));
+        widgets.Label("Scope Seconds", parent, corner + new Vector2(0f, 35f), new Vector2(110f, 40f), "16", 30f, Color.white, TextAlignment.Center);
         return ring;
     }
 
@@ -85,25 +85,25 @@ internal sealed class ShowcaseInterface
     {
         var view = new Vector2(ScopeDiameter, ScopeDiameter);
         var viewCorner = ScopeCentre - view * 0.5f;
-        var texture = Place("Scope View", parent, viewCorner).AddComponent<UITexture>();
+        var texture = UIPlacer.Place("Scope View", parent, viewCorner).AddComponent<UITexture>();
         texture.pivot = UIPivot.BottomLeft;
         texture.size = view;
         texture.mainTexture = scopeView;
-        texture.depth = depth++;
+        texture.depth = widgets.TakeDepth();
         const float Line = 2f;
-        Sprite("Reticle H", parent, new Vector2(viewCorner.X, ScopeCentre.Y - Line * 0.5f), new Vector2(ScopeDiameter, Line), null, Reticle);
-        Sprite("Reticle V", parent, new Vector2(ScopeCentre.X - Line * 0.5f, viewCorner.Y), new Vector2(Line, ScopeDiameter), null, Reticle);
+        widgets.Sprite("Reticle H", parent, new Vector2(viewCorner.X, ScopeCentre.Y - Line * 0.5f), new Vector2(ScopeDiameter, Line), null, Reticle);
+        widgets.Sprite("Reticle V", parent, new Vector2(ScopeCentre.X - Line * 0.5f, viewCorner.Y), new Vector2(Line, ScopeDiameter), null, Reticle);
         for (var dot = -4; dot <= 4; dot++)
         {
             if (dot == 0)
                 continue;
             var offset = dot * 28f;
-            Sprite("Mil Dot", parent, new Vector2(ScopeCentre.X + offset - 4f, ScopeCentre.Y - 4f), new Vector2(8f, 8f), disc, Reticle);
-            Sprite("Mil Dot", parent, new Vector2(ScopeCentre.X - 4f, ScopeCentre.Y + offset - 4f), new Vector2(8f, 8f), disc, Reticle);
+            widgets.Sprite("Mil Dot", parent, new Vector2(ScopeCentre.X + offset - 4f, ScopeCentre.Y - 4f), new Vector2(8f, 8f), disc, Reticle);
+            widgets.Sprite("Mil Dot", parent, new Vector2(ScopeCentre.X - 4f, ScopeCentre.Y + offset - 4f), new Vector2(8f, 8f), disc, Reticle);
         }
         var housingSize = view / EyepieceShare;
-        Sprite("Scope Housing", parent, ScopeCentre - housingSize * 0.5f, housingSize, housing, Color.white);
-        Label("Zoom", parent, ScopeCentre - housingSize * 0.5f + new Vector2(14f, 6f), new Vector2(80f, 30f), "x12", 22f, Gold, TextAlignment.Left);
+        widgets.Sprite("Scope Housing", parent, ScopeCentre - housingSize * 0.5f, housingSize, housing, Color.white);
+        widgets.Label("Zoom", parent, ScopeCentre - housingSize * 0.5f + new Vector2(14f, 6f), new Vector2(80f, 30f), "x12", 22f, Gold, TextAlignment.Left);
     }
 
     private GameObject Popup(Transform parent, ShowcaseHud hud)
@@ -112,13 +112,13 @@ internal sealed class ShowcaseInterface
         panel.blocksInput = true;
         var popup = panel.transform;
         // A bare widget over the whole canvas takes the presses the window does not, without drawing anything.
-        var blocker = Place("Input Blocker", popup, Vector2.Zero).AddComponent<UIWidget>();
+        var blocker = UIPlacer.Place("Input Blocker", popup, Vector2.Zero).AddComponent<UIWidget>();
         blocker.pivot = UIPivot.BottomLeft;
         blocker.size = new Vector2(720f, 1280f);
         blocker.raycastTarget = true;
 
         // The window itself scales in about its centre, so it sits on its own object there.
-        var window = Place("Window", popup, new Vector2(360f, 350f));
+        var window = UIPlacer.Place("Window", popup, new Vector2(360f, 350f));
         var grow = window.AddComponent<TweenScale>();
         grow.from = new Vector3(0.85f, 0.85f, 1f);
         grow.to = Vector3.One;
@@ -134,24 +134,24 @@ internal sealed class ShowcaseInterface
 
         Sliced("Body", w, new Vector2(40f, 50f) - o, new Vector2(640f, 600f), PanelColor);
         Sliced("Header", w, new Vector2(40f, 590f) - o, new Vector2(640f, 60f), Orange);
-        Label("Title", w, new Vector2(40f, 596f) - o, new Vector2(640f, 48f), "Settings", 34f, Color.white, TextAlignment.Center);
+        widgets.Label("Title", w, new Vector2(40f, 596f) - o, new Vector2(640f, 48f), "Settings", 34f, Color.white, TextAlignment.Center);
 
-        Label("Sound Label", w, new Vector2(70f, 526f) - o, new Vector2(300f, 40f), "Sound", 28f, Color.white, TextAlignment.Left);
+        widgets.Label("Sound Label", w, new Vector2(70f, 526f) - o, new Vector2(300f, 40f), "Sound", 28f, Color.white, TextAlignment.Left);
         var track = Sliced("Sound Toggle", w, new Vector2(540f, 522f) - o, new Vector2(110f, 48f), new Color(0.35f, 0.37f, 0.42f));
         var toggle = track.gameObject.AddComponent<UIToggle>();
-        Sprite("Knob Off", track.transform, new Vector2(6f, 5f), new Vector2(38f, 38f), disc, new Color(0.8f, 0.8f, 0.8f));
+        widgets.Sprite("Knob Off", track.transform, new Vector2(6f, 5f), new Vector2(38f, 38f), disc, new Color(0.8f, 0.8f, 0.8f));
         var on = Sliced("On", track.transform, Vector2.Zero, new Vector2(110f, 48f), new Color(0.3f, 0.75f, 0.4f));
-        Sprite("Knob", on.transform, new Vector2(66f, 5f), new Vector2(38f, 38f), disc, Color.white);
+        widgets.Sprite("Knob", on.transform, new Vector2(66f, 5f), new Vector2(38f, 38f), disc, Color.white);
         toggle.activeObject = on.gameObject;
         toggle.value = true;
 
-        Label("Aim Speed Label", w, new Vector2(70f, 470f) - o, new Vector2(300f, 40f), "Aim speed", 28f, Color.white, TextAlignment.Left);
-        var barBack = Sprite("Aim Speed", w, new Vector2(300f, 480f) - o, new Vector2(350f, 24f), pill, ButtonIdle);
+        widgets.Label("Aim Speed Label", w, new Vector2(70f, 470f) - o, new Vector2(300f, 40f), "Aim speed", 28f, Color.white, TextAlignment.Left);
+        var barBack = widgets.Sprite("Aim Speed", w, new Vector2(300f, 480f) - o, new Vector2(350f, 24f), pill, ButtonIdle);
         var bar = barBack.gameObject.AddComponent<UIProgressBar>();
-        bar.foregroundWidget = Sprite("Fill", barBack.transform, Vector2.Zero, new Vector2(350f, 24f), pill, Gold);
+        bar.foregroundWidget = widgets.Sprite("Fill", barBack.transform, Vector2.Zero, new Vector2(350f, 24f), pill, Gold);
         hud.aimSpeed = bar;
 
-        Label("Language Label", w, new Vector2(70f, 412f) - o, new Vector2(300f, 40f), "Language", 28f, new Color(0.8f, 0.85f, 0.9f), TextAlignment.Left);
+        widgets.Label("Language Label", w, new Vector2(70f, 412f) - o, new Vector2(300f, 40f), "Language", 28f, new Color(0.8f, 0.85f, 0.9f), TextAlignment.Left);
         hud.languageButtons = new UISprite[LanguageNames.Length];
         for (var i = 0; i < LanguageNames.Length; i++)
         {
@@ -178,47 +178,15 @@ internal sealed class ShowcaseInterface
         var button = face.gameObject.AddComponent<UIButton>();
         button.SetListener(listener, handler);
         button.pressScale = new Vector3(0.96f, 0.96f, 1f);
-        Label(name + " Label", face.transform, new Vector2(0f, (size.Y - 44f) * 0.5f), new Vector2(size.X, 44f), text, fontSize, Color.white, TextAlignment.Center);
+        widgets.Label(name + " Label", face.transform, new Vector2(0f, (size.Y - 44f) * 0.5f), new Vector2(size.X, 44f), text, fontSize, Color.white, TextAlignment.Center);
         return face;
-    }
-
-    private GameObject Place(string name, Transform parent, Vector2 bottomLeft)
-    {
-        var obj = new GameObject(name);
-        obj.transform.SetParent(parent, worldPositionStays: false);
-        obj.transform.localPosition = new Vector3(bottomLeft, 0f);
-        return obj;
-    }
-
-    private UISprite Sprite(string name, Transform parent, Vector2 bottomLeft, Vector2 size, Texture? texture, Color color)
-    {
-        var sprite = Place(name, parent, bottomLeft).AddComponent<UISprite>();
-        sprite.pivot = UIPivot.BottomLeft;
-        sprite.size = size;
-        sprite.texture = texture;
-        sprite.color = color;
-        sprite.depth = depth++;
-        return sprite;
     }
 
     private UISprite Sliced(string name, Transform parent, Vector2 bottomLeft, Vector2 size, Color color)
     {
-        var sprite = Sprite(name, parent, bottomLeft, size, box, color);
+        var sprite = widgets.Sprite(name, parent, bottomLeft, size, box, color);
         sprite.type = UISpriteType.Sliced;
         sprite.border = new Vector4(SliceBorder, SliceBorder, SliceBorder, SliceBorder);
         return sprite;
-    }
-
-    private void Label(string name, Transform parent, Vector2 bottomLeft, Vector2 size, string text, float fontSize, Color color, TextAlignment alignment)
-    {
-        var label = Place(name, parent, bottomLeft).AddComponent<UILabel>();
-        label.pivot = UIPivot.BottomLeft;
-        label.size = size;
-        label.fontSize = fontSize;
-        label.alignment = alignment;
-        label.color = color;
-        label.text = text;
-        label.maxLines = 1;
-        label.depth = depth++;
     }
 }

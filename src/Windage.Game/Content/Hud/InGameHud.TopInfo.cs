@@ -25,10 +25,10 @@ public sealed partial class InGameHud
 
     private void StageReadout(Transform parent)
     {
-        stageInfoTop = Place("StageInfoTop", parent, Vector2.Zero);
+        stageInfoTop = UIPlacer.Place("StageInfoTop", parent, Vector2.Zero);
         stageInfo = stageInfoTop.AddComponent<StageInfoTopInfoContainer>();
         missionLabel = Label("MissionLabel", stageInfoTop.transform, new Vector2(24f, 1222f), new Vector2(420f, 40f), "", 26f, Accent, TextAlignment.Left);
-        Sprite("Bullet Icon", stageInfoTop.transform, new Vector2(540f, 1228f), new Vector2(12f, 34f), HudTextures.Panel, ModelColors.Brass);
+        widgets.Sprite("Bullet Icon", stageInfoTop.transform, new Vector2(540f, 1228f), new Vector2(12f, 34f), HudTextures.Panel, ModelColors.Brass);
         remainBulletLabel = Label("remainBulletLabel", stageInfoTop.transform, new Vector2(558f, 1220f), new Vector2(80f, 44f), "0", 34f, Color.white, TextAlignment.Left);
         stageInfo.missionLabel = missionLabel;
         stageInfo.remainBulletLabel = remainBulletLabel;
@@ -38,13 +38,13 @@ public sealed partial class InGameHud
     /// <summary>The bar fills towards the three-star score; each star stands at its threshold and lights when reached.</summary>
     private ScoreGageContainer Gauge(Transform parent)
     {
-        var gauge = Place("ScoreGage", parent, new Vector2(34f, 1182f));
+        var gauge = UIPlacer.Place("ScoreGage", parent, new Vector2(34f, 1182f));
         var container = gauge.AddComponent<ScoreGageContainer>();
         container.barWidth = GaugeWidth;
         var size = new Vector2(GaugeWidth, 16f);
         var back = Sliced("GageBack", gauge.transform, Vector2.Zero, size, GaugeBack);
         back.border = new Vector4(8f, 8f, 8f, 8f);
-        var fill = Sprite("GageFill", gauge.transform, new Vector2(0f, 3f), new Vector2(GaugeWidth, 10f), null, Accent);
+        var fill = widgets.Sprite("GageFill", gauge.transform, new Vector2(0f, 3f), new Vector2(GaugeWidth, 10f), null, Accent);
         fill.fillDirection = FillMethod.Horizontal;
         var bar = gauge.AddComponent<UIProgressBar>();
         bar.foregroundWidget = fill;
@@ -66,11 +66,11 @@ public sealed partial class InGameHud
     /// <summary>A grey star with a gold one over it that is clear until its tweens are replayed.</summary>
     private GameObject Star(string name, Transform gauge)
     {
-        var star = Place(name, gauge, Vector2.Zero);
+        var star = UIPlacer.Place(name, gauge, Vector2.Zero);
         var corner = new Vector2(-20f, -12f);
         var size = new Vector2(40f, 40f);
-        Sprite("Unlit", star.transform, corner, size, HudTextures.Star, UnlitStar);
-        var lit = Sprite("Lit", star.transform, corner, size, HudTextures.Star, Accent);
+        widgets.Sprite("Unlit", star.transform, corner, size, HudTextures.Star, UnlitStar);
+        var lit = widgets.Sprite("Lit", star.transform, corner, size, HudTextures.Star, Accent);
         lit.alpha = 0f;
         var show = lit.gameObject.AddComponent<TweenAlpha>();
         show.from = 0f;
@@ -88,19 +88,19 @@ public sealed partial class InGameHud
 
     private void SingleModeReadout(Transform parent)
     {
-        singleModeInfoTop = Place("SingleModeTopInfo", parent, Vector2.Zero);
+        singleModeInfoTop = UIPlacer.Place("SingleModeTopInfo", parent, Vector2.Zero);
         singleModeInfo = singleModeInfoTop.AddComponent<SingleModeTopInfoContainer>();
 
-        var timed = Place("SingleMode", singleModeInfoTop.transform, Vector2.Zero);
+        var timed = UIPlacer.Place("SingleMode", singleModeInfoTop.transform, Vector2.Zero);
         Label("Best Caption", timed.transform, new Vector2(24f, 1218f), new Vector2(110f, 40f), StringDatabase.GetString("UI_BestScore"), 24f, Accent, TextAlignment.Left);
         bestScoreLabel = Label("BestScoreLabel", timed.transform, new Vector2(134f, 1214f), new Vector2(200f, 44f), "0", 30f, Accent, TextAlignment.Left);
         Label("Score Caption", timed.transform, new Vector2(24f, 1172f), new Vector2(110f, 40f), StringDatabase.GetString("UI_Score"), 24f, Color.white, TextAlignment.Left);
         modeScoreLabel = ScoreLabel(timed.transform, new Vector2(134f, 1168f));
 
-        var mini = Place("MiniGame", singleModeInfoTop.transform, Vector2.Zero);
+        var mini = UIPlacer.Place("MiniGame", singleModeInfoTop.transform, Vector2.Zero);
         Label("Score Caption", mini.transform, new Vector2(24f, 1172f), new Vector2(110f, 40f), StringDatabase.GetString("UI_Score"), 24f, Color.white, TextAlignment.Left);
         miniScoreLabel = ScoreLabel(mini.transform, new Vector2(134f, 1168f));
-        Sprite("Bullet Icon", mini.transform, new Vector2(540f, 1228f), new Vector2(12f, 34f), HudTextures.Panel, ModelColors.Brass);
+        widgets.Sprite("Bullet Icon", mini.transform, new Vector2(540f, 1228f), new Vector2(12f, 34f), HudTextures.Panel, ModelColors.Brass);
         miniBulletLabel = Label("remainBulletLabel", mini.transform, new Vector2(558f, 1220f), new Vector2(80f, 44f), "0", 34f, Color.white, TextAlignment.Left);
         mini.SetActive(false);
 

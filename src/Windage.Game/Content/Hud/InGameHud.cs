@@ -47,7 +47,7 @@ public sealed partial class InGameHud
     public readonly UISprite[] magazineRounds = new UISprite[5];
 
     private Transform canvas = null!;
-    private int depth;
+    private readonly UIPlacer widgets = new();
 
     /// <summary>Builds the screen; <paramref name="listener"/> is the object whose handlers the buttons call by name.</summary>
     public static InGameHud Build(GameObject listener)
@@ -57,7 +57,7 @@ public sealed partial class InGameHud
         hud.uiRoot.fitWidth = false;
         hud.uiRoot.fitHeight = true;
         // Widgets sit at the canvas centre by default; this corner lets every piece be placed from the bottom-left.
-        hud.canvas = hud.Place("Canvas Corner", hud.uiRoot.transform, -new Vector2(360f, 640f)).transform;
+        hud.canvas = UIPlacer.Place("Canvas Corner", hud.uiRoot.transform, -new Vector2(360f, 640f)).transform;
         var scopePanel = hud.Panel("Scope Panel", 0);
         hud.Scope(scopePanel.transform);
         var screen = hud.Panel("In Game Panel", 1).transform;
@@ -74,33 +74,33 @@ public sealed partial class InGameHud
 
     private void Top(Transform parent, GameObject listener)
     {
-        Sprite("Top Bar", parent, new Vector2(0f, 1160f), new Vector2(720f, 120f), null, Bar);
+        widgets.Sprite("Top Bar", parent, new Vector2(0f, 1160f), new Vector2(720f, 120f), null, Bar);
         StageReadout(parent);
         SingleModeReadout(parent);
 
-        inGameTimmerObject = Place("InGameTimer", parent, Vector2.Zero);
+        inGameTimmerObject = UIPlacer.Place("InGameTimer", parent, Vector2.Zero);
         Sliced("Clock Chip", inGameTimmerObject.transform, new Vector2(290f, 1086f), new Vector2(140f, 60f), Chip);
         remainTimeLabel = Label("remainTimeLabel", inGameTimmerObject.transform, new Vector2(290f, 1090f), new Vector2(140f, 52f), "00.00", 36f, Color.white, TextAlignment.Center);
         remainTimeLabel.outlineWidth = 2f;
         remainTimeLabel.outlineColor = new Color(0f, 1f, 0.96f, 20f / 255f);
 
-        exitButton = Place("ExitButton", parent, Vector2.Zero);
+        exitButton = UIPlacer.Place("ExitButton", parent, Vector2.Zero);
         var pause = Sliced("Pause", exitButton.transform, new Vector2(644f, 1184f), new Vector2(64f, 64f), Chip);
         pause.raycastTarget = true;
         pause.gameObject.AddComponent<UIButton>().SetListener(listener, "OnExitButton");
-        Sprite("Pause Bar L", pause.transform, new Vector2(22f, 16f), new Vector2(7f, 32f), null, Color.white);
-        Sprite("Pause Bar R", pause.transform, new Vector2(35f, 16f), new Vector2(7f, 32f), null, Color.white);
+        widgets.Sprite("Pause Bar L", pause.transform, new Vector2(22f, 16f), new Vector2(7f, 32f), null, Color.white);
+        widgets.Sprite("Pause Bar R", pause.transform, new Vector2(35f, 16f), new Vector2(7f, 32f), null, Color.white);
 
-        comboGroups = Place("ComboGroups", parent, Vector2.Zero);
+        comboGroups = UIPlacer.Place("ComboGroups", parent, Vector2.Zero);
         Label("ComboCount", comboGroups.transform, new Vector2(480f, 960f), new Vector2(220f, 70f), "x2", 56f, Accent, TextAlignment.Right).bold = true;
         Label("ComboCaption", comboGroups.transform, new Vector2(480f, 920f), new Vector2(220f, 40f), StringDatabase.GetString("UI_Combo"), 28f, Color.white, TextAlignment.Right);
     }
 
     private void Wind(Transform parent)
     {
-        windContainer = Place("WindContainer", parent, new Vector2(600f, 1090f));
-        Sprite("Wind Back", windContainer.transform, new Vector2(-56f, -56f), new Vector2(112f, 112f), HudTextures.Disc, Chip);
-        var arrow = Sprite("WindDirArrow", windContainer.transform, Vector2.Zero, new Vector2(72f, 72f), HudTextures.Arrow, Cyan);
+        windContainer = UIPlacer.Place("WindContainer", parent, new Vector2(600f, 1090f));
+        widgets.Sprite("Wind Back", windContainer.transform, new Vector2(-56f, -56f), new Vector2(112f, 112f), HudTextures.Disc, Chip);
+        var arrow = widgets.Sprite("WindDirArrow", windContainer.transform, Vector2.Zero, new Vector2(72f, 72f), HudTextures.Arrow, Cyan);
         arrow.pivot = UIPivot.Center;
         var power = Label("WindPowerLabel", windContainer.transform, new Vector2(-56f, -50f), new Vector2(112f, 36f), "0", 26f, Color.white, TextAlignment.Center);
         power.outlineWidth = 2f;
@@ -114,7 +114,7 @@ public sealed partial class InGameHud
 
     private void LeftColumn(Transform parent, GameObject listener)
     {
-        var column = Place("LeftButtons", parent, new Vector2(20f, 1040f));
+        var column = UIPlacer.Place("LeftButtons", parent, new Vector2(20f, 1040f));
         leftButtonsGrid = column.AddComponent<UIGrid>();
         leftButtonsGrid.arrangement = UIGridArrangement.Vertical;
         leftButtonsGrid.cellWidth = 110f;
@@ -128,17 +128,17 @@ public sealed partial class InGameHud
 
     private GameObject ItemButton(string name, Transform column, GameObject listener, string handler, Color color, string caption, bool count)
     {
-        var holder = Place(name, column, Vector2.Zero);
+        var holder = UIPlacer.Place(name, column, Vector2.Zero);
         var face = Sliced("Face", holder.transform, new Vector2(0f, -100f), new Vector2(100f, 100f), Chip);
         face.raycastTarget = true;
         var button = face.gameObject.AddComponent<UIButton>();
         button.SetListener(listener, handler);
         button.pressScale = new Vector3(0.92f, 0.92f, 1f);
-        Sprite("Icon", face.transform, new Vector2(30f, 40f), new Vector2(40f, 40f), HudTextures.Ring, color);
+        widgets.Sprite("Icon", face.transform, new Vector2(30f, 40f), new Vector2(40f, 40f), HudTextures.Ring, color);
         Label("Caption", face.transform, new Vector2(0f, 6f), new Vector2(100f, 28f), caption, 18f, color, TextAlignment.Center);
         if (count)
         {
-            Sprite("Badge", holder.transform, new Vector2(70f, -30f), new Vector2(40f, 40f), HudTextures.Disc, new Color(0.85f, 0.15f, 0.1f));
+            widgets.Sprite("Badge", holder.transform, new Vector2(70f, -30f), new Vector2(40f, 40f), HudTextures.Disc, new Color(0.85f, 0.15f, 0.1f));
             Label("Value", holder.transform, new Vector2(70f, -27f), new Vector2(40f, 34f), "0", 22f, Color.white, TextAlignment.Center);
         }
         return holder;
@@ -146,8 +146,8 @@ public sealed partial class InGameHud
 
     private GameObject Effect(string name, Transform parent, Color color)
     {
-        var effect = Place(name, parent, Vector2.Zero);
-        var flash = Sprite("Flash", effect.transform, new Vector2(0f, 0f), new Vector2(720f, 1280f), null, color * new Color(1f, 1f, 1f, 0.25f));
+        var effect = UIPlacer.Place(name, parent, Vector2.Zero);
+        var flash = widgets.Sprite("Flash", effect.transform, new Vector2(0f, 0f), new Vector2(720f, 1280f), null, color * new Color(1f, 1f, 1f, 0.25f));
         var fade = flash.gameObject.AddComponent<TweenAlpha>();
         fade.from = 0.6f;
         fade.to = 0f;
@@ -158,10 +158,10 @@ public sealed partial class InGameHud
 
     private void Magazine(Transform parent)
     {
-        magzineInfoUI = Place("MagazineInfo", parent, new Vector2(24f, 40f));
+        magzineInfoUI = UIPlacer.Place("MagazineInfo", parent, new Vector2(24f, 40f));
         Sliced("Magazine Chip", magzineInfoUI.transform, Vector2.Zero, new Vector2(170f, 72f), Chip);
         for (var i = 0; i < magazineRounds.Length; i++)
-            magazineRounds[i] = Sprite("Round", magzineInfoUI.transform, new Vector2(14f + i * 16f, 14f), new Vector2(10f, 44f), HudTextures.Panel, ModelColors.Brass);
+            magazineRounds[i] = widgets.Sprite("Round", magzineInfoUI.transform, new Vector2(14f + i * 16f, 14f), new Vector2(10f, 44f), HudTextures.Panel, ModelColors.Brass);
         magazineLabel = Label("nowBullet", magzineInfoUI.transform, new Vector2(96f, 12f), new Vector2(64f, 48f), "0", 40f, Color.white, TextAlignment.Center);
         var kick = magzineInfoUI.AddComponent<TweenScale>();
         kick.from = new Vector3(1.15f, 1.15f, 1f);
@@ -173,20 +173,20 @@ public sealed partial class InGameHud
     {
         var corner = new Vector2(590f, 250f);
         var size = new Vector2(110f, 110f);
-        remainScopeTimeGameZoomUI = Sprite("ScopeTimeGauge", parent, corner, size, HudTextures.Ring, Cyan);
+        remainScopeTimeGameZoomUI = widgets.Sprite("ScopeTimeGauge", parent, corner, size, HudTextures.Ring, Cyan);
         // The back is part of the gauge, so it hides with it.
-        remainScopeTimeGameOutUI = Sprite("ScopeTimeBack", remainScopeTimeGameZoomUI.transform, Vector2.Zero, size, HudTextures.Disc, new Color(0f, 0f, 0f, 0.55f));
+        remainScopeTimeGameOutUI = widgets.Sprite("ScopeTimeBack", remainScopeTimeGameZoomUI.transform, Vector2.Zero, size, HudTextures.Disc, new Color(0f, 0f, 0f, 0.55f));
         remainScopeTimeGameOutUI.depth = remainScopeTimeGameZoomUI.depth - 1;
         remainScopeTimeGameZoomUI.type = UISpriteType.Filled;
         remainScopeTimeGameZoomUI.fillDirection = FillMethod.Radial360;
-        Sprite("Lung", remainScopeTimeGameZoomUI.transform, new Vector2(38f, 38f), new Vector2(34f, 34f), HudTextures.Disc, Color.white);
+        widgets.Sprite("Lung", remainScopeTimeGameZoomUI.transform, new Vector2(38f, 38f), new Vector2(34f, 34f), HudTextures.Disc, Color.white);
         var blink = remainScopeTimeGameZoomUI.gameObject.AddComponent<TweenAlpha>();
         blink.from = 1f;
         blink.to = 0.3f;
         blink.duration = 0.3f;
         blink.loopType = LoopType.pingPong;
         blink.enabled = false;
-        warringAlertUI = Sprite("BreathWarning", parent, new Vector2(160f, 300f), new Vector2(400f, 56f), HudTextures.Panel, new Color(1f, 175f / 255f, 0f));
+        warringAlertUI = widgets.Sprite("BreathWarning", parent, new Vector2(160f, 300f), new Vector2(400f, 56f), HudTextures.Panel, new Color(1f, 175f / 255f, 0f));
         warringAlertUI.type = UISpriteType.Sliced;
         warringAlertUI.border = new Vector4(16f, 16f, 16f, 16f);
         Label("Warning Text", warringAlertUI.transform, new Vector2(0f, 8f), new Vector2(400f, 40f), StringDatabase.GetString("UI_BreathWarning"), 26f, Color.black, TextAlignment.Center);
@@ -222,7 +222,7 @@ public sealed partial class InGameHud
 
     private void Captions(Transform parent)
     {
-        startGroup = Place("StartGroup", parent, Vector2.Zero);
+        startGroup = UIPlacer.Place("StartGroup", parent, Vector2.Zero);
         startGroup.AddComponent<UIPanel>().depth = 2;
         Label("StageNumber", startGroup.transform, new Vector2(0f, 760f), new Vector2(720f, 110f), "", 84f, Color.white, TextAlignment.Center).outlineWidth = 4f;
         FadeOut(startGroup, 1.6f);
@@ -235,13 +235,13 @@ public sealed partial class InGameHud
         stageSuccessResultGroup = Result("StageSuccessResult", parent, "UI_StageClear", Accent);
         stageFailResultGroup = Result("StageFailResult", parent, "UI_StageFailed", new Color(1f, 0.35f, 0.3f));
         rushResultGroup = Result("RushResult", parent, "UI_Score", Color.white);
-        levelupGroup = Place("LevelUp", parent, Vector2.Zero);
+        levelupGroup = UIPlacer.Place("LevelUp", parent, Vector2.Zero);
         levelupGroup.SetActive(false);
     }
 
     private GameObject Caption(string name, Transform parent, string text, Color color, float shownSeconds)
     {
-        var group = Place(name, parent, Vector2.Zero);
+        var group = UIPlacer.Place(name, parent, Vector2.Zero);
         var label = Label("Text", group.transform, new Vector2(0f, 760f), new Vector2(720f, 120f), text, 96f, color, TextAlignment.Center);
         label.outlineWidth = 4f;
         var fade = label.gameObject.AddComponent<TweenAlpha>();
@@ -256,7 +256,7 @@ public sealed partial class InGameHud
 
     private GameObject Hint(string name, Transform parent, string key, float y)
     {
-        var group = Place(name, parent, Vector2.Zero);
+        var group = UIPlacer.Place(name, parent, Vector2.Zero);
         Sliced("Back", group.transform, new Vector2(60f, y), new Vector2(600f, 96f), Chip);
         var label = Label("Text", group.transform, new Vector2(80f, y + 8f), new Vector2(560f, 80f), StringDatabase.GetString(key), 28f, Color.white, TextAlignment.Center);
         label.maxLines = 2;
@@ -266,10 +266,10 @@ public sealed partial class InGameHud
 
     private GameObject Result(string name, Transform parent, string key, Color color)
     {
-        var group = Place(name, parent, Vector2.Zero);
-        Sprite("Dim", group.transform, Vector2.Zero, new Vector2(720f, 1280f), null, new Color(0f, 0f, 0f, 0.55f));
+        var group = UIPlacer.Place(name, parent, Vector2.Zero);
+        widgets.Sprite("Dim", group.transform, Vector2.Zero, new Vector2(720f, 1280f), null, new Color(0f, 0f, 0f, 0.55f));
         Label("Title", group.transform, new Vector2(0f, 760f), new Vector2(720f, 110f), StringDatabase.GetString(key), 72f, color, TextAlignment.Center).outlineWidth = 3f;
-        Place("Buttons", group.transform, Vector2.Zero).SetActive(false);
+        UIPlacer.Place("Buttons", group.transform, Vector2.Zero).SetActive(false);
         group.SetActive(false);
         return group;
     }
@@ -277,7 +277,7 @@ public sealed partial class InGameHud
     private void Covers()
     {
         var popups = Panel("Popup Panel", 20);
-        uiPopupCenterPanel = Place("UIPopupCenter", popups.transform, new Vector2(360f, 640f));
+        uiPopupCenterPanel = UIPlacer.Place("UIPopupCenter", popups.transform, new Vector2(360f, 640f));
         loadingTopPanel = Cover("LoadingTopPanel", 30);
         loadingPanel = Cover("LoadingPanel", 31);
     }
@@ -286,7 +286,7 @@ public sealed partial class InGameHud
     {
         var panel = Panel(name, panelDepth);
         panel.blocksInput = true;
-        Sprite("Black", panel.transform, Vector2.Zero, new Vector2(720f, 1280f), null, Color.black).raycastTarget = true;
+        widgets.Sprite("Black", panel.transform, Vector2.Zero, new Vector2(720f, 1280f), null, Color.black).raycastTarget = true;
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
