@@ -12,28 +12,17 @@ namespace Windage.Desktop.Tests;
 [Collection(DisplayCollection.Name)]
 public sealed class DialogPreviewScreenshotTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
 {
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("windage-dialog-");
+    private readonly WindowShots shots = new(display, output, "windage-dialog-");
 
-    private SKBitmap? Shoot(string name, int frames)
-    {
-        var shot = Path.Combine(folder.FullName, name);
-        var run = GameProcess.Run(display.Display!, "--scene", DialogPreviewScene.SceneName, "--frames", $"{frames}",
-            "--screenshot", shot, "--width", "360", "--height", "640", "--data-dir", Path.Combine(folder.FullName, "data"));
-        output.WriteLine(run.Output + run.Error);
-        Assert.Equal(0, run.ExitCode);
-        return File.Exists(shot) ? SKBitmap.Decode(shot) : null;
-    }
+    private SKBitmap? Shoot(string name, int frames) => shots.Shoot(name, "--scene", DialogPreviewScene.SceneName, "--frames", $"{frames}");
 
     private static float Down(float canvasY) => 1f - canvasY / 1280f;
 
     [Fact]
     public void The_box_opens_over_the_dimmed_sheet_with_its_title_bar_text_and_buttons()
     {
-        if (display.Display is null)
-        {
-            output.WriteLine($"SKIPPED: no X display for the real window: {display.Unavailable}");
+        if (shots.DisplayMissing())
             return;
-        }
         using var sheet = Shoot("sheet.png", 20);
         using var boxed = Shoot("dialog.png", 150);
         Assert.NotNull(sheet);
@@ -62,5 +51,5 @@ public sealed class DialogPreviewScreenshotTests(VirtualDisplay display, ITestOu
         Assert.True(cancel.Blue > cancel.Red && cancel.Red is > 40 and < 110, $"cancel button is {cancel}");
     }
 
-    public void Dispose() => folder.Delete(recursive: true);
+    public void Dispose() => shots.Dispose();
 }

@@ -1,4 +1,3 @@
-using SkiaSharp;
 using Windage.Game.Lobby;
 using Xunit.Abstractions;
 using static Windage.Desktop.Tests.PictureProbe;
@@ -9,7 +8,7 @@ namespace Windage.Desktop.Tests;
 [Collection(DisplayCollection.Name)]
 public sealed class LobbyScreenshotTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
 {
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("windage-lobby-");
+    private readonly WindowShots shots = new(display, output, "windage-lobby-");
 
     private static float Down(float canvasY) => 1f - (640f + canvasY) / 1280f;
 
@@ -18,17 +17,9 @@ public sealed class LobbyScreenshotTests(VirtualDisplay display, ITestOutputHelp
     [Fact]
     public void Lobby_shows_the_player_bar_title_and_menu_with_battle_locked()
     {
-        if (display.Display is null)
-        {
-            output.WriteLine($"SKIPPED: no X display for the real window: {display.Unavailable}");
+        if (shots.DisplayMissing())
             return;
-        }
-        var shot = Path.Combine(folder.FullName, "lobby.png");
-        var run = GameProcess.Run(display.Display!, "--scene", LobbyScene.SceneName, "--frames", "20",
-            "--screenshot", shot, "--width", "360", "--height", "640", "--data-dir", Path.Combine(folder.FullName, "data"));
-        output.WriteLine(run.Output + run.Error);
-        Assert.Equal(0, run.ExitCode);
-        using var lobby = SKBitmap.Decode(shot);
+        using var lobby = shots.Shoot("lobby.png", "--scene", LobbyScene.SceneName, "--frames", "20");
         Assert.NotNull(lobby);
 
         var stages = Average(lobby, Across(-170f), Down(170f));
@@ -48,17 +39,9 @@ public sealed class LobbyScreenshotTests(VirtualDisplay display, ITestOutputHelp
     [Fact]
     public void Lobby_shop_opens_on_the_rifles_tab_under_the_player_bar()
     {
-        if (display.Display is null)
-        {
-            output.WriteLine($"SKIPPED: no X display for the real window: {display.Unavailable}");
+        if (shots.DisplayMissing())
             return;
-        }
-        var shot = Path.Combine(folder.FullName, "shop.png");
-        var run = GameProcess.Run(display.Display!, "--scene", LobbyShopPreviewScene.SceneName, "--frames", "30",
-            "--screenshot", shot, "--width", "360", "--height", "640", "--data-dir", Path.Combine(folder.FullName, "data"));
-        output.WriteLine(run.Output + run.Error);
-        Assert.Equal(0, run.ExitCode);
-        using var picture = SKBitmap.Decode(shot);
+        using var picture = shots.Shoot("shop.png", "--scene", LobbyShopPreviewScene.SceneName, "--frames", "30");
         Assert.NotNull(picture);
 
         var rifles = Average(picture, Across(-276f), Down(466f));
@@ -70,5 +53,5 @@ public sealed class LobbyScreenshotTests(VirtualDisplay display, ITestOutputHelp
         Assert.True(Spread(picture, Across(-300f), Down(-100f), Across(300f), Down(-320f)) > 40, "no item list");
     }
 
-    public void Dispose() => folder.Delete(recursive: true);
+    public void Dispose() => shots.Dispose();
 }

@@ -11,34 +11,19 @@ namespace Windage.Desktop.Tests;
 [Collection(DisplayCollection.Name)]
 public sealed class PlayScreenshotTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
 {
-    private const int Width = 360;
-    private const int Height = 640;
-
     /// <summary>Frames until the first shot's rifle is at the eye and aimed, and until its bullet is being followed.</summary>
     private const int ScopeFrame = 256;
     private const int FollowFrame = 290;
 
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("windage-play-shot-");
+    private readonly WindowShots shots = new(display, output, "windage-play-shot-");
 
-    private SKBitmap? Shoot(string name, int frames)
-    {
-        var shot = Path.Combine(folder.FullName, name);
-        var run = GameProcess.Run(display.Display!, ["--stage", "0", "--autoplay", "--screenshot", shot, "--frames", $"{frames}",
-            "--width", $"{Width}", "--height", $"{Height}", "--data-dir", Path.Combine(folder.FullName, name + "-data")]);
-        output.WriteLine(run.Output);
-        output.WriteLine(run.Error);
-        Assert.Equal(0, run.ExitCode);
-        return File.Exists(shot) ? SKBitmap.Decode(shot) : null;
-    }
+    private SKBitmap? Shoot(string name, int frames) => shots.Shoot(name, "--stage", "0", "--autoplay", "--frames", $"{frames}");
 
     [Fact]
     public void Through_the_scope_the_cross_hair_rests_on_the_bullseye_inside_a_dark_housing()
     {
-        if (display.Display is null)
-        {
-            output.WriteLine($"SKIPPED: no X display for the real window: {display.Unavailable}");
+        if (shots.DisplayMissing())
             return;
-        }
         using var picture = Shoot("scope.png", ScopeFrame);
         Assert.NotNull(picture);
         var housing = Average(picture, 0.03f, 0.45f);
@@ -51,11 +36,8 @@ public sealed class PlayScreenshotTests(VirtualDisplay display, ITestOutputHelpe
     [Fact]
     public void In_flight_the_follow_camera_shows_the_range_without_the_scope()
     {
-        if (display.Display is null)
-        {
-            output.WriteLine($"SKIPPED: no X display for the real window: {display.Unavailable}");
+        if (shots.DisplayMissing())
             return;
-        }
         using var picture = Shoot("follow.png", FollowFrame);
         Assert.NotNull(picture);
         var floor = Average(picture, 0.5f, 0.85f);
@@ -64,5 +46,5 @@ public sealed class PlayScreenshotTests(VirtualDisplay display, ITestOutputHelpe
         Assert.True(left.Red + left.Green + left.Blue > 150, $"the left of the screen is {left}, as dark as a scope housing");
     }
 
-    public void Dispose() => folder.Delete(recursive: true);
+    public void Dispose() => shots.Dispose();
 }

@@ -1,4 +1,3 @@
-using SkiaSharp;
 using Windage.Desktop;
 using Xunit.Abstractions;
 using static Windage.Desktop.Tests.PictureProbe;
@@ -12,39 +11,18 @@ namespace Windage.Desktop.Tests;
 [Collection(DisplayCollection.Name)]
 public sealed class ShowcaseScreenshotTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
 {
-    private const int Width = 360;
-    private const int Height = 640;
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("windage-shot-");
-
-    private bool DisplayMissing()
-    {
-        if (display.Display is not null)
-            return false;
-        // xunit 2 has no run-time skip: the reason goes to the test output and the test ends here.
-        output.WriteLine($"SKIPPED: no X display for the real window: {display.Unavailable}");
-        return true;
-    }
-
-    private (GameProcess.Result Run, SKBitmap? Picture) Shoot(string name, params string[] extra)
-    {
-        var shot = Path.Combine(folder.FullName, name);
-        string[] args = ["--screenshot", shot, "--width", $"{Width}", "--height", $"{Height}", "--data-dir", Path.Combine(folder.FullName, "data"), .. extra];
-        var run = GameProcess.Run(display.Display!, args);
-        output.WriteLine(run.Output);
-        output.WriteLine(run.Error);
-        return (run, File.Exists(shot) ? SKBitmap.Decode(shot) : null);
-    }
+    private readonly WindowShots shots = new(display, output, "windage-shot-");
 
     [Fact]
     public void The_showcase_shows_sky_range_scope_and_panel()
     {
-        if (DisplayMissing())
+        if (shots.DisplayMissing())
             return;
-        var (run, picture) = Shoot("showcase.png", "--scene", DesktopGame.ShowcaseScene, "--frames", "30");
+        var (run, picture) = shots.Take("showcase.png", "--scene", DesktopGame.ShowcaseScene, "--frames", "30");
         Assert.Equal(0, run.ExitCode);
         Assert.NotNull(picture);
         using var _ = picture;
-        Assert.Equal((Width, Height), (picture.Width, picture.Height));
+        Assert.Equal((WindowShots.Width, WindowShots.Height), (picture.Width, picture.Height));
 
         // Sky between the top bar and the range, left of the scope: blue above the horizon.
         var sky = Average(picture, 0.30f, 0.25f);
@@ -73,9 +51,9 @@ public sealed class ShowcaseScreenshotTests(VirtualDisplay display, ITestOutputH
     [Fact]
     public void With_no_scene_play_opens_the_intro()
     {
-        if (DisplayMissing())
+        if (shots.DisplayMissing())
             return;
-        var (run, picture) = Shoot("plain.png", "--frames", "20");
+        var (run, picture) = shots.Take("plain.png", "--frames", "20");
         Assert.Equal(0, run.ExitCode);
         Assert.NotNull(picture);
         using var _ = picture;
@@ -88,9 +66,9 @@ public sealed class ShowcaseScreenshotTests(VirtualDisplay display, ITestOutputH
     [Fact]
     public void Without_a_sound_device_there_is_one_warning_and_the_run_succeeds()
     {
-        if (DisplayMissing())
+        if (shots.DisplayMissing())
             return;
-        var (run, picture) = Shoot("quiet.png", "--frames", "3");
+        var (run, picture) = shots.Take("quiet.png", "--frames", "3");
         picture?.Dispose();
         Assert.Equal(0, run.ExitCode);
         var lines = (run.Output + run.Error).Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -102,12 +80,12 @@ public sealed class ShowcaseScreenshotTests(VirtualDisplay display, ITestOutputH
     [Fact]
     public void An_unknown_scene_is_a_usage_error()
     {
-        if (DisplayMissing())
+        if (shots.DisplayMissing())
             return;
-        var run = GameProcess.Run(display.Display!, "--scene", "NoSuchScene", "--frames", "1", "--data-dir", folder.FullName);
+        var run = GameProcess.Run(display.Display!, "--scene", "NoSuchScene", "--frames", "1", "--data-dir", shots.FolderPath);
         Assert.Equal(GameCommandLine.UsageExitCode, run.ExitCode);
         Assert.Contains("no scene 'NoSuchScene'", run.Output + run.Error);
     }
 
-    public void Dispose() => folder.Delete(recursive: true);
+    public void Dispose() => shots.Dispose();
 }
