@@ -20,14 +20,15 @@ internal static class FrameProbe
     private const int WarmFrames = 120;
     private const int MeasuredFrames = 600;
 
-    public static int Run(ProbeScene measured)
+    /// <param name="redrawAll">Draw every pixel every frame instead of only what changed.</param>
+    public static int Run(ProbeScene measured, bool redrawAll = false)
     {
         PinSoftwareGlThreads();
         var processStart = Process.GetCurrentProcess().StartTime;
         var dataFolder = Directory.CreateTempSubdirectory("windage-probe-");
         try
         {
-            var launch = new LaunchOptions { Width = Width, Height = Height, Frames = int.MaxValue };
+            var launch = new LaunchOptions { Width = Width, Height = Height, Frames = int.MaxValue, RedrawAll = redrawAll };
             var options = new Engine.EngineOptions { DataFolder = dataFolder.FullName };
             using var host = new DesktopHost(launch, options, new Engine.TextLogSink(Console.Error, Engine.LogLevel.Warning));
             GameScenes.Register(host.Runtime);
@@ -47,25 +48,29 @@ internal static class FrameProbe
 
             var logic = new double[MeasuredFrames];
             var logicIndex = 0;
+            var redrawn = 0.0;
             var rasterizedBefore = host.LabelRasterizations;
             var texturesBefore = host.TexturesCreated;
             var (empty, measuredScene, ratio) = MeasureInterleaved(EmptyFrame, () =>
             {
+                scene.BeforeFrame?.Invoke();
                 host.RunFrame();
-                logic[logicIndex++] = host.LastLogicTime.TotalMilliseconds;
+                redrawn += host.LastRedrawnShare;
+                logic[logicIndex++] = (host.LastLogicTime + host.LastChangeSearchTime).TotalMilliseconds;
             });
             var allocatedPerFrame = measuredScene.AllocatedBytes / (double)MeasuredFrames;
             var rasterized = host.LabelRasterizations - rasterizedBefore;
             var texturesCreated = host.TexturesCreated - texturesBefore;
             Array.Sort(logic);
 
-            Console.WriteLine($"frame probe at {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS")}, {MeasuredFrames} frames each");
+            Console.WriteLine($"frame probe at {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS")}, {MeasuredFrames} frames each{(redrawAll ? ", every pixel drawn every frame" : "")}");
             Console.WriteLine($"  empty raylib frame   mean {empty.Mean,8:0.000} ms   p99 {empty.P99,8:0.000} ms");
             var name = scene.FrameName.PadRight(16);
             Console.WriteLine($"  {name}     mean {measuredScene.Mean,8:0.000} ms   p99 {measuredScene.P99,8:0.000} ms");
             Console.WriteLine($"  {name} / empty mean {measuredScene.Mean / empty.Mean,8:0.00} ×    p99 {measuredScene.P99 / empty.P99,8:0.00} ×    median of {Rounds} side-by-side rounds {ratio,6:0.00} ×   (budget ≤ 3 ×)");
             Console.WriteLine($"  processor per frame  empty {empty.Processor,6:0.00} ms   {name.Trim()} {measuredScene.Processor,6:0.00} ms   ratio {measuredScene.Processor / empty.Processor,6:0.00} ×   (all threads)");
-            Console.WriteLine($"  engine CPU per frame mean {logic.Average(),8:0.000} ms   p99 {Percentile(logic, 0.99),8:0.000} ms   (budget < 0.25 ms)");
+            Console.WriteLine($"  engine CPU per frame mean {logic.Average(),8:0.000} ms   p99 {Percentile(logic, 0.99),8:0.000} ms   (budget < 0.25 ms; logic and finding what changed)");
+            Console.WriteLine($"  window redrawn       {redrawn / MeasuredFrames * 100,8:0.0} %   of its pixels a frame on average (the rest kept from the frame before)");
             Console.WriteLine($"  allocated per frame  {allocatedPerFrame,8:0.0} B   (budget 0 B)");
             // A one-off event (a label shown for the first time, a sound started) shows up in the mean above;
             // how many frames allocated at all tells it apart from a cost paid every frame.

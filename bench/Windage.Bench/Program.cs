@@ -5,7 +5,7 @@ namespace Windage.Bench;
 
 /// <summary>
 /// Every suite in this assembly is selectable with --filter. "probe" runs the frame probe in a window instead
-/// ("probe play": the busiest stage in scope view; "probe lobby", "probe shop": reached through the boot);
+/// ("probe play": the busiest stage in scope view, held still; "probe aim": the same while the player drags to aim; any of them with --redraw-all draws every pixel every frame; "probe lobby", "probe shop": reached through the boot);
 /// "probe boot" times the boot to the lobby without a window.
 /// </summary>
 internal static class BenchProgram
@@ -14,14 +14,16 @@ internal static class BenchProgram
     {
         if (args.Length > 0 && args[0] == "probe")
         {
-            var mode = args.Length > 1 ? args[1] : "";
+            var redrawAll = args.Contains("--redraw-all");
+            var mode = args.Skip(1).FirstOrDefault(a => a != "--redraw-all") ?? "";
             return mode switch
             {
                 "boot" => HeadlessBootProbe.Run(),
-                "play" => FrameProbe.Run(ProbeScene.Play),
-                "lobby" => FrameProbe.Run(ProbeScene.Lobby),
-                "shop" => FrameProbe.Run(ProbeScene.Shop),
-                "" => FrameProbe.Run(ProbeScene.Showcase),
+                "play" => FrameProbe.Run(ProbeScene.Play, redrawAll),
+                "aim" => FrameProbe.Run(ProbeScene.Aim, redrawAll),
+                "lobby" => FrameProbe.Run(ProbeScene.Lobby, redrawAll),
+                "shop" => FrameProbe.Run(ProbeScene.Shop, redrawAll),
+                "" => FrameProbe.Run(ProbeScene.Showcase, redrawAll),
                 _ => UnknownProbe(mode),
             };
         }
@@ -31,7 +33,7 @@ internal static class BenchProgram
 
     private static int UnknownProbe(string mode)
     {
-        Console.Error.WriteLine($"probe: no mode '{mode}' (modes: none for the showcase, play, lobby, shop, boot).");
+        Console.Error.WriteLine($"probe: no mode '{mode}' (modes: none for the showcase, play, aim, lobby, shop, boot).");
         return 2;
     }
 }

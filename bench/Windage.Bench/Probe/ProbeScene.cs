@@ -6,8 +6,11 @@ internal enum ProbeScene
     /// <summary>3D with three cameras, a scope render texture, particles and the full interface.</summary>
     Showcase,
 
-    /// <summary>The busiest stage seen through the scope.</summary>
+    /// <summary>The busiest stage seen through the scope, held still.</summary>
     Play,
+
+    /// <summary>The busiest stage seen through the scope while the player drags it across the range.</summary>
+    Aim,
 
     /// <summary>The main lobby menu after the boot, settled.</summary>
     Lobby,

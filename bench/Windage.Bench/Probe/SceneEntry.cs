@@ -22,7 +22,12 @@ internal static class SceneEntry
     /// <param name="FrameName">The measured frame's name in the printed lines.</param>
     /// <param name="SettleFrames">Frames run before memory is read and frames are measured.</param>
     /// <param name="Notes">Lines printed after the frame figures.</param>
-    public readonly record struct Entered(string FrameName, int SettleFrames, IReadOnlyList<string> Notes);
+    /// <param name="BeforeFrame">What the player does before each measured frame, if anything.</param>
+    public readonly record struct Entered(string FrameName, int SettleFrames, IReadOnlyList<string> Notes, Action? BeforeFrame = null);
+
+    /// <summary>How far the aiming drag goes each way, in window pixels, and how many frames one sweep takes.</summary>
+    private const float AimSweepPixels = 40f;
+    private const int AimSweepFrames = 120;
 
     public static Entered Enter(ProbeScene scene, DesktopHost host)
     {
@@ -31,6 +36,17 @@ internal static class SceneEntry
             case ProbeScene.Play:
                 StartScopeView(host);
                 return new Entered("scope view frame", 0, []);
+            case ProbeScene.Aim:
+            {
+                var held = StartScopeView(host);
+                var frame = 0;
+                // The finger sweeps to and fro, so the view turns every frame, as while aiming.
+                return new Entered("aiming frame", 0, [], () =>
+                {
+                    var offset = MathF.Sin(frame++ * MathF.Tau / AimSweepFrames) * AimSweepPixels;
+                    host.ScriptedPointer = (held + new Vector2(offset, offset * 0.5f), true);
+                });
+            }
             case ProbeScene.Lobby:
             {
                 var boot = Boot(host, out _);
@@ -72,15 +88,18 @@ internal static class SceneEntry
     /// Opens the busiest stage and holds the pointer down until the rifle is at the eye, so the frames measured
     /// draw the range, the scope's render texture and the in-game screen.
     /// </summary>
-    private static void StartScopeView(DesktopHost host)
+    /// <returns>Where the pointer is held.</returns>
+    private static Vector2 StartScopeView(DesktopHost host)
     {
         if (!PlayStart.Begin(GamePlayMode.Single_Stage, PlayFrameBenchmarks.BusiestStage, out var problem))
             throw new InvalidOperationException(problem);
         var flow = InGameManager.Find()!;
         for (var i = 0; i < 2000 && !StageBot.MayFire(flow); i++)
             host.RunFrame();
-        host.ScriptedPointer = (new Vector2(host.Area.Width * 0.5f, host.Area.Height * 0.25f), true);
+        var held = new Vector2(host.Area.Width * 0.5f, host.Area.Height * 0.25f);
+        host.ScriptedPointer = (held, true);
         for (var i = 0; i < 2000 && flow.mainPlayer!.playerState != PlayerActionState.FireReady; i++)
             host.RunFrame();
+        return held;
     }
 }

@@ -25,7 +25,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly UIRenderer ui;
     private readonly FontChain fonts;
     private readonly TextLabelPainter labels;
-    private readonly Func<Texture?, bool> isOpaqueForUI;
+    private readonly FramePainter painter;
     private readonly ShapingTextMeasurer measurer;
     private readonly RaylibAudioSink audio;
     private bool listenerPausedBeforeFocusLoss;
@@ -59,7 +59,7 @@ internal sealed class DesktopHost : IDisposable
         Runtime.SetService<IAudioSink>(audio);
         ui = new UIRenderer(textures) { Labels = labels };
         // Made once: a method group passed as a delegate would allocate every frame.
-        isOpaqueForUI = textures.IsOpaqueForUI;
+        painter = new FramePainter(scene, ui, new UICommandBounds(labels).Of, textures.IsOpaqueForUI) { RedrawAll = launch.RedrawAll };
         Area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Runtime.Screen.Resize(Area.Width, Area.Height);
         lastFrameTicks = clock.Elapsed.Ticks;
@@ -80,6 +80,12 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>How long the last frame's input reading and game logic took (everything before drawing).</summary>
     public TimeSpan LastLogicTime { get; private set; }
+
+    /// <summary>How long the last frame spent finding what to draw again: engine work on the drawing side.</summary>
+    public TimeSpan LastChangeSearchTime => painter.LastSearchTime;
+
+    /// <summary>The share of the window's pixels the last frame drew again; the rest were kept.</summary>
+    public double LastRedrawnShare => painter.LastRedrawnPixels / (double)Math.Max(1, Raylib.GetRenderWidth() * Raylib.GetRenderHeight());
 
     /// <summary>Whether logic is held because the window lost focus.</summary>
     public bool Paused { get; private set; }
@@ -123,41 +129,12 @@ internal sealed class DesktopHost : IDisposable
         return saved;
     }
 
-    /// <summary>
-    /// Draws the frame up to the present: texture cameras, then, unless an interface cover hides them, the screen
-    /// cameras, then the interface (the scope camera drawn in place among it when it can be).
-    /// </summary>
+    /// <summary>Draws the frame up to the present: only what changed is drawn again (see <see cref="FramePainter"/>).</summary>
     private void DrawFrame()
     {
-        var registry = Runtime.Service<RenderRegistry>();
         var interfaceSystem = Runtime.Service<UISystem>();
-        var commands = interfaceSystem.DrawCommands;
-        var projection = new UIProjection(Area, interfaceSystem.Mapping);
-        var width = Raylib.GetRenderWidth();
-        var height = Raylib.GetRenderHeight();
-        var cover = UICover.Find(commands, projection, isOpaqueForUI);
-        var inPlace = cover.Found ? InPlaceCamera.Find(commands, cover.Index, projection, registry) : null;
-        scene.DrawTextureCameras(registry, inPlace?.Camera);
-        Raylib.BeginDrawing();
-        // A solid cover over the whole window is drawn by the clear itself.
-        var clearDrawsCover = cover.IsSolidColor && Area.Width == width && Area.Height == height;
-        Raylib.ClearBackground(clearDrawsCover ? cover.Color : Raylib_cs.Color.Black);
-        if (!cover.Found)
-        {
-            scene.DrawScreenCameras(registry, Area, width, height);
-            ui.Draw(commands, projection);
-        }
-        else
-        {
-            var first = clearDrawsCover ? cover.Index + 1 : cover.Index;
-            if (inPlace is { } spot)
-            {
-                ui.Draw(commands[first..spot.CommandIndex], projection);
-                scene.DrawInPlace(spot, registry, width, height);
-                first = spot.CommandIndex + 1;
-            }
-            ui.Draw(commands[first..], projection);
-        }
+        painter.Paint(Runtime.Service<RenderRegistry>(), interfaceSystem.DrawCommands, new UIProjection(Area, interfaceSystem.Mapping),
+            Area, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     /// <summary>Which region's Han characters a language code asks for (Chinese, Japanese and Korean share code points).</summary>
@@ -271,6 +248,7 @@ internal sealed class DesktopHost : IDisposable
         fonts.Dispose();
         scene.Dispose();
         textures.Dispose();
+        painter.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -91,6 +91,11 @@ public sealed partial class GameCommandLine
         Description = "Offer the developer buttons in the settings (they change the profile directly).",
     };
 
+    private readonly Option<bool> RedrawAll = new("--redraw-all")
+    {
+        Description = "Draw every pixel of every frame instead of only what changed (to compare pictures or frame costs).",
+    };
+
     /// <summary>Parses and runs; the exit code of the program.</summary>
     public static int Run(string[] args, TextWriter? output = null, TextWriter? error = null)
     {
@@ -131,7 +136,7 @@ public sealed partial class GameCommandLine
 
         var root = new RootCommand("Windage: a sniper-range game. With no command, plays.")
         {
-            DataDir, Lang, Seed, Width, Height, Scene, Screenshot, Frames, Stage, Mode, Mini, AutoPlay, Dev,
+            DataDir, Lang, Seed, Width, Height, Scene, Screenshot, Frames, Stage, Mode, Mini, AutoPlay, Dev, RedrawAll,
         };
         root.Validators.Add(r =>
         {
@@ -175,6 +180,7 @@ public sealed partial class GameCommandLine
             Mini = parse.GetValue(Mini),
             AutoPlay = parse.GetValue(AutoPlay),
             Developer = parse.GetValue(Dev),
+            RedrawAll = parse.GetValue(RedrawAll),
             ScreenshotPath = screenshot is null ? null : Path.GetFullPath(screenshot),
             Frames = frames ?? (screenshot is null ? null : DefaultScreenshotFrames),
         };

@@ -31,6 +31,9 @@ public sealed record LaunchOptions
     /// <summary>Offer the developer buttons of the settings.</summary>
     public bool Developer { get; init; }
 
+    /// <summary>Draw every pixel each frame rather than keeping what did not change.</summary>
+    public bool RedrawAll { get; init; }
+
     /// <summary>Whether a game row was asked for rather than a scene.</summary>
     public bool StartsGame => Stage is not null || Mode is not null || Mini;
 

@@ -4,22 +4,23 @@ using EngineCamera = Windage.Engine.Camera;
 namespace Windage.Rendering;
 
 /// <summary>
-/// A render-texture camera whose picture this frame is only copied, opaque and upright, onto a spot nothing else
-/// has drawn on but the cover (the next command after a <see cref="UICover"/>): the scope view. Drawing that camera straight into the
-/// spot, at the spot's own resolution, gives the same picture (sharper where the texture was stretched) without
-/// rendering into the texture and copying it again.
+/// A render-texture camera whose picture this frame is only copied, opaque and upright, onto one spot of the window:
+/// the scope view. Drawing that camera straight into the spot (its depth cleared first), at the spot's own resolution,
+/// gives the same picture (sharper where the texture was stretched) without rendering into the texture and copying
+/// it again.
 /// </summary>
 internal readonly record struct InPlaceCamera(EngineCamera Camera, int CommandIndex, int X, int Top, int Width, int Height)
 {
-    /// <summary>Looks at the first command after the cover.</summary>
-    public static InPlaceCamera? Find(ReadOnlySpan<UIDrawCommand> commands, int coverIndex, UIProjection projection, RenderRegistry registry)
+    /// <summary>Looks at the first command from <paramref name="firstIndex"/> on that shows a render texture.</summary>
+    public static InPlaceCamera? Find(ReadOnlySpan<UIDrawCommand> commands, int firstIndex, UIProjection projection, RenderRegistry registry)
     {
-        var index = coverIndex + 1;
+        var index = firstIndex;
+        while (index < commands.Length && (commands[index].Kind != UIDrawKind.Texture || commands[index].Texture is not RenderTexture))
+            index++;
         if (index >= commands.Length)
             return null;
         ref readonly var command = ref commands[index];
-        if (command.Kind != UIDrawKind.Texture || command.Texture is not RenderTexture texture)
-            return null;
+        var texture = (RenderTexture)command.Texture!;
         if (command.RotationDegrees != 0f || command.ClipSize.X > 0f || command.ClipSize.Y > 0f
             || command.SourceRect.Z > 0f || command.SourceRect.W > 0f)
             return null;

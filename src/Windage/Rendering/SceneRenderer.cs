@@ -6,8 +6,8 @@ using EngineCamera = Windage.Engine.Camera;
 namespace Windage.Rendering;
 
 /// <summary>
-/// Draws the render registry: cameras with a render texture first (so the UI shows this frame's picture),
-/// then the screen cameras by depth into the game area. Per camera: clear, opaque meshes, transparent
+/// Draws the render registry's cameras: one into its render texture, the screen ones by depth into the game area, or
+/// one in place on its spot in the window. Per camera: clear, opaque meshes, transparent
 /// meshes, then particles as camera-facing billboards.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -33,63 +33,48 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public GpuTextures Textures { get; }
 
-    /// <summary>
-    /// Draws every camera that targets a render texture, but the one drawn in place this frame. Call before
-    /// BeginDrawing's screen passes.
-    /// </summary>
-    public void DrawTextureCameras(RenderRegistry registry, EngineCamera? drawnInPlace)
+    /// <summary>What each camera drew last; while a damaged rectangle is redrawn, meshes wholly outside it are left out.</summary>
+    public CameraChanges Changes { get; } = new();
+
+    /// <summary>Where a camera draws on a surface: its viewport rectangle scaled into it, in pixels from the top-left.</summary>
+    public static PixelRect ViewportOf(EngineCamera camera, PixelRect surface)
     {
-        var cameras = registry.Cameras;
-        for (var i = 0; i < cameras.Count; i++)
-        {
-            var camera = cameras[i];
-            if (camera.targetTexture is null || ReferenceEquals(camera, drawnInPlace))
-                continue;
-            var target = Textures.Target(camera.targetTexture);
-            Raylib.BeginTextureMode(target);
-            DrawCamera(camera, registry, 0, 0, target.Texture.Width, target.Texture.Height, target.Texture.Width, target.Texture.Height);
-            Raylib.EndTextureMode();
-        }
+        var r = camera.rect.Clamped();
+        return new PixelRect(
+            surface.X + (int)MathF.Round(r.x * surface.Width),
+            surface.Y + (int)MathF.Round((1f - r.y - r.height) * surface.Height),
+            (int)MathF.Round(r.width * surface.Width),
+            (int)MathF.Round(r.height * surface.Height));
     }
 
     /// <summary>
-    /// Draws a render-texture camera straight into its spot in the window, where the depth buffer is still clear;
-    /// a sky needs no colour cleared under it.
+    /// Draws a render-texture camera straight into its spot in the window, after clearing the spot's depth (and its
+    /// colour, unless a sky will paint every pixel) so nothing drawn there before shows through or hides the scene.
     /// </summary>
-    public void DrawInPlace(InPlaceCamera spot, RenderRegistry registry, int framebufferWidth, int framebufferHeight)
-    {
-        var camera = spot.Camera;
-        var glY = framebufferHeight - (spot.Top + spot.Height);
-        if (camera.clearFlags != CameraClearFlags.Skybox)
-            Clear(camera, spot.X, spot.Top, spot.Width, spot.Height, glY, framebufferWidth, framebufferHeight);
-        DrawScene(camera, registry, spot.X, glY, spot.Width, spot.Height, framebufferWidth, framebufferHeight);
-    }
+    public void DrawInPlace(InPlaceCamera spot, RenderRegistry registry, int framebufferWidth, int framebufferHeight) =>
+        DrawCamera(spot.Camera, registry, new PixelRect(spot.X, spot.Top, spot.Width, spot.Height), framebufferWidth, framebufferHeight);
 
     /// <summary>Draws every screen camera into the game area of the window.</summary>
     public void DrawScreenCameras(RenderRegistry registry, GameArea area, int framebufferWidth, int framebufferHeight)
     {
+        var surface = new PixelRect(area.X, area.Y, area.Width, area.Height);
         var cameras = registry.Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
             if (camera.targetTexture is null)
-                DrawCamera(camera, registry, area.X, area.Y, area.Width, area.Height, framebufferWidth, framebufferHeight);
+                DrawCamera(camera, registry, ViewportOf(camera, surface), framebufferWidth, framebufferHeight);
         }
     }
 
-    private void DrawCamera(EngineCamera camera, RenderRegistry registry, int surfaceX, int surfaceY, int surfaceWidth, int surfaceHeight, int framebufferWidth, int framebufferHeight)
+    /// <summary>Clears the camera's viewport of the surface being drawn (window or render texture) and draws its scene there.</summary>
+    public void DrawCamera(EngineCamera camera, RenderRegistry registry, PixelRect viewport, int framebufferWidth, int framebufferHeight)
     {
-        var r = camera.rect.Clamped();
-        var x = surfaceX + (int)MathF.Round(r.x * surfaceWidth);
-        var width = (int)MathF.Round(r.width * surfaceWidth);
-        var height = (int)MathF.Round(r.height * surfaceHeight);
-        var top = surfaceY + (int)MathF.Round((1f - r.y - r.height) * surfaceHeight);
-        if (width < 1 || height < 1)
+        if (viewport.IsEmpty)
             return;
-        var glY = framebufferHeight - (top + height);
-
-        Clear(camera, x, top, width, height, glY, framebufferWidth, framebufferHeight);
-        DrawScene(camera, registry, x, glY, width, height, framebufferWidth, framebufferHeight);
+        var glY = framebufferHeight - viewport.Bottom;
+        Clear(camera, viewport.X, viewport.Y, viewport.Width, viewport.Height, glY, framebufferWidth, framebufferHeight);
+        DrawScene(camera, registry, viewport.X, glY, viewport.Width, viewport.Height, framebufferWidth, framebufferHeight);
     }
 
     private void DrawScene(EngineCamera camera, RenderRegistry registry, int x, int glY, int width, int height, int framebufferWidth, int framebufferHeight)
@@ -111,10 +96,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // A clear of the whole surface is cheap; only a part of it needs the scissor, which is slower.
         var partial = x != 0 || glY != 0 || width != framebufferWidth || height != framebufferHeight;
         if (partial)
-        {
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(x, glY, width, height);
-        }
+            FrameScissor.Narrow(new PixelRect(x, top, width, height), framebufferHeight);
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox:
@@ -131,7 +113,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 break;
         }
         if (partial)
-            Rlgl.DisableScissorTest();
+            FrameScissor.Widen();
     }
 
     private static void Begin3D(EngineCamera camera, int x, int glY, int width, int height)
@@ -225,19 +207,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawMeshes(EngineCamera camera, RenderRegistry registry)
     {
         transparent.Clear();
-        var eye = camera.transform.position;
-        var renderers = registry.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
+        if (FrameScissor.Damage is { } damage && Changes.Current(camera) is { } view)
         {
-            if (renderers[i] is not MeshRenderer renderer || !camera.DrawsLayer(renderer.gameObject.layer))
-                continue;
-            if (renderer.TryGetBoundingSphere(out var centre, out var radius) && !camera.CanSee(centre, radius))
-                continue;
-            var material = renderer.sharedMaterial ?? fallbackMaterial;
-            if (material.IsTransparent)
-                transparent.Add(renderer);
-            else
-                opaque.Add(new OpaqueDraw(renderer, material, Vector3.DistanceSquared(eye, centre), opaque.Count));
+            foreach (ref readonly var mesh in view.Meshes)
+            {
+                if (mesh.Screen.Overlaps(damage))
+                    Enlist(camera, mesh.Renderer);
+            }
+        }
+        else
+        {
+            var renderers = registry.Renderers;
+            for (var i = 0; i < renderers.Count; i++)
+            {
+                if (renderers[i] is MeshRenderer renderer && camera.DrawsLayer(renderer.gameObject.layer))
+                    Enlist(camera, renderer);
+            }
         }
         // Nearest first: the depth test then rejects hidden pixels before they are shaded, the bulk of the
         // cost on a software rasteriser. Equal distances keep registry order so the picture never flickers.
@@ -245,6 +230,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < opaque.Count; i++)
             DrawMesh(opaque[i].Renderer, opaque[i].Material);
         opaque.Clear();
+    }
+
+    /// <summary>Puts a mesh the camera can see in the opaque or the transparent list.</summary>
+    private void Enlist(EngineCamera camera, MeshRenderer renderer)
+    {
+        if (renderer.TryGetBoundingSphere(out var centre, out var radius) && !camera.CanSee(centre, radius))
+            return;
+        var material = renderer.sharedMaterial ?? fallbackMaterial;
+        if (material.IsTransparent)
+            transparent.Add(renderer);
+        else
+            opaque.Add(new OpaqueDraw(renderer, material, Vector3.DistanceSquared(camera.transform.position, centre), opaque.Count));
     }
 
     private readonly record struct OpaqueDraw(MeshRenderer Renderer, Engine.Material Material, float DistanceSquared, int Order);

@@ -31,11 +31,7 @@ internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
 
     public void Draw(in UIDrawCommand command, UIProjection projection)
     {
-        if (string.IsNullOrEmpty(command.Text))
-            return;
-        var scale = projection.Scale;
-        var label = Cache.Get(command.Text, in command.TextStyle, command.Size.X, scale);
-        if (label.IsEmpty)
+        if (!TryPlace(in command, projection, out var label, out var destination))
             return;
         var texture = atlas.Texture;
         Rectangle source;
@@ -49,7 +45,25 @@ internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
             (texture, source) = Place(label);
             label.BackendTexture = new Placed(texture, source);
         }
+        Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, Conversions.ToRaylib(command.Color));
+    }
 
+    /// <summary>The window pixels the label's bitmap covers, which may reach past the command's box.</summary>
+    public PixelRect Bounds(in UIDrawCommand command, UIProjection projection) =>
+        TryPlace(in command, projection, out _, out var destination)
+            ? PixelRect.Around(destination.X, destination.Y, destination.Width, destination.Height)
+            : default;
+
+    private bool TryPlace(in UIDrawCommand command, UIProjection projection, out RasterizedText label, out Rectangle destination)
+    {
+        destination = default;
+        label = null!;
+        if (string.IsNullOrEmpty(command.Text))
+            return false;
+        var scale = projection.Scale;
+        label = Cache.Get(command.Text, in command.TextStyle, command.Size.X, scale);
+        if (label.IsEmpty)
+            return false;
         var box = label.Size;
         var left = command.TextStyle.Alignment switch
         {
@@ -60,13 +74,13 @@ internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
         var bottom = command.Position.Y + (command.Size.Y - box.Y) * 0.5f;
         var bitmapSize = new Vector2(label.Width, label.Height) / scale;
         var corner = new Vector2(left - label.Margin, bottom - label.Margin);
-        var destination = projection.ToWindow(corner, bitmapSize);
+        destination = projection.ToWindow(corner, bitmapSize);
         // Whole pixels keep the bitmap one-to-one with the screen, so glyph edges stay crisp.
         destination.X = MathF.Round(destination.X);
         destination.Y = MathF.Round(destination.Y);
         destination.Width = label.Width;
         destination.Height = label.Height;
-        Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, Conversions.ToRaylib(command.Color));
+        return true;
     }
 
     /// <summary>Closes the frame for the cache: labels not drawn for a while are dropped.</summary>

@@ -3,10 +3,10 @@ using Windage.Engine;
 namespace Windage.Rendering;
 
 /// <summary>
-/// The last interface command that paints the whole game area opaque: a solid colour (the scope's blackout) or a
-/// fully opaque picture (a screen's backdrop). Nothing drawn before it can show, so the frame skips the screen
-/// cameras and those commands: with software GL every pixel drawn costs, and a hidden 3D scene costs as much as
-/// a visible one.
+/// The last interface command that paints a part of the game area (all of it, or a rectangle being redrawn) opaque:
+/// a solid colour (the scope's blackout) or a fully opaque picture (a screen's backdrop). Nothing drawn before it can
+/// show there, so the frame skips the screen cameras and those commands: with software GL every pixel drawn costs,
+/// and a hidden 3D scene costs as much as a visible one.
 /// </summary>
 internal readonly record struct UICover(int Index, Raylib_cs.Color Color, bool IsSolidColor)
 {
@@ -18,6 +18,15 @@ internal readonly record struct UICover(int Index, Raylib_cs.Color Color, bool I
     public static UICover Find(ReadOnlySpan<UIDrawCommand> commands, UIProjection projection, Func<Texture?, bool> isOpaque)
     {
         var area = projection.Area;
+        return Find(commands, projection, isOpaque, new PixelRect(area.X, area.Y, area.Width, area.Height));
+    }
+
+    /// <summary>The last command covering the part of the rectangle inside the game area.</summary>
+    public static UICover Find(ReadOnlySpan<UIDrawCommand> commands, UIProjection projection, Func<Texture?, bool> isOpaque, PixelRect part)
+    {
+        var area = part.Intersect(new PixelRect(projection.Area.X, projection.Area.Y, projection.Area.Width, projection.Area.Height));
+        if (area.IsEmpty)
+            return None;
         for (var i = commands.Length - 1; i >= 0; i--)
         {
             ref readonly var command = ref commands[i];
@@ -28,7 +37,7 @@ internal readonly record struct UICover(int Index, Raylib_cs.Color Color, bool I
             if (tint.A != 255)
                 continue;
             var rect = projection.ToWindow(command.Position, command.Size);
-            if (rect.X > area.X || rect.Y > area.Y || rect.X + rect.Width < area.X + area.Width || rect.Y + rect.Height < area.Y + area.Height)
+            if (rect.X > area.X || rect.Y > area.Y || rect.X + rect.Width < area.Right || rect.Y + rect.Height < area.Bottom)
                 continue;
             if (command.Kind == UIDrawKind.Rect)
                 return new UICover(i, tint, IsSolidColor: true);

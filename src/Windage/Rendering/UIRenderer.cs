@@ -23,23 +23,30 @@ internal sealed unsafe class UIRenderer
     /// <summary>Draws labels; none draws no text at all rather than a stand-in font.</summary>
     public ILabelPainter? Labels { get; set; }
 
-    public void Draw(ReadOnlySpan<UIDrawCommand> commands, UIProjection projection)
+    /// <summary>
+    /// Draws the commands in order. With their bounds (window pixels, one per command), those wholly outside the
+    /// damaged rectangle being redrawn are left out.
+    /// </summary>
+    public void Draw(ReadOnlySpan<UIDrawCommand> commands, UIProjection projection, ReadOnlySpan<PixelRect> bounds = default)
     {
+        var damage = bounds.Length == commands.Length ? FrameScissor.Damage : null;
         var clipped = false;
         var clipPosition = Vector2.Zero;
         var clipSize = Vector2.Zero;
         for (var i = 0; i < commands.Length; i++)
         {
+            if (damage is { } d && !bounds[i].Overlaps(d))
+                continue;
             ref readonly var command = ref commands[i];
             var wantsClip = command.ClipSize.X > 0f && command.ClipSize.Y > 0f;
             if (wantsClip != clipped || (wantsClip && (command.ClipPosition != clipPosition || command.ClipSize != clipSize)))
             {
                 if (clipped)
-                    Raylib.EndScissorMode();
+                    FrameScissor.Widen();
                 if (wantsClip)
                 {
                     var clip = projection.ToWindow(command.ClipPosition, command.ClipSize);
-                    Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+                    FrameScissor.Narrow(new PixelRect((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height)), Raylib.GetRenderHeight());
                 }
                 clipped = wantsClip;
                 clipPosition = command.ClipPosition;
@@ -48,7 +55,7 @@ internal sealed unsafe class UIRenderer
             DrawOne(in command, projection);
         }
         if (clipped)
-            Raylib.EndScissorMode();
+            FrameScissor.Widen();
     }
 
     private void DrawOne(in UIDrawCommand command, UIProjection projection)

@@ -53,6 +53,8 @@ public static class ShowcaseScene
         scopeCamera.transform.LookAt(scopeTarget);
         scopeCamera.targetTexture = new RenderTexture(ScopeTextureSize, ScopeTextureSize, "ScopeView");
         scopeCamera.cullingMask = ~(1 << WeaponLayer);
+        // Nothing the scope shows is near; a far near plane keeps the depth fine enough for the rings of far targets.
+        scopeCamera.nearClipPlane = 5f;
         scopeCamera.gameObject.AddComponent<ScopeSway>().target = scopeTarget;
 
         var sun = new GameObject("Sun").AddComponent<Light>();

@@ -1,0 +1,201 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Windage.Engine;
+using EngineCamera = Windage.Engine.Camera;
+
+namespace Windage.Rendering;
+
+/// <summary>
+/// Paints a frame redrawing only what changed since the last one: each camera's meshes and settings and each interface
+/// command are compared with what was drawn, and only the damaged rectangles of the kept picture are cleared and drawn
+/// again, every camera and widget in them in the usual order; the kept picture then goes to the window whole. When
+/// most of the window changes, the frame is drawn straight onto the window instead. Render textures are kept the
+/// same way.
+/// </summary>
+internal sealed class FramePainter : IDisposable
+{
+    private readonly SceneRenderer scene;
+    private readonly UIRenderer ui;
+    private readonly Func<Texture?, bool> isOpaqueForUI;
+    private readonly RetainedFrame retained = new();
+    private readonly UIChanges interfaceChanges;
+    private readonly FrameDamage windowDamage = new();
+    private readonly FrameDamage textureDamage = new();
+    private readonly List<RenderTexture> redrawnTextures = new();
+    private readonly List<RenderTexture> handledTextures = new();
+    private readonly List<EngineCamera> texturesCameras = new();
+
+    // Camera views of the window are compared as one surface whether they were drawn onto it or into the kept picture.
+    private const int WindowSurface = 0;
+
+    public FramePainter(SceneRenderer scene, UIRenderer ui, Func<UIDrawCommand, UIProjection, PixelRect> commandBounds, Func<Texture?, bool> isOpaqueForUI)
+    {
+        this.scene = scene;
+        this.ui = ui;
+        this.isOpaqueForUI = isOpaqueForUI;
+        interfaceChanges = new UIChanges(commandBounds);
+    }
+
+    /// <summary>Draw every pixel every frame (to compare pictures or costs with the kept picture).</summary>
+    public bool RedrawAll { get; init; }
+
+    /// <summary>Window pixels redrawn in the last frame, for the frame probe.</summary>
+    public long LastRedrawnPixels { get; private set; }
+
+    /// <summary>How long the last frame spent finding what changed (the painter's own work, not the drawing).</summary>
+    public TimeSpan LastSearchTime => Stopwatch.GetElapsedTime(0, searchTicks);
+
+    private long searchTicks;
+
+    /// <summary>Paints the frame and copies it to the window; it begins raylib's drawing, and EndDrawing presents it.</summary>
+    public void Paint(RenderRegistry registry, ReadOnlySpan<UIDrawCommand> commands, UIProjection projection, GameArea area, int width, int height)
+    {
+        searchTicks = 0;
+        scene.Changes.BeginFrame();
+        var cover = UICover.Find(commands, projection, isOpaqueForUI);
+        var inPlace = InPlaceCamera.Find(commands, cover.Found ? cover.Index + 1 : 0, projection, registry);
+        PaintTextureCameras(registry, inPlace?.Camera);
+        Raylib.BeginDrawing();
+
+        var searchStart = Stopwatch.GetTimestamp();
+        var window = new PixelRect(0, 0, width, height);
+        windowDamage.Begin(window);
+        if (RedrawAll)
+            windowDamage.AddWhole();
+        if (!cover.Found)
+        {
+            var gameArea = new PixelRect(area.X, area.Y, area.Width, area.Height);
+            var cameras = registry.Cameras;
+            for (var i = 0; i < cameras.Count; i++)
+            {
+                if (cameras[i].targetTexture is null)
+                    scene.Changes.Compare(cameras[i], registry, SceneRenderer.ViewportOf(cameras[i], gameArea), WindowSurface, redrawnTextures, windowDamage);
+            }
+        }
+        if (inPlace is { } spot)
+            scene.Changes.Compare(spot.Camera, registry, new PixelRect(spot.X, spot.Top, spot.Width, spot.Height), WindowSurface, redrawnTextures, windowDamage);
+        interfaceChanges.Compare(commands, projection, redrawnTextures, windowDamage);
+        var rects = windowDamage.Finish();
+        searchTicks += Stopwatch.GetTimestamp() - searchStart;
+
+        if (windowDamage.IsWhole)
+        {
+            // Most of the window changes: drawing it straight onto the window costs less than drawing it aside and
+            // copying it over. The kept picture falls behind and is drawn whole next time it is needed.
+            LastRedrawnPixels = window.Area;
+            PaintRect(registry, commands, projection, area, window, inPlace, width, height);
+            retained.Holds = false;
+            return;
+        }
+        if (!retained.Prepare(width, height) || !retained.Holds)
+        {
+            windowDamage.AddWhole();
+            rects = windowDamage.Finish();
+        }
+        LastRedrawnPixels = 0;
+        if (rects.Length > 0)
+        {
+            retained.Begin();
+            foreach (var rect in rects)
+            {
+                LastRedrawnPixels += rect.Area;
+                PaintRect(registry, commands, projection, area, rect, inPlace, width, height);
+            }
+            retained.End();
+            retained.Holds = true;
+        }
+        retained.CopyToWindow();
+    }
+
+    private void PaintRect(RenderRegistry registry, ReadOnlySpan<UIDrawCommand> commands, UIProjection projection, GameArea area,
+        PixelRect rect, InPlaceCamera? inPlace, int width, int height)
+    {
+        FrameScissor.BeginDamage(rect, height);
+        PaintPicture(registry, commands, projection, area, rect, inPlace, width, height);
+        FrameScissor.EndDamage();
+    }
+
+    /// <summary>
+    /// Redraws the damaged parts of each render texture but the one drawn in place. The cameras sharing a texture are
+    /// redrawn together, so one's clear never wipes another's pixels.
+    /// </summary>
+    private void PaintTextureCameras(RenderRegistry registry, EngineCamera? drawnInPlace)
+    {
+        redrawnTextures.Clear();
+        var cameras = registry.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var texture = cameras[i].targetTexture;
+            if (texture is null || ReferenceEquals(cameras[i], drawnInPlace) || handledTextures.Contains(texture))
+                continue;
+            var target = scene.Textures.Target(texture);
+            var searchStart = Stopwatch.GetTimestamp();
+            var surface = new PixelRect(0, 0, target.Texture.Width, target.Texture.Height);
+            textureDamage.Begin(surface);
+            if (RedrawAll)
+                textureDamage.AddWhole();
+            texturesCameras.Clear();
+            for (var j = i; j < cameras.Count; j++)
+            {
+                if (!ReferenceEquals(cameras[j].targetTexture, texture) || ReferenceEquals(cameras[j], drawnInPlace))
+                    continue;
+                texturesCameras.Add(cameras[j]);
+                scene.Changes.Compare(cameras[j], registry, SceneRenderer.ViewportOf(cameras[j], surface), (int)target.Id, redrawnTextures, textureDamage);
+            }
+            handledTextures.Add(texture);
+            var rects = textureDamage.Finish();
+            searchTicks += Stopwatch.GetTimestamp() - searchStart;
+            if (rects.Length == 0)
+                continue;
+            Raylib.BeginTextureMode(target);
+            foreach (var rect in rects)
+            {
+                FrameScissor.BeginDamage(rect, surface.Height);
+                foreach (var camera in texturesCameras)
+                    scene.DrawCamera(camera, registry, SceneRenderer.ViewportOf(camera, surface), surface.Width, surface.Height);
+                FrameScissor.EndDamage();
+            }
+            Raylib.EndTextureMode();
+            redrawnTextures.Add(texture);
+        }
+        handledTextures.Clear();
+    }
+
+    /// <summary>
+    /// One damaged rectangle's worth of the frame, drawn from the clear up: cameras, then the interface. Whatever lies
+    /// under the last thing painting the whole rectangle opaque (a widget, or the scope drawn in place) is left out.
+    /// </summary>
+    private void PaintPicture(RenderRegistry registry, ReadOnlySpan<UIDrawCommand> commands, UIProjection projection, GameArea area,
+        PixelRect rect, InPlaceCamera? inPlace, int width, int height)
+    {
+        var cover = UICover.Find(commands, projection, isOpaqueForUI, rect);
+        var spotCovers = inPlace is { } s && new PixelRect(s.X, s.Top, s.Width, s.Height).Contains(rect) && s.CommandIndex > cover.Index;
+        var first = 0;
+        var clear = Raylib_cs.Color.Black;
+        if (spotCovers)
+        {
+            first = inPlace!.Value.CommandIndex;
+        }
+        else if (cover.Found)
+        {
+            // A solid cover is drawn by the clear itself, unless the rectangle reaches the black bars beside the game area.
+            var clearDrawsCover = cover.IsSolidColor && new PixelRect(area.X, area.Y, area.Width, area.Height).Contains(rect);
+            first = clearDrawsCover ? cover.Index + 1 : cover.Index;
+            if (clearDrawsCover)
+                clear = cover.Color;
+        }
+        Raylib.ClearBackground(clear);
+        if (!spotCovers && !cover.Found)
+            scene.DrawScreenCameras(registry, area, width, height);
+        var bounds = interfaceChanges.Bounds;
+        if (inPlace is { } spot && spot.CommandIndex >= first)
+        {
+            ui.Draw(commands[first..spot.CommandIndex], projection, bounds[first..spot.CommandIndex]);
+            scene.DrawInPlace(spot, registry, width, height);
+            first = spot.CommandIndex + 1;
+        }
+        ui.Draw(commands[first..], projection, bounds[first..]);
+    }
+
+    public void Dispose() => retained.Dispose();
+}
