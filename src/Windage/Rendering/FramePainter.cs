@@ -56,6 +56,9 @@ internal sealed class FramePainter : IDisposable
         var inPlace = InPlaceCamera.Find(commands, cover.Found ? cover.Index + 1 : 0, projection, registry);
         PaintTextureCameras(registry, inPlace?.Camera);
         Raylib.BeginDrawing();
+        // A minimised window has no pixels to draw or keep.
+        if (width < 1 || height < 1)
+            return;
 
         var searchStart = Stopwatch.GetTimestamp();
         var window = new PixelRect(0, 0, width, height);
