@@ -28,6 +28,19 @@ internal sealed class CameraView
     /// <summary>The meshes the camera draws this frame, as last compared, with where each lands.</summary>
     public ReadOnlySpan<MeshState> Meshes => lastMeshes.AsSpan(0, lastMeshCount);
 
+    /// <summary>Whether any of this frame's meshes or particles can cover pixels of the rectangle.</summary>
+    public bool Reaches(PixelRect rect)
+    {
+        if (lastParticles.Overlaps(rect))
+            return true;
+        foreach (ref readonly var mesh in Meshes)
+        {
+            if (mesh.Screen.Overlaps(rect))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>The frame this view was last compared in; views of cameras gone for a while are dropped.</summary>
     public long LastFrame { get; private set; }
 

@@ -62,10 +62,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            if (camera.targetTexture is null)
+            if (camera.targetTexture is null && !NothingToDrawInDamage(camera))
                 DrawCamera(camera, registry, ViewportOf(camera, surface), framebufferWidth, framebufferHeight);
         }
     }
+
+    /// <summary>
+    /// A camera that paints no background of its own (the rifle's, over the range) changes nothing in a damaged
+    /// rectangle none of its meshes or particles reach.
+    /// </summary>
+    private bool NothingToDrawInDamage(EngineCamera camera) =>
+        camera.clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing
+        && FrameScissor.Damage is { } damage && Changes.Current(camera) is { } view && !view.Reaches(damage);
 
     /// <summary>Clears the camera's viewport of the surface being drawn (window or render texture) and draws its scene there.</summary>
     public void DrawCamera(EngineCamera camera, RenderRegistry registry, PixelRect viewport, int framebufferWidth, int framebufferHeight)
