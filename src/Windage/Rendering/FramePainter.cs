@@ -175,19 +175,30 @@ internal sealed class FramePainter : IDisposable
         var spotCovers = inPlace is { } s && new PixelRect(s.X, s.Top, s.Width, s.Height).Contains(rect) && s.CommandIndex > cover.Index;
         var first = 0;
         var clear = Raylib_cs.Color.Black;
+        // The clear is left out where something else paints every pixel of the rectangle first: the scope drawn in
+        // place, an opaque picture, or a camera that clears its own viewport.
+        bool paintedOver;
+        var inArea = new PixelRect(area.X, area.Y, area.Width, area.Height).Contains(rect);
         if (spotCovers)
         {
             first = inPlace!.Value.CommandIndex;
+            paintedOver = true;
         }
         else if (cover.Found)
         {
             // A solid cover is drawn by the clear itself, unless the rectangle reaches the black bars beside the game area.
-            var clearDrawsCover = cover.IsSolidColor && new PixelRect(area.X, area.Y, area.Width, area.Height).Contains(rect);
+            var clearDrawsCover = cover.IsSolidColor && inArea;
             first = clearDrawsCover ? cover.Index + 1 : cover.Index;
             if (clearDrawsCover)
                 clear = cover.Color;
+            paintedOver = inArea && !cover.IsSolidColor;
         }
-        Raylib.ClearBackground(clear);
+        else
+        {
+            paintedOver = FirstCameraClears(registry, area, rect);
+        }
+        if (!paintedOver)
+            Raylib.ClearBackground(clear);
         if (!spotCovers && !cover.Found)
             scene.DrawScreenCameras(registry, area, width, height);
         var bounds = interfaceChanges.Bounds;
@@ -198,6 +209,20 @@ internal sealed class FramePainter : IDisposable
             first = spot.CommandIndex + 1;
         }
         ui.Draw(commands[first..], projection, bounds[first..]);
+    }
+
+    /// <summary>Whether the first screen camera paints its whole viewport (a sky or a colour) over all of the rectangle.</summary>
+    private static bool FirstCameraClears(RenderRegistry registry, GameArea area, PixelRect rect)
+    {
+        var cameras = registry.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].targetTexture is not null)
+                continue;
+            return cameras[i].clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor
+                && SceneRenderer.ViewportOf(cameras[i], new PixelRect(area.X, area.Y, area.Width, area.Height)).Contains(rect);
+        }
+        return false;
     }
 
     public void Dispose() => retained.Dispose();
