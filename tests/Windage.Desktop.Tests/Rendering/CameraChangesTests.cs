@@ -280,4 +280,99 @@ public sealed class CameraChangesTests
         Assert.True(Covers(gone, scene.PixelOf(sparks.transform.position)), $"gone: {Show(gone)}");
         Assert.Empty(scene.Frame());
     }
+    /// <summary>
+    /// A small camera over a full one, drawn the way a frame draws them: screen cameras onto the window, the rest onto
+    /// their textures, each surface then told which cameras left it.
+    /// </summary>
+    private sealed class InsetScene : IDisposable
+    {
+        private readonly HeadlessHost host = new();
+        private readonly CameraChanges changes = new();
+        private readonly FrameDamage feed = new();
+        private readonly List<RenderTexture> redrawn = new();
+
+        public InsetScene()
+        {
+            new GameObject("Range").AddComponent<Camera>();
+            Inset = new GameObject("Inset").AddComponent<Camera>();
+            Inset.depth = 1f;
+            Inset.rect = new ViewportRect(0.1f, 0.1f, 0.25f, 0.1f);
+            var cube = new GameObject("Cube");
+            cube.transform.position = new Vector3(0f, 0f, 10f);
+            cube.AddComponent<MeshFilter>().sharedMesh = Mesh.Primitive(PrimitiveType.Cube);
+            cube.AddComponent<MeshRenderer>();
+        }
+
+        public Camera Inset { get; }
+
+        public FrameDamage Window { get; } = new();
+
+        public PixelRect[] Frame()
+        {
+            changes.BeginFrame();
+            Window.Begin(Surface);
+            feed.Begin(new PixelRect(0, 0, 256, 256));
+            foreach (var camera in RenderRegistry.Current.Cameras)
+            {
+                if (camera.targetTexture is null)
+                    changes.Compare(camera, RenderRegistry.Current, SceneRenderer.ViewportOf(camera, Surface), 0, redrawn, Window);
+                else
+                    changes.Compare(camera, RenderRegistry.Current, SceneRenderer.ViewportOf(camera, feed.Surface), 1, redrawn, feed);
+            }
+            changes.DamageLeft(0, Window);
+            changes.DamageLeft(1, feed);
+            feed.Finish();
+            return Window.Finish().ToArray();
+        }
+
+        public void Dispose() => host.Dispose();
+    }
+
+    public static TheoryData<string, Action<Camera>> LeavingCases => new()
+    {
+        { "switched off", c => c.enabled = false },
+        { "its object switched off", c => c.gameObject.SetActive(false) },
+        { "drawing into a texture now", c => c.targetTexture = new RenderTexture(256, 256, "Feed") },
+        { "moved across the window", c => c.rect = new ViewportRect(0.6f, 0.7f, 0.25f, 0.1f) },
+        { "shrunk", c => c.rect = new ViewportRect(0.1f, 0.1f, 0.1f, 0.05f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(LeavingCases))]
+    public void A_camera_that_stops_drawing_somewhere_damages_what_it_left_there(string name, Action<Camera> change)
+    {
+        using var scene = new InsetScene();
+        scene.Frame();
+        Assert.Empty(scene.Frame());
+        var was = SceneRenderer.ViewportOf(scene.Inset, Surface);
+
+        change(scene.Inset);
+        var damage = scene.Frame();
+
+        Assert.True(Covers(damage, was), $"{name}: {was} not in {Show(damage)}");
+        Assert.False(scene.Window.IsWhole, $"{name}: the whole window was damaged");
+        Assert.Empty(scene.Frame());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void A_camera_back_after_frames_away_redraws_its_viewport(int framesAway)
+    {
+        // While it was away its viewport was drawn without it, so the picture it remembers is no longer there.
+        using var scene = new InsetScene();
+        scene.Frame();
+        scene.Frame();
+        var spot = SceneRenderer.ViewportOf(scene.Inset, Surface);
+        scene.Inset.enabled = false;
+        for (var i = 0; i < framesAway; i++)
+            scene.Frame();
+
+        scene.Inset.enabled = true;
+        var damage = scene.Frame();
+
+        Assert.True(Covers(damage, spot), $"{spot} not in {Show(damage)}");
+        Assert.False(scene.Window.IsWhole);
+        Assert.Empty(scene.Frame());
+    }
 }
