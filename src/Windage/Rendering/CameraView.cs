@@ -160,6 +160,8 @@ internal sealed class CameraView
         Add((int)camera.clearFlags);
         Add(camera.backgroundColor);
         Add(camera.cullingMask);
+        // Cameras draw in depth order: another order puts another camera's pixels on top where viewports overlap.
+        Add(camera.depth);
         var sky = registry.Settings;
         Add(sky.ambientLight);
         Add(sky.skyTopColor);

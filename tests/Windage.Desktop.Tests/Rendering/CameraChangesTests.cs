@@ -162,6 +162,7 @@ public sealed class CameraChangesTests
         { "cleared to a colour", s => s.Camera.clearFlags = CameraClearFlags.SolidColor },
         { "background recoloured", s => s.Camera.backgroundColor = EngineColor.black },
         { "layers left out", s => s.Camera.cullingMask = 1 },
+        { "drawn in another order", s => s.Camera.depth = 3f },
         { "light recoloured", s => s.Sun.color = new EngineColor(1f, 0.9f, 0.7f) },
         { "light dimmed", s => s.Sun.intensity = 0.5f },
         { "light turned", s => s.Sun.transform.Rotate(new Vector3(10f, 0f, 0f)) },
