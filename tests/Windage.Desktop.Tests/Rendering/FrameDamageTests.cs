@@ -13,10 +13,10 @@ public sealed class FrameDamageTests
 
     private static PixelRect[] Rects(Box[] boxes) => boxes.Select(b => new PixelRect(b.X, b.Y, b.Width, b.Height)).ToArray();
 
-    private static PixelRect[] Finish(PixelRect surface, params PixelRect[] added)
+    private static PixelRect[] Finish(params PixelRect[] added)
     {
         var damage = new FrameDamage();
-        damage.Begin(surface);
+        damage.Begin(Surface);
         foreach (var rect in added)
             damage.Add(rect);
         return damage.Finish().ToArray();
@@ -54,7 +54,7 @@ public sealed class FrameDamageTests
     [MemberData(nameof(MergeCases))]
     public void Contained_rectangles_add_nothing_and_overlapping_ones_merge(string name, Box[] added, Box[] expected)
     {
-        var result = Finish(Surface, Rects(added));
+        var result = Finish(Rects(added));
 
         Assert.True(Sorted(Rects(expected)).SequenceEqual(Sorted(result)), $"{name}: [{string.Join(", ", result)}]");
     }
@@ -71,7 +71,7 @@ public sealed class FrameDamageTests
             new(340, 670, 20, 20),
         ];
 
-        var result = Finish(Surface, added);
+        var result = Finish(added);
 
         Assert.Equal(FrameDamage.MaxRects, result.Length);
         AssertCovers(result, added);
@@ -142,7 +142,7 @@ public sealed class FrameDamageTests
         for (var i = 0; i < count; i++)
             added[i] = new PixelRect(random.Next(0, 715), random.Next(0, 1275), random.Next(1, 6), random.Next(1, 6));
 
-        var result = Finish(Surface, added);
+        var result = Finish(added);
 
         Assert.InRange(result.Length, 1, FrameDamage.MaxRects);
         AssertCovers(result, added);
