@@ -4,8 +4,8 @@ using EngineCamera = Windage.Engine.Camera;
 namespace Windage.Rendering;
 
 /// <summary>
-/// The last picture of every camera drawn, so each frame redraws only what changed in it (see <see cref="CameraView"/>).
-/// Views of cameras not drawn for a while are dropped with what they held.
+/// The last picture of every camera drawn on each surface, so each frame redraws only what changed in it (see
+/// <see cref="CameraView"/>). Views of cameras not drawn for a while are dropped with what they held.
 /// </summary>
 internal sealed class CameraChanges
 {
@@ -29,27 +29,40 @@ internal sealed class CameraChanges
     /// the one it drew last time.
     /// </summary>
     public void Compare(EngineCamera camera, RenderRegistry registry, PixelRect viewport, int surfaceId, List<RenderTexture> redrawnTextures, FrameDamage damage) =>
-        ViewOf(camera).Compare(registry, viewport, surfaceId, frame, redrawnTextures, damage);
+        ViewOf(camera, surfaceId).Compare(registry, viewport, frame, redrawnTextures, damage);
+
+    /// <summary>
+    /// Once a surface's cameras were compared this frame: where cameras drew on it last frame but not this one (switched
+    /// off, or drawing into a texture now), as nothing else would draw over what they left.
+    /// </summary>
+    public void DamageLeft(int surfaceId, FrameDamage damage)
+    {
+        for (var i = 0; i < views.Count; i++)
+        {
+            if (views[i].SurfaceId == surfaceId && views[i].LastFrame == frame - 1)
+                damage.Add(views[i].Viewport);
+        }
+    }
 
     /// <summary>The camera's view if it was compared this frame: its meshes and where they land.</summary>
     public CameraView? Current(EngineCamera camera)
     {
         for (var i = 0; i < views.Count; i++)
         {
-            if (ReferenceEquals(views[i].Camera, camera))
-                return views[i].LastFrame == frame ? views[i] : null;
+            if (ReferenceEquals(views[i].Camera, camera) && views[i].LastFrame == frame)
+                return views[i];
         }
         return null;
     }
 
-    private CameraView ViewOf(EngineCamera camera)
+    private CameraView ViewOf(EngineCamera camera, int surfaceId)
     {
         for (var i = 0; i < views.Count; i++)
         {
-            if (ReferenceEquals(views[i].Camera, camera))
+            if (ReferenceEquals(views[i].Camera, camera) && views[i].SurfaceId == surfaceId)
                 return views[i];
         }
-        var view = new CameraView(camera);
+        var view = new CameraView(camera, surfaceId);
         views.Add(view);
         return view;
     }

@@ -6,8 +6,8 @@ using EngineCamera = Windage.Engine.Camera;
 namespace Windage.Rendering;
 
 /// <summary>
-/// What one camera showed last frame: its own settings, the scene's lights and sky, and the state of every mesh
-/// it drew. Comparing a frame against it tells which parts of the camera's picture come out different.
+/// What one camera showed on one surface last frame: its own settings, the scene's lights and sky, and the state of
+/// every mesh it drew. Comparing a frame against it tells which parts of the camera's picture come out different.
 /// </summary>
 internal sealed class CameraView
 {
@@ -21,9 +21,19 @@ internal sealed class CameraView
     private PixelRect lastParticles;
     private bool seen;
 
-    public CameraView(EngineCamera camera) => Camera = camera;
+    /// <param name="surfaceId">The frame buffer drawn on; a surface made anew (another id) holds nothing yet.</param>
+    public CameraView(EngineCamera camera, int surfaceId)
+    {
+        Camera = camera;
+        SurfaceId = surfaceId;
+    }
 
     public EngineCamera Camera { get; }
+
+    public int SurfaceId { get; }
+
+    /// <summary>Where on the surface the camera drew when last compared.</summary>
+    public PixelRect Viewport { get; private set; }
 
     /// <summary>The meshes the camera draws this frame, as last compared, with where each lands.</summary>
     public ReadOnlySpan<MeshState> Meshes => lastMeshes.AsSpan(0, lastMeshCount);
@@ -46,14 +56,20 @@ internal sealed class CameraView
 
     /// <summary>
     /// Records what the camera draws over the viewport (surface pixels from the top-left) this frame and adds to the
-    /// damage where that differs from last frame. A surface made anew (another frame buffer id) holds nothing yet. A render texture in <paramref name="redrawnTextures"/> got new
+    /// damage where that differs from last frame. A render texture in <paramref name="redrawnTextures"/> got new
     /// pixels this frame, so meshes showing it changed too.
     /// </summary>
-    public void Compare(RenderRegistry registry, PixelRect viewport, int surfaceId, long frame, List<RenderTexture> redrawnTextures, FrameDamage damage)
+    public void Compare(RenderRegistry registry, PixelRect viewport, long frame, List<RenderTexture> redrawnTextures, FrameDamage damage)
     {
+        // Skipped for a frame, its viewport was drawn without it meanwhile: what it remembers is no longer there.
+        if (LastFrame != frame - 1)
+            seen = false;
         LastFrame = frame;
+        // A viewport moved or shrunk leaves its old pixels to whatever draws there now.
+        if (seen && viewport != Viewport)
+            damage.Add(Viewport);
+        Viewport = viewport;
         settings.Clear();
-        Add(surfaceId);
         RecordSettings(registry, viewport);
         RecordMeshes(registry);
         var wholeChanged = !seen || !CollectionsMarshal.AsSpan(settings).SequenceEqual(CollectionsMarshal.AsSpan(lastSettings));
@@ -157,6 +173,8 @@ internal sealed class CameraView
         Add((int)camera.clearFlags);
         Add(camera.backgroundColor);
         Add(camera.cullingMask);
+        // Cameras draw in depth order: another order puts another camera's pixels on top where viewports overlap.
+        Add(camera.depth);
         var sky = registry.Settings;
         Add(sky.ambientLight);
         Add(sky.skyTopColor);

@@ -77,6 +77,7 @@ internal sealed class FramePainter : IDisposable
         }
         if (inPlace is { } spot)
             scene.Changes.Compare(spot.Camera, registry, new PixelRect(spot.X, spot.Top, spot.Width, spot.Height), WindowSurface, redrawnTextures, windowDamage);
+        scene.Changes.DamageLeft(WindowSurface, windowDamage);
         interfaceChanges.Compare(commands, projection, redrawnTextures, windowDamage);
         var rects = windowDamage.Finish();
         searchTicks += Stopwatch.GetTimestamp() - searchStart;
@@ -145,6 +146,7 @@ internal sealed class FramePainter : IDisposable
                 texturesCameras.Add(cameras[j]);
                 scene.Changes.Compare(cameras[j], registry, SceneRenderer.ViewportOf(cameras[j], surface), (int)target.Id, redrawnTextures, textureDamage);
             }
+            scene.Changes.DamageLeft((int)target.Id, textureDamage);
             handledTextures.Add(texture);
             var rects = textureDamage.Finish();
             searchTicks += Stopwatch.GetTimestamp() - searchStart;
