@@ -29,7 +29,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly ShapingTextMeasurer measurer;
     private readonly RaylibAudioSink audio;
     private bool listenerPausedBeforeFocusLoss;
-    private readonly long fixedFrameTicks = GameClock.TicksPerSecond / 60;
+    private readonly FixedFrameSteps scriptedFrames = new(60);
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long lastFrameTicks;
     private bool resizedByUser;
@@ -90,7 +90,7 @@ internal sealed class DesktopHost : IDisposable
         Runtime.MakeCurrent();
         FollowWindowSize();
         var now = clock.Elapsed.Ticks;
-        var realTicks = launch.IsScripted ? fixedFrameTicks : now - lastFrameTicks;
+        var realTicks = launch.IsScripted ? scriptedFrames.Next() : now - lastFrameTicks;
         lastFrameTicks = now;
 
         var focused = launch.IsScripted || Raylib.IsWindowFocused();
