@@ -57,6 +57,11 @@ public sealed partial class IntroLoading
         moreGames.StartRoutine(moreGames.Initialize());
         GameManager.Instance.StartRoutine(CheckCrossPromotion());
 
+        // The lobby's opening pictures go up to the GPU during the wait, so its first frame does not stall on them.
+        var preloads = PicturePreloads.Current;
+        foreach (var picture in LobbyScene.OpeningPictures())
+            preloads.Request(picture);
+
         // Unscaled, so nothing that stops game time (a lost focus, a pause) can hold the boot. The bar creeps
         // on meanwhile, so the wait never looks stuck.
         for (var waited = 0f; waited < FixedWaitSeconds; waited += Time.unscaledDeltaTime)

@@ -197,7 +197,33 @@ internal sealed unsafe class GpuTextures : IDisposable
         return target;
     }
 
-    private bool TryGetPicture(Engine.Texture2D picture, out RTexture gpu)
+    /// <summary>
+    /// Decodes a picture drawn from a texture of its own, ahead of <see cref="UploadDecoded"/>; false when it is on
+    /// the GPU already or is not such a picture.
+    /// </summary>
+    public bool TryDecodeAhead(Engine.Texture2D picture, out Image image)
+    {
+        image = default;
+        if (UIAtlas.Fits(picture.width, picture.height) || picture.Pixels is not null || IsUploaded(picture)
+            || picture.FilePath is not { } file || !File.Exists(file))
+            return false;
+        image = Raylib.LoadImage(file);
+        return true;
+    }
+
+    /// <summary>Puts a picture decoded ahead on the GPU as drawing it would have, unless it got there meanwhile.</summary>
+    public void UploadDecoded(Engine.Texture2D picture, Image image)
+    {
+        if (IsUploaded(picture) || picture.Pixels is not null)
+            Raylib.UnloadImage(image);
+        else
+            TryGetPicture(picture, out _, image);
+    }
+
+    private bool IsUploaded(Engine.Texture2D picture) =>
+        pictures.TryGetValue(picture, out var entry) && entry.Version == picture.Version;
+
+    private bool TryGetPicture(Engine.Texture2D picture, out RTexture gpu, Image? decoded = null)
     {
         if (pictures.TryGetValue(picture, out var entry) && entry.Version == picture.Version)
         {
@@ -227,9 +253,9 @@ internal sealed unsafe class GpuTextures : IDisposable
             }
             NoteOpacity(picture, pixels);
         }
-        else if (picture.FilePath is { } file && File.Exists(file))
+        else if (decoded is not null || (picture.FilePath is { } file && File.Exists(file)))
         {
-            var image = Raylib.LoadImage(file);
+            var image = decoded ?? Raylib.LoadImage(picture.FilePath);
             if (image.Format == PixelFormat.UncompressedR8G8B8)
                 opaqueInsets[picture] = (picture.Version, 0);
             else if (image.Format == PixelFormat.UncompressedR8G8B8A8 && image.Data != null)
