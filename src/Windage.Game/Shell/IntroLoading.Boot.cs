@@ -62,11 +62,15 @@ public sealed partial class IntroLoading
         foreach (var picture in LobbyScene.OpeningPictures())
             preloads.Request(picture);
 
-        // Unscaled, so nothing that stops game time (a lost focus, a pause) can hold the boot. The bar creeps
-        // on meanwhile, so the wait never looks stuck.
-        for (var waited = 0f; waited < FixedWaitSeconds; waited += Time.unscaledDeltaTime)
+        // Unscaled, so nothing that stops game time (a lost focus, a pause) can hold the boot; read off the clock's
+        // ticks, as frame times summed in floats fall short of the whole and add a frame. The bar creeps on
+        // meanwhile, so the wait never looks stuck.
+        var clock = EngineRuntime.Current.Clock;
+        var waitTicks = GameClock.ToTicks(FixedWaitSeconds);
+        var waitEnd = clock.UnscaledTicks + waitTicks;
+        for (var left = waitTicks; left > 0; left = waitEnd - clock.UnscaledTicks)
         {
-            SetProgress(BarAfterProfile + (BarBeforeLobby - BarAfterProfile) * (waited / FixedWaitSeconds));
+            SetProgress(BarAfterProfile + (BarBeforeLobby - BarAfterProfile) * (1f - left / (float)waitTicks));
             yield return Wait.NextFrame;
         }
 
