@@ -1,5 +1,6 @@
 using System.Collections;
 using Windage.Engine;
+using Windage.Game.Content;
 using Windage.Game.Core;
 using Windage.Game.Data;
 using Windage.Game.Lobby;
@@ -61,6 +62,8 @@ public sealed partial class IntroLoading
         var preloads = PicturePreloads.Current;
         foreach (var picture in LobbyScene.OpeningPictures())
             preloads.Request(picture);
+        // Its code too, and that of the warm-ups after the wait.
+        StartRoutine(CodeWarmUp.Prepare(CodeWarmUp.TypesBeside(typeof(LobbyScene)).Concat(CodeWarmUp.TypesBeside(typeof(GameContent)))));
 
         // Unscaled, so nothing that stops game time (a lost focus, a pause) can hold the boot; read off the clock's
         // ticks, as frame times summed in floats fall short of the whole and add a frame. The bar creeps on

@@ -82,6 +82,10 @@ public sealed partial class IntroLoading : Component
             loadingBarWidth = loadingBarFill.size.X;
         SetProgress(0f);
         ShowSplash();
+        // The consent check's wait leaves frames to spare: the code that loads the data file and the profile and
+        // starts the services is compiled meanwhile, so the frame that runs it does not compile it too.
+        StartRoutine(CodeWarmUp.Prepare(
+            CodeWarmUp.TypesBeside(typeof(GameDataBase)).Concat(CodeWarmUp.TypesBeside(typeof(UserInfo))).Concat(CodeWarmUp.TypesBeside(typeof(IntroLoading)))));
     }
 
     protected override void Update()

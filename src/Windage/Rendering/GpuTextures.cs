@@ -197,33 +197,34 @@ internal sealed unsafe class GpuTextures : IDisposable
         return target;
     }
 
-    /// <summary>
-    /// Decodes a picture drawn from a texture of its own, ahead of <see cref="UploadDecoded"/>; false when it is on
-    /// the GPU already or is not such a picture.
-    /// </summary>
-    public bool TryDecodeAhead(Engine.Texture2D picture, out Image image)
-    {
-        image = default;
-        if (UIAtlas.Fits(picture.width, picture.height) || picture.Pixels is not null || IsUploaded(picture)
-            || picture.FilePath is not { } file || !File.Exists(file))
-            return false;
-        image = Raylib.LoadImage(file);
-        return true;
-    }
+    /// <summary>Whether a picture is drawn from a texture of its own made from its file, and is not on the GPU yet.</summary>
+    public bool AwaitsOwnTexture(Engine.Texture2D picture) =>
+        !UIAtlas.Fits(picture.width, picture.height) && picture.Pixels is null && !IsUploaded(picture);
 
-    /// <summary>Puts a picture decoded ahead on the GPU as drawing it would have, unless it got there meanwhile.</summary>
-    public void UploadDecoded(Engine.Texture2D picture, Image image)
+    /// <summary>
+    /// Puts a picture decoded ahead (a file's RGBA pixels, rows from the top) on the GPU as drawing it would have,
+    /// unless it got there meanwhile.
+    /// </summary>
+    public void UploadDecoded(Engine.Texture2D picture, byte[] rgba, int width, int height)
     {
-        if (IsUploaded(picture) || picture.Pixels is not null)
-            Raylib.UnloadImage(image);
-        else
-            TryGetPicture(picture, out _, image);
+        if (!AwaitsOwnTexture(picture))
+            return;
+        var gpu = FromPixels(rgba, width, height);
+        if (gpu.Id == 0)
+        {
+            TryGetPicture(picture, out _);
+            return;
+        }
+        TexturesCreated++;
+        NoteOpacity(picture, rgba);
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        pictures[picture] = (gpu, picture.Version);
     }
 
     private bool IsUploaded(Engine.Texture2D picture) =>
         pictures.TryGetValue(picture, out var entry) && entry.Version == picture.Version;
 
-    private bool TryGetPicture(Engine.Texture2D picture, out RTexture gpu, Image? decoded = null)
+    private bool TryGetPicture(Engine.Texture2D picture, out RTexture gpu)
     {
         if (pictures.TryGetValue(picture, out var entry) && entry.Version == picture.Version)
         {
@@ -253,9 +254,9 @@ internal sealed unsafe class GpuTextures : IDisposable
             }
             NoteOpacity(picture, pixels);
         }
-        else if (decoded is not null || (picture.FilePath is { } file && File.Exists(file)))
+        else if (picture.FilePath is { } file && File.Exists(file))
         {
-            var image = decoded ?? Raylib.LoadImage(picture.FilePath);
+            var image = Raylib.LoadImage(file);
             if (image.Format == PixelFormat.UncompressedR8G8B8)
                 opaqueInsets[picture] = (picture.Version, 0);
             else if (image.Format == PixelFormat.UncompressedR8G8B8A8 && image.Data != null)

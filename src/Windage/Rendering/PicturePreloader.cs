@@ -1,36 +1,59 @@
-using Raylib_cs;
 using Windage.Engine;
 
 namespace Windage.Rendering;
 
 /// <summary>
-/// Puts the pictures the game asked to preload on the GPU, one step a frame: a small picture goes into the atlas
-/// in one step; a big one is decoded in one frame and uploaded in the next, so no frame carries both.
+/// Puts the pictures the game asked to preload on the GPU, one step a frame. A small picture goes into the atlas
+/// in one step. A big one is read in one step, decoded a band of rows a step and uploaded in the last, so no
+/// frame carries the whole of it.
 /// </summary>
 internal sealed class PicturePreloader(GpuTextures textures) : IDisposable
 {
-    private (Engine.Texture2D Picture, Image Image)? decoded;
+    /// <summary>Rows decoded a step: a screen-sized picture takes some eight frames, each well under a millisecond or two.</summary>
+    public const int BandRows = 160;
+
+    private Engine.Texture2D? decodingPicture;
+    private PngDecoding? decoding;
 
     public void Step(PicturePreloads preloads)
     {
-        if (decoded is { } held)
+        if (decoding is not null && decodingPicture is not null)
         {
-            decoded = null;
-            textures.UploadDecoded(held.Picture, held.Image);
+            DecodeBand(decodingPicture, decoding);
             return;
         }
         if (!preloads.TryTake(out var next) || next is not Engine.Texture2D picture)
             return;
-        if (textures.TryDecodeAhead(picture, out var image))
-            decoded = (picture, image);
+        if (!textures.AwaitsOwnTexture(picture) || !StartDecoding(picture))
+            textures.TryGetForUI(picture, out _, out _);
+    }
+
+    private bool StartDecoding(Engine.Texture2D picture)
+    {
+        if (picture.FilePath is not { } file || !File.Exists(file))
+            return false;
+        decoding = PngDecoding.Start(File.ReadAllBytes(file), out _);
+        decodingPicture = decoding is null ? null : picture;
+        return decoding is not null;
+    }
+
+    private void DecodeBand(Engine.Texture2D picture, PngDecoding band)
+    {
+        var ok = band.DecodeRows(BandRows);
+        if (ok && !band.IsDone)
+            return;
+        // A picture this decoder cannot read goes up the way drawing it would, which also reports it.
+        if (ok)
+            textures.UploadDecoded(picture, band.Rgba, band.Width, band.Height);
         else
             textures.TryGetForUI(picture, out _, out _);
+        Dispose();
     }
 
     public void Dispose()
     {
-        if (decoded is { } held)
-            Raylib.UnloadImage(held.Image);
-        decoded = null;
+        decoding?.Dispose();
+        decoding = null;
+        decodingPicture = null;
     }
 }
