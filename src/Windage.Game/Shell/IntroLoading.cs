@@ -83,9 +83,11 @@ public sealed partial class IntroLoading : Component
         SetProgress(0f);
         ShowSplash();
         // The consent check's wait leaves frames to spare: the code that loads the data file and the profile and
-        // starts the services is compiled meanwhile, so the frame that runs it does not compile it too.
-        StartRoutine(CodeWarmUp.Prepare(
-            CodeWarmUp.TypesBeside(typeof(GameDataBase)).Concat(CodeWarmUp.TypesBeside(typeof(UserInfo))).Concat(CodeWarmUp.TypesBeside(typeof(IntroLoading)))));
+        // starts the services, and the engine's, is compiled meanwhile, so the frames that run it do not compile it.
+        StartRoutine(CodeWarmUp.Prepare(CodeWarmUp.TypesBeside(typeof(GameDataBase))
+            .Concat(CodeWarmUp.TypesBeside(typeof(UserInfo)))
+            .Concat(CodeWarmUp.TypesBeside(typeof(IntroLoading)))
+            .Concat(CodeWarmUp.TypesBeside(typeof(GameObject)))));
     }
 
     protected override void Update()

@@ -32,8 +32,8 @@ internal sealed class DesktopHost : IDisposable
     private bool listenerPausedBeforeFocusLoss;
     private readonly FixedFrameSteps scriptedFrames = new(60);
 
-    /// <summary>Half a frame at 60 a second: a frame that has taken longer leaves its preload step to the next.</summary>
-    private const long PreloadBeforeTicks = GameClock.TicksPerSecond / 120;
+    /// <summary>A quarter of a frame at 60 a second: a frame whose own work took longer leaves its preload step to a later one.</summary>
+    private const long PreloadBeforeTicks = GameClock.TicksPerSecond / 240;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long lastFrameTicks;
     private bool resizedByUser;

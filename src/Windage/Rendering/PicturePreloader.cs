@@ -9,8 +9,8 @@ namespace Windage.Rendering;
 /// </summary>
 internal sealed class PicturePreloader(GpuTextures textures) : IDisposable
 {
-    /// <summary>Rows decoded a step: a screen-sized picture takes some eight frames, each well under a millisecond or two.</summary>
-    public const int BandRows = 160;
+    /// <summary>Rows decoded a step: a screen-sized picture takes some twenty frames, a millisecond or two each.</summary>
+    public const int BandRows = 64;
 
     private Engine.Texture2D? decodingPicture;
     private PngDecoding? decoding;
