@@ -63,7 +63,10 @@ public sealed partial class IntroLoading
         foreach (var picture in LobbyScene.OpeningPictures())
             preloads.Request(picture);
         // Its code too, and that of the warm-ups after the wait.
-        StartRoutine(CodeWarmUp.Prepare(CodeWarmUp.TypesBeside(typeof(LobbyScene)).Concat(CodeWarmUp.TypesBeside(typeof(GameContent)))));
+        var warmUp = CodeWarmUp.Current;
+        warmUp.Add(CodeWarmUp.TypesBeside(typeof(LobbyScene)));
+        warmUp.Add(CodeWarmUp.TypesBeside(typeof(Common)));
+        warmUp.Add(CodeWarmUp.TypesBeside(typeof(GameContent)));
 
         // Unscaled, so nothing that stops game time (a lost focus, a pause) can hold the boot; read off the clock's
         // ticks, as frame times summed in floats fall short of the whole and add a frame. The bar creeps on

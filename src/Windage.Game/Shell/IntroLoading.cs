@@ -96,10 +96,11 @@ public sealed partial class IntroLoading : Component
         StartLogin();
         yield return Wait.NextFrame;
         StartServices();
-        yield return CodeWarmUp.Prepare(CodeWarmUp.TypesBeside(typeof(GameDataBase))
-            .Concat(CodeWarmUp.TypesBeside(typeof(UserInfo)))
-            .Concat(CodeWarmUp.TypesBeside(typeof(IntroLoading)))
-            .Concat(CodeWarmUp.TypesBeside(typeof(GameObject))));
+        var warmUp = CodeWarmUp.Current;
+        warmUp.Add(CodeWarmUp.TypesBeside(typeof(GameDataBase)));
+        warmUp.Add(CodeWarmUp.TypesBeside(typeof(UserInfo)));
+        warmUp.Add(CodeWarmUp.TypesBeside(typeof(IntroLoading)));
+        warmUp.Add(CodeWarmUp.TypesBeside(typeof(GameObject)));
     }
 
     /// <summary>Sign-in and the language, once.</summary>

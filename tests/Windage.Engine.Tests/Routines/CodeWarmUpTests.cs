@@ -4,10 +4,6 @@ namespace Windage.Engine.Tests.Routines;
 
 public sealed class CodeWarmUpTests
 {
-    private sealed class Holder : Component
-    {
-    }
-
     // Shapes a warm-up must pass over or compile without running anything.
     private abstract class Shape
     {
@@ -41,14 +37,15 @@ public sealed class CodeWarmUpTests
     public void Warming_up_spreads_over_frames_and_passes_over_what_cannot_be_compiled_alone()
     {
         using var host = new HeadlessHost();
-        var holder = new GameObject("Warm-up").AddComponent<Holder>();
-        Type[] types = [typeof(Shape), typeof(Square), typeof(Box<>), typeof(Box<int>), typeof(Measure), typeof(IShaped), typeof(CodeWarmUp), typeof(GameClock)];
+        var warmUp = host.Runtime.Service<CodeWarmUp>();
+        warmUp.Add([typeof(Shape), typeof(Square), typeof(Box<>), typeof(Box<int>), typeof(Measure), typeof(IShaped)]);
+        warmUp.Add([typeof(CodeWarmUp), typeof(GameClock), typeof(HeadlessHost)]);
 
-        var routine = holder.StartRoutine(CodeWarmUp.Prepare(types));
-        Assert.True(routine.IsRunning); // nothing compiled in the frame it was started
-        var frames = host.RunUntil(() => !routine.IsRunning, 60, "the warm-up to end");
+        Assert.False(warmUp.IsDone);
+        var frames = host.RunUntil(() => warmUp.IsDone, 60, "the warm-up to end");
 
-        Assert.True(frames > 1, "every method compiled in one frame");
+        // More methods than one frame's share: both requests were compiled in turn over several frames.
+        Assert.InRange(frames, 2, 60);
         Assert.Empty(host.UnexpectedErrors());
     }
 }
