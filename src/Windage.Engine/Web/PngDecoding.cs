@@ -11,17 +11,24 @@ public sealed class PngDecoding : IDisposable
     private readonly PngDecoder.Header header;
     private readonly PngDecoder.PixelExpander expander;
     private readonly ZLibStream inflater;
-    private readonly byte[] raw;
-    private int inflated;
+    private readonly int rowBytes;
+
+    /// <summary>
+    /// Filtered rows as they come out of the inflater: a band at a time behind the last row of the band before
+    /// (which the first row's filter reads), or the whole picture when it is interlaced.
+    /// </summary>
+    private byte[] raw = [];
+
     private int rowsDone;
+    private int lastBand;
 
     private PngDecoding(PngDecoder.Header header, PngDecoder.PixelExpander expander, MemoryStream compressed)
     {
         this.header = header;
         this.expander = expander;
+        rowBytes = header.RowBytes(header.Width);
         compressed.Position = 0;
         inflater = new ZLibStream(compressed, CompressionMode.Decompress);
-        raw = new byte[header.RawSize()];
         Rgba = new byte[(long)header.Width * header.Height * 4];
     }
 
@@ -54,7 +61,8 @@ public sealed class PngDecoding : IDisposable
         {
             if (header.Interlaced)
             {
-                if (!InflateTo(raw.Length))
+                raw = new byte[header.RawSize()];
+                if (!Inflate(raw, 0, raw.Length))
                     return Fail("the pixel data is shorter than the picture");
                 var problem = PngDecoder.DeinterlaceInto(raw, header, expander, Rgba);
                 if (problem is not null)
@@ -63,16 +71,21 @@ public sealed class PngDecoding : IDisposable
             }
             else if (rowsDone < Height)
             {
-                var rowBytes = header.RowBytes(Width);
-                var upTo = (int)Math.Min(Height, (long)rowsDone + Math.Max(1, rows));
-                if (!InflateTo((rowBytes + 1) * upTo))
+                var band = (int)Math.Min(Height - rowsDone, (long)Math.Max(1, rows));
+                var stride = rowBytes + 1;
+                // Slot 0 takes the last row of the band before, already unfiltered.
+                var into = raw.Length >= (band + 1L) * stride ? raw : new byte[(band + 1L) * stride];
+                if (rowsDone > 0)
+                    Array.Copy(raw, lastBand * stride, into, 0, stride);
+                raw = into;
+                if (!Inflate(raw, stride, band * stride))
                     return Fail("the pixel data is shorter than the picture");
-                var start = rowsDone * (rowBytes + 1);
-                var problem = PngDecoder.Unfilter(raw, start, rowBytes, upTo - rowsDone, header.BytesPerPixel, continues: rowsDone > 0);
+                var problem = PngDecoder.Unfilter(raw, stride, rowBytes, band, header.BytesPerPixel, continues: rowsDone > 0);
                 if (problem is not null)
                     return Fail(problem);
-                expander.Write(raw, start, Width, upTo - rowsDone, Rgba, 0, rowsDone, 1, 1, Width);
-                rowsDone = upTo;
+                expander.Write(raw, stride, Width, band, Rgba, 0, rowsDone, 1, 1, Width);
+                rowsDone += band;
+                lastBand = band;
             }
         }
         catch (InvalidDataException ex)
@@ -86,14 +99,15 @@ public sealed class PngDecoding : IDisposable
 
     public void Dispose() => inflater.Dispose();
 
-    private bool InflateTo(int length)
+    private bool Inflate(byte[] into, int offset, int length)
     {
-        while (inflated < length)
+        while (length > 0)
         {
-            var n = inflater.Read(raw, inflated, length - inflated);
+            var n = inflater.Read(into, offset, length);
             if (n == 0)
                 return false;
-            inflated += n;
+            offset += n;
+            length -= n;
         }
         return true;
     }

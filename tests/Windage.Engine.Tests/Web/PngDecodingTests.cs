@@ -32,6 +32,22 @@ public sealed class PngDecodingTests
     }
 
     [Fact]
+    public void Bands_of_changing_size_carry_the_row_above_across()
+    {
+        const int W = 9, H = 30;
+        var pixels = new byte[W * H * 4];
+        new System.Random(5).NextBytes(pixels);
+        using var decoding = PngDecoding.Start(PngFiles.Rgba(W, H, pixels, filter: 4), out _);
+        Assert.NotNull(decoding);
+
+        foreach (var rows in new[] { 1, 6, 2, 9, 3, 40 })
+            Assert.True(decoding.DecodeRows(rows), decoding.Error);
+
+        Assert.True(decoding.IsDone);
+        Assert.Equal(pixels, decoding.Rgba);
+    }
+
+    [Fact]
     public void Pixel_data_cut_short_is_found_in_the_band_that_reaches_it()
     {
         const int W = 8, Stored = 10, Claimed = 40;
