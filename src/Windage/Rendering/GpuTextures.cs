@@ -62,6 +62,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     /// How many pixels in from every edge straight RGBA pixels (rows from the top) are wholly opaque: the deepest a
     /// see-through pixel lies from its nearest edge (0 when none is).
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     internal static int OpaqueInset(ReadOnlySpan<byte> rgba, int width, int height)
     {
         var inset = 0;

@@ -9,8 +9,11 @@ namespace Windage.Rendering;
 /// </summary>
 internal sealed class PicturePreloader(GpuTextures textures) : IDisposable
 {
-    /// <summary>Rows decoded a step: a screen-sized picture takes some twenty frames, a millisecond or two each.</summary>
-    public const int BandRows = 64;
+    /// <summary>
+    /// Rows decoded a step: a screen-sized picture takes some forty frames, well under a millisecond each once the
+    /// decoder is compiled, which the first band pays for.
+    /// </summary>
+    public const int BandRows = 32;
 
     private Engine.Texture2D? decodingPicture;
     private PngDecoding? decoding;
