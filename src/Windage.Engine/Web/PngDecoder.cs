@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Runtime.CompilerServices;
 
 namespace Windage.Engine;
 
@@ -158,8 +157,6 @@ public static class PngDecoder
     /// Undoes the per-row filters in place; each row starts with its filter type. With <paramref name="continues"/>
     /// the row before <paramref name="start"/> is already unfiltered and is the first row's upper neighbour.
     /// </summary>
-    // Runs over a whole picture on its first call: compiled optimised at once, not first as slow unoptimised code.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static string? Unfilter(byte[] raw, int start, int rowBytes, int rows, int bpp, bool continues = false)
     {
         for (var y = 0; y < rows; y++)
@@ -248,7 +245,6 @@ public static class PngDecoder
     /// <summary>Turns unfiltered rows of any format into RGBA at their place in the picture.</summary>
     internal sealed class PixelExpander(Header header, byte[]? palette, byte[]? transparency)
     {
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Write(byte[] raw, int start, int w, int h, byte[] rgba, int x0, int y0, int dx, int dy, int fullWidth)
         {
             var rowBytes = header.RowBytes(w);
@@ -269,7 +265,6 @@ public static class PngDecoder
             }
         }
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static void CopyRow(ReadOnlySpan<byte> row, Span<byte> into, bool hasAlpha)
         {
             if (hasAlpha)

@@ -44,6 +44,9 @@ public sealed class PngDecoding : IDisposable
 
     public bool IsDone => Error is null && rowsDone == Height;
 
+    /// <summary>Rows decoded so far, from the top.</summary>
+    public int RowsDone => rowsDone;
+
     /// <summary>Reads the picture's header and chunks; none, with the problem, when it is no PNG or a damaged one.</summary>
     public static PngDecoding? Start(ReadOnlySpan<byte> data, out string? error)
     {

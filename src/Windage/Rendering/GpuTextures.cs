@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Windage.Engine;
 using RTexture = Raylib_cs.Texture2D;
@@ -63,8 +62,6 @@ internal sealed unsafe class GpuTextures : IDisposable
     /// How many pixels in from every edge straight RGBA pixels (rows from the top) are wholly opaque: the deepest a
     /// see-through pixel lies from its nearest edge (0 when none is).
     /// </summary>
-    // Runs over a whole screen-sized picture on its first call: compiled optimised at once.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static int OpaqueInset(ReadOnlySpan<byte> rgba, int width, int height)
     {
         var inset = 0;

@@ -9,10 +9,7 @@ namespace Windage.Rendering;
 /// </summary>
 internal sealed class PicturePreloader(GpuTextures textures) : IDisposable
 {
-    /// <summary>
-    /// Rows decoded a step: a screen-sized picture takes some forty frames, well under a millisecond each once the
-    /// decoder is compiled, which the first band pays for.
-    /// </summary>
+    /// <summary>Rows decoded a step: a screen-sized picture takes some forty frames, a millisecond or so each.</summary>
     public const int BandRows = 32;
 
     private Engine.Texture2D? decodingPicture;
@@ -42,7 +39,8 @@ internal sealed class PicturePreloader(GpuTextures textures) : IDisposable
 
     private void DecodeBand(Engine.Texture2D picture, PngDecoding band)
     {
-        var ok = band.DecodeRows(BandRows);
+        // The first band is a single row: its step also pays for setting the decoder up.
+        var ok = band.DecodeRows(band.RowsDone == 0 ? 1 : BandRows);
         if (ok && !band.IsDone)
             return;
         // A picture this decoder cannot read goes up the way drawing it would, which also reports it.
