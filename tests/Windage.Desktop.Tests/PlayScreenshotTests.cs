@@ -12,7 +12,7 @@ namespace Windage.Desktop.Tests;
 public sealed class PlayScreenshotTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
 {
     /// <summary>Frames until the first shot's rifle is at the eye and aimed, and until its bullet is being followed.</summary>
-    private const int ScopeFrame = 256;
+    private const int ScopeFrame = 240;
     private const int FollowFrame = 290;
 
     private readonly WindowShots shots = new(display, output, "windage-play-shot-");

@@ -8,8 +8,7 @@ namespace Windage.Engine;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    private readonly double ticksPerFrame;
-    private long framesRun;
+    private readonly FixedFrameSteps frameSteps;
     private readonly List<string> expectedErrors = new();
     private Vector2 pointer;
     private bool pointerDown;
@@ -30,7 +29,7 @@ public sealed class HeadlessHost : IDisposable
         Runtime = new EngineRuntime(Options);
         Runtime.MakeCurrent();
         Runtime.Log.AddSink(Captured);
-        ticksPerFrame = GameClock.TicksPerSecond / Options.HeadlessFrameRate;
+        frameSteps = new FixedFrameSteps(Options.HeadlessFrameRate);
     }
 
     public EngineOptions Options { get; }
@@ -53,9 +52,7 @@ public sealed class HeadlessHost : IDisposable
     public void Step()
     {
         Runtime.Input.SetPointer(pointer, pointerDown);
-        var delta = (long)Math.Round((framesRun + 1) * ticksPerFrame) - (long)Math.Round(framesRun * ticksPerFrame);
-        framesRun++;
-        Runtime.RunFrame(delta);
+        Runtime.RunFrame(frameSteps.Next());
     }
 
     public void Step(int frames)

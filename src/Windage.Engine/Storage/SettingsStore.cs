@@ -140,8 +140,13 @@ public sealed class SettingsStore : IEngineService, IDisposable
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             writer.WriteStartObject();
-            foreach (var (key, value) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            // Sorting the keys alone needs no code made for the entry type, so the first save does not wait for it.
+            var keys = new string[values.Count];
+            values.Keys.CopyTo(keys, 0);
+            Array.Sort(keys, StringComparer.Ordinal);
+            foreach (var key in keys)
             {
+                var value = values[key];
                 writer.WriteStartObject(key);
                 switch (value.Kind)
                 {

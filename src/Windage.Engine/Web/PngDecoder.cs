@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.IO.Compression;
 
 namespace Windage.Engine;
 
@@ -35,16 +34,7 @@ public static class PngDecoder
     /// <summary>Decodes the picture; on failure <paramref name="error"/> says what is wrong with it.</summary>
     public static bool TryDecode(ReadOnlySpan<byte> data, out int width, out int height, out byte[] rgba, out string? error)
     {
-        width = height = 0;
-        rgba = [];
-        try
-        {
-            error = Decode(data, out width, out height, out rgba);
-        }
-        catch (InvalidDataException ex)
-        {
-            error = "damaged compressed data: " + ex.Message;
-        }
+        error = Decode(data, out width, out height, out rgba);
         return error is null;
     }
 
@@ -52,13 +42,26 @@ public static class PngDecoder
     {
         width = height = 0;
         rgba = [];
+        using var decoding = PngDecoding.Start(data, out var problem);
+        if (decoding is null)
+            return problem;
+        if (!decoding.DecodeRows(int.MaxValue))
+            return decoding.Error;
+        width = decoding.Width;
+        height = decoding.Height;
+        rgba = decoding.Rgba;
+        return null;
+    }
+
+    /// <summary>Reads the chunks: the header, the palette and transparency if any, and the compressed pixel data.</summary>
+    internal static string? ReadChunks(ReadOnlySpan<byte> data, MemoryStream compressed, out Header header, out byte[]? palette, out byte[]? transparency)
+    {
+        header = default;
+        palette = null;
+        transparency = null;
         if (!IsPng(data))
             return "not a PNG picture";
-        var header = default(Header);
         var haveHeader = false;
-        byte[]? palette = null;
-        byte[]? transparency = null;
-        using var compressed = new MemoryStream();
         var offset = 8;
         var ended = false;
         while (!ended)
@@ -101,38 +104,17 @@ public static class PngDecoder
         }
         if (header.ColorType == 3 && palette is null)
             return "a palette picture without a palette";
+        return null;
+    }
 
-        var raw = new byte[header.RawSize()];
-        compressed.Position = 0;
-        using (var inflater = new ZLibStream(compressed, CompressionMode.Decompress))
-        {
-            var read = 0;
-            while (read < raw.Length)
-            {
-                var n = inflater.Read(raw, read, raw.Length - read);
-                if (n == 0)
-                    return "the pixel data is shorter than the picture";
-                read += n;
-            }
-        }
-
-        width = header.Width;
-        height = header.Height;
-        rgba = new byte[(long)width * height * 4];
-        var expander = new PixelExpander(header, palette, transparency);
-        if (!header.Interlaced)
-        {
-            var problem = Unfilter(raw, 0, header.RowBytes(width), height, header.BytesPerPixel);
-            if (problem is not null)
-                return problem;
-            expander.Write(raw, 0, width, height, rgba, 0, 0, 1, 1, header.Width);
-            return null;
-        }
+    /// <summary>Undoes the filters of every pass of an interlaced picture in place and writes its pixels.</summary>
+    internal static string? DeinterlaceInto(byte[] raw, Header header, PixelExpander expander, byte[] rgba)
+    {
         var at = 0;
         foreach (var (x0, y0, dx, dy) in Passes)
         {
-            var passWidth = (width - x0 + dx - 1) / dx;
-            var passHeight = (height - y0 + dy - 1) / dy;
+            var passWidth = (header.Width - x0 + dx - 1) / dx;
+            var passHeight = (header.Height - y0 + dy - 1) / dy;
             if (passWidth <= 0 || passHeight <= 0)
                 continue;
             var rowBytes = header.RowBytes(passWidth);
@@ -171,15 +153,18 @@ public static class PngDecoder
         return null;
     }
 
-    /// <summary>Undoes the per-row filters in place; each row starts with its filter type.</summary>
-    private static string? Unfilter(byte[] raw, int start, int rowBytes, int rows, int bpp)
+    /// <summary>
+    /// Undoes the per-row filters in place; each row starts with its filter type. With <paramref name="continues"/>
+    /// the row before <paramref name="start"/> is already unfiltered and is the first row's upper neighbour.
+    /// </summary>
+    internal static string? Unfilter(byte[] raw, int start, int rowBytes, int rows, int bpp, bool continues = false)
     {
         for (var y = 0; y < rows; y++)
         {
             var row = start + y * (rowBytes + 1);
             var filter = raw[row];
             var cur = raw.AsSpan(row + 1, rowBytes);
-            var prev = y == 0 ? Span<byte>.Empty : raw.AsSpan(row - rowBytes, rowBytes);
+            var prev = y == 0 && !continues ? Span<byte>.Empty : raw.AsSpan(row - rowBytes, rowBytes);
             switch (filter)
             {
                 case 0:
@@ -230,7 +215,7 @@ public static class PngDecoder
         return pb <= pc ? (byte)b : (byte)c;
     }
 
-    private readonly record struct Header(int Width, int Height, int Depth, int ColorType, bool Interlaced)
+    internal readonly record struct Header(int Width, int Height, int Depth, int ColorType, bool Interlaced)
     {
         public int Channels => ColorType switch { 2 => 3, 4 => 2, 6 => 4, _ => 1 };
 
@@ -258,7 +243,7 @@ public static class PngDecoder
     }
 
     /// <summary>Turns unfiltered rows of any format into RGBA at their place in the picture.</summary>
-    private sealed class PixelExpander(Header header, byte[]? palette, byte[]? transparency)
+    internal sealed class PixelExpander(Header header, byte[]? palette, byte[]? transparency)
     {
         public void Write(byte[] raw, int start, int w, int h, byte[] rgba, int x0, int y0, int dx, int dy, int fullWidth)
         {

@@ -20,6 +20,21 @@ public static partial class LobbyScene
     private static readonly Color Bar = new(0.04f, 0.06f, 0.09f, 0.78f);
     private static readonly Color Dim = new(0.02f, 0.03f, 0.05f, 0.7f);
 
+    /// <summary>The interface pictures the lobby's opening screen shows: its top bar, main menu and banner.</summary>
+    private static readonly string[] OpeningSprites =
+    [
+        GraphicsCatalog.ButtonOrange, GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonDisabled, GraphicsCatalog.PanelInner,
+        GraphicsCatalog.ProgressFrame, GraphicsCatalog.IconSettings, GraphicsCatalog.IconClose, GraphicsCatalog.IconLock, "coin", "cash",
+    ];
+
+    /// <summary>Every picture the lobby's opening screen shows, the full-screen background first.</summary>
+    public static IEnumerable<Texture?> OpeningPictures()
+    {
+        yield return Resources.Load<Texture>(BackgroundPath);
+        foreach (var sprite in OpeningSprites)
+            yield return GraphicsCatalog.Load(sprite);
+    }
+
     public static void Register(EngineRuntime runtime)
     {
         LobbyPrefabs.Register(runtime.Service<ResourceRegistry>());

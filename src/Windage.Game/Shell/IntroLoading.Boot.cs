@@ -1,5 +1,6 @@
 using System.Collections;
 using Windage.Engine;
+using Windage.Game.Content;
 using Windage.Game.Core;
 using Windage.Game.Data;
 using Windage.Game.Lobby;
@@ -57,11 +58,25 @@ public sealed partial class IntroLoading
         moreGames.StartRoutine(moreGames.Initialize());
         GameManager.Instance.StartRoutine(CheckCrossPromotion());
 
-        // Unscaled, so nothing that stops game time (a lost focus, a pause) can hold the boot. The bar creeps
-        // on meanwhile, so the wait never looks stuck.
-        for (var waited = 0f; waited < FixedWaitSeconds; waited += Time.unscaledDeltaTime)
+        // The lobby's opening pictures go up to the GPU during the wait, so its first frame does not stall on them.
+        var preloads = PicturePreloads.Current;
+        foreach (var picture in LobbyScene.OpeningPictures())
+            preloads.Request(picture);
+        // Its code too, and that of the warm-ups after the wait.
+        var warmUp = CodeWarmUp.Current;
+        warmUp.Add(CodeWarmUp.TypesBeside(typeof(LobbyScene)));
+        warmUp.Add(CodeWarmUp.TypesBeside(typeof(Common)));
+        warmUp.Add(CodeWarmUp.TypesBeside(typeof(GameContent)));
+
+        // Unscaled, so nothing that stops game time (a lost focus, a pause) can hold the boot; read off the clock's
+        // ticks, as frame times summed in floats fall short of the whole and add a frame. The bar creeps on
+        // meanwhile, so the wait never looks stuck.
+        var clock = EngineRuntime.Current.Clock;
+        var waitTicks = GameClock.ToTicks(FixedWaitSeconds);
+        var waitEnd = clock.UnscaledTicks + waitTicks;
+        for (var left = waitTicks; left > 0; left = waitEnd - clock.UnscaledTicks)
         {
-            SetProgress(BarAfterProfile + (BarBeforeLobby - BarAfterProfile) * (waited / FixedWaitSeconds));
+            SetProgress(BarAfterProfile + (BarBeforeLobby - BarAfterProfile) * (1f - left / (float)waitTicks));
             yield return Wait.NextFrame;
         }
 

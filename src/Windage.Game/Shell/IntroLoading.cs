@@ -47,6 +47,8 @@ public sealed partial class IntroLoading : Component
     private string[] loadingLines = [];
     private float loadingBarWidth;
     private SceneLoadOperation? lobbyLoad;
+    private LanguageType? language;
+    private bool servicesStarted;
 
     /// <summary>The background load of the lobby once it has started.</summary>
     public SceneLoadOperation? lobbyLoadOperation => lobbyLoad;
@@ -72,16 +74,56 @@ public sealed partial class IntroLoading : Component
 
     protected override void Start()
     {
+        // The consent check reads the stored settings; the other services are not needed before it ends.
         Prefs.Initialize();
-        LoginManager.Instance.Initialize();
-        LocalStringDatabase.Initialize(Common.GetSystemLanguage());
-        SocialManager.Instance.Initialize();
         if (versionLabel is not null)
             versionLabel.text = "v" + Application.version;
         if (loadingBarFill is not null)
             loadingBarWidth = loadingBarFill.size.X;
         SetProgress(0f);
         ShowSplash();
+        StartRoutine(AfterFirstPicture());
+    }
+
+    /// <summary>
+    /// What the first picture does not need, done in the frames after it while the consent check waits: the
+    /// services a frame apart, then the code that loads the data file and the profile, and the engine's, compiled
+    /// ahead so the frames that run it do not compile it too.
+    /// </summary>
+    private IEnumerator AfterFirstPicture()
+    {
+        yield return Wait.NextFrame;
+        StartLogin();
+        yield return Wait.NextFrame;
+        StartServices();
+        var warmUp = CodeWarmUp.Current;
+        warmUp.Add(CodeWarmUp.TypesBeside(typeof(GameDataBase)));
+        warmUp.Add(CodeWarmUp.TypesBeside(typeof(UserInfo)));
+        warmUp.Add(CodeWarmUp.TypesBeside(typeof(IntroLoading)));
+        warmUp.Add(CodeWarmUp.TypesBeside(typeof(GameObject)));
+    }
+
+    /// <summary>Sign-in and the language, once.</summary>
+    private void StartLogin()
+    {
+        if (language is not null)
+            return;
+        LoginManager.Instance.Initialize();
+        language = Common.GetSystemLanguage();
+    }
+
+    /// <summary>
+    /// Sign-in, the string table and the social service, once, whichever comes first: the frames after the first
+    /// picture or an agreement that needed no check.
+    /// </summary>
+    private void StartServices()
+    {
+        StartLogin();
+        if (servicesStarted)
+            return;
+        servicesStarted = true;
+        LocalStringDatabase.Initialize(language!.Value);
+        SocialManager.Instance.Initialize();
     }
 
     protected override void Update()
@@ -127,6 +169,7 @@ public sealed partial class IntroLoading : Component
 
     public void OnAgreeGDPR()
     {
+        StartServices();
         StartRoutine(LoadingText());
         StartRoutine(GameLoadingStart());
     }

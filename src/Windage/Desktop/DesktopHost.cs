@@ -21,6 +21,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly LaunchOptions launch;
     private readonly WindowSizeStore sizeStore;
     private readonly GpuTextures textures;
+    private readonly PicturePreloader preloader;
     private readonly SceneRenderer scene;
     private readonly UIRenderer ui;
     private readonly FontChain fonts;
@@ -29,7 +30,10 @@ internal sealed class DesktopHost : IDisposable
     private readonly ShapingTextMeasurer measurer;
     private readonly RaylibAudioSink audio;
     private bool listenerPausedBeforeFocusLoss;
-    private readonly long fixedFrameTicks = GameClock.TicksPerSecond / 60;
+    private readonly FixedFrameSteps scriptedFrames = new(60);
+
+    /// <summary>A quarter of a frame at 60 a second: a frame whose own work took longer leaves its preload step to a later one.</summary>
+    private const long PreloadBeforeTicks = GameClock.TicksPerSecond / 240;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long lastFrameTicks;
     private bool resizedByUser;
@@ -48,6 +52,7 @@ internal sealed class DesktopHost : IDisposable
             throw new WindowUnavailableException();
         }
         textures = new GpuTextures();
+        preloader = new PicturePreloader(textures);
         scene = new SceneRenderer(textures);
         fonts = FontChain.Load(Path.Combine(options.AssetsRoot, "fonts"));
         if (HanFor(options.Language) is { } han)
@@ -96,7 +101,7 @@ internal sealed class DesktopHost : IDisposable
         Runtime.MakeCurrent();
         FollowWindowSize();
         var now = clock.Elapsed.Ticks;
-        var realTicks = launch.IsScripted ? fixedFrameTicks : now - lastFrameTicks;
+        var realTicks = launch.IsScripted ? scriptedFrames.Next() : now - lastFrameTicks;
         lastFrameTicks = now;
 
         var focused = launch.IsScripted || Raylib.IsWindowFocused();
@@ -122,6 +127,9 @@ internal sealed class DesktopHost : IDisposable
         var screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
         if (screenshotKey)
             Screenshots.SaveGameArea(Area, Screenshots.NextPath(Runtime.Options.DataFolder), Runtime.Log);
+        // Only a frame with time to spare takes a preload step, so a busy frame is not made slower still.
+        if (clock.Elapsed.Ticks - now < PreloadBeforeTicks)
+            preloader.Step(Runtime.Service<PicturePreloads>());
         Raylib.EndDrawing();
         if (screenshotKey)
             Screenshots.DropRaylibCopies(Runtime.Options.DataFolder, Runtime.Log);
@@ -247,6 +255,7 @@ internal sealed class DesktopHost : IDisposable
         measurer.Dispose();
         fonts.Dispose();
         scene.Dispose();
+        preloader.Dispose();
         textures.Dispose();
         painter.Dispose();
         Raylib.CloseWindow();

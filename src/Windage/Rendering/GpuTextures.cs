@@ -197,6 +197,33 @@ internal sealed unsafe class GpuTextures : IDisposable
         return target;
     }
 
+    /// <summary>Whether a picture is drawn from a texture of its own made from its file, and is not on the GPU yet.</summary>
+    public bool AwaitsOwnTexture(Engine.Texture2D picture) =>
+        !UIAtlas.Fits(picture.width, picture.height) && picture.Pixels is null && !IsUploaded(picture);
+
+    /// <summary>
+    /// Puts a picture decoded ahead (a file's RGBA pixels, rows from the top) on the GPU as drawing it would have,
+    /// unless it got there meanwhile.
+    /// </summary>
+    public void UploadDecoded(Engine.Texture2D picture, byte[] rgba, int width, int height)
+    {
+        if (!AwaitsOwnTexture(picture))
+            return;
+        var gpu = FromPixels(rgba, width, height);
+        if (gpu.Id == 0)
+        {
+            TryGetPicture(picture, out _);
+            return;
+        }
+        TexturesCreated++;
+        NoteOpacity(picture, rgba);
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        pictures[picture] = (gpu, picture.Version);
+    }
+
+    private bool IsUploaded(Engine.Texture2D picture) =>
+        pictures.TryGetValue(picture, out var entry) && entry.Version == picture.Version;
+
     private bool TryGetPicture(Engine.Texture2D picture, out RTexture gpu)
     {
         if (pictures.TryGetValue(picture, out var entry) && entry.Version == picture.Version)

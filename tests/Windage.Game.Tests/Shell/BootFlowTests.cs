@@ -81,6 +81,17 @@ public sealed class BootFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_fixed_wait_lasts_its_seconds_to_the_frame()
+    {
+        world.StartIntro();
+        world.Host.RunUntil(() => world.StepLine.Length > 0, 120, "the step line before the wait");
+
+        var frames = world.Host.RunUntil(() => world.Intro!.lobbyLoadOperation is not null, BootWorld.BootFrameBudget, "the lobby load");
+
+        Assert.Equal((int)(IntroLoading.FixedWaitSeconds * 60), frames);
+    }
+
+    [Fact]
     public void The_loading_line_cycles_one_to_three_dots_every_one_and_a_half_seconds()
     {
         world.StartIntro();
