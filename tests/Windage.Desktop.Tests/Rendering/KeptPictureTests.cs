@@ -23,7 +23,7 @@ public sealed class KeptPictureTests(VirtualDisplay display, ITestOutputHelper o
         { "showcase", ["--scene", "Showcase", "--frames", "150"] },
         { "shop", ["--scene", "1_Lobby_ItemShop", "--frames", "150"] },
         { "lobby", ["--scene", "1_Lobby", "--frames", "150"] },
-        { "stage in the scope", ["--stage", "0", "--autoplay", "--frames", "256"] },
+        { "stage in the scope", ["--stage", "0", "--autoplay", "--frames", "240"] },
         { "stage following the bullet", ["--stage", "0", "--autoplay", "--frames", "290"] },
     };
 
