@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Windage.Rendering;
@@ -13,7 +12,7 @@ internal static unsafe class DepthClear
 {
     private const uint DepthBufferBit = 0x00000100;
     private const uint StencilBufferBit = 0x00000400;
-    private static readonly delegate* unmanaged[Cdecl]<uint, void> GlClear = Find();
+    private static readonly delegate* unmanaged[Cdecl]<uint, void> GlClear = (delegate* unmanaged[Cdecl]<uint, void>)GlLibrary.Find("glClear");
 
     public static void Run()
     {
@@ -26,18 +25,5 @@ internal static unsafe class DepthClear
         Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();
         Rlgl.ColorMask(true, true, true, true);
-    }
-
-    private static delegate* unmanaged[Cdecl]<uint, void> Find()
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
-        foreach (var name in names)
-        {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glClear", out var clear))
-                return (delegate* unmanaged[Cdecl]<uint, void>)clear;
-        }
-        return null;
     }
 }
