@@ -30,9 +30,16 @@ internal sealed class RaylibAudioSink : IAudioSink, IFrameHook, IEngineService, 
 
     public void Attach(EngineRuntime owner) => runtime = owner;
 
+    /// <summary>Whether opening the sound device was tried already (it is tried once).</summary>
+    public bool DeviceTried => triedOpening;
+
+    /// <summary>Opens the sound device now, in a frame with time to spare, so the first sound does not pay for it.</summary>
+    public void OpenDevice() => EnsureOpen();
+
     /// <summary>
-    /// Opens the sound device on the first sound rather than at start: opening it costs start-up time
-    /// before the first picture, and many screens play nothing at once. One try; a failure is said once.
+    /// Opens the sound device on the first sound (or in a quiet frame before it) rather than at start: opening
+    /// it costs start-up time before the first picture, and many screens play nothing at once. One try; a
+    /// failure is said once.
     /// </summary>
     private bool EnsureOpen()
     {

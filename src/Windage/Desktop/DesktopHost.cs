@@ -27,6 +27,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly FontChain fonts;
     private readonly TextLabelPainter labels;
     private readonly FramePainter painter;
+    private long framesShown;
     private readonly ShapingTextMeasurer measurer;
     private readonly RaylibAudioSink audio;
     private bool listenerPausedBeforeFocusLoss;
@@ -127,14 +128,26 @@ internal sealed class DesktopHost : IDisposable
         var screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
         if (screenshotKey)
             Screenshots.SaveGameArea(Area, Screenshots.NextPath(Runtime.Options.DataFolder), Runtime.Log);
-        // Only a frame with time to spare takes a preload step, so a busy frame is not made slower still.
-        if (clock.Elapsed.Ticks - now < PreloadBeforeTicks)
-            preloader.Step(Runtime.Service<PicturePreloads>());
+        // Only a frame with time to spare takes a step of getting ready (the sound device, the kept picture, a
+        // picture to preload), so a busy frame is not made slower still; the first picture goes out first.
+        if (clock.Elapsed.Ticks - now < PreloadBeforeTicks && framesShown > 0)
+            GetReadyStep();
+        framesShown++;
         Raylib.EndDrawing();
         if (screenshotKey)
             Screenshots.DropRaylibCopies(Runtime.Options.DataFolder, Runtime.Log);
         labels.EndFrame();
         return saved;
+    }
+
+    private void GetReadyStep()
+    {
+        if (!audio.DeviceTried)
+            audio.OpenDevice();
+        else if (!painter.KeptPictureReady)
+            painter.PrepareKeptPicture(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        else
+            preloader.Step(Runtime.Service<PicturePreloads>());
     }
 
     /// <summary>Draws the frame up to the present: only what changed is drawn again (see <see cref="FramePainter"/>).</summary>

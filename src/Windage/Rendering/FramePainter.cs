@@ -47,6 +47,16 @@ internal sealed class FramePainter : IDisposable
 
     private long searchTicks;
 
+    /// <summary>Whether the kept picture exists at the window's size (it is made on first need, or ahead of it).</summary>
+    public bool KeptPictureReady => retained.Width == Raylib.GetRenderWidth() && retained.Height == Raylib.GetRenderHeight();
+
+    /// <summary>Makes the kept picture ahead of its first use, in a frame with time to spare.</summary>
+    public void PrepareKeptPicture(int width, int height)
+    {
+        if (width > 0 && height > 0)
+            retained.Prepare(width, height);
+    }
+
     /// <summary>Paints the frame and copies it to the window; it begins raylib's drawing, and EndDrawing presents it.</summary>
     public void Paint(RenderRegistry registry, ReadOnlySpan<UIDrawCommand> commands, UIProjection projection, GameArea area, int width, int height)
     {
