@@ -77,16 +77,15 @@ internal sealed class FramePainter : IDisposable
             windowDamage.AddWhole();
         if (!cover.Found)
         {
-            var gameArea = new PixelRect(area.X, area.Y, area.Width, area.Height);
             var cameras = registry.Cameras;
             for (var i = 0; i < cameras.Count; i++)
             {
                 if (cameras[i].targetTexture is null)
-                    scene.Changes.Compare(cameras[i], registry, SceneRenderer.ViewportOf(cameras[i], gameArea), WindowSurface, redrawnTextures, windowDamage);
+                    scene.Changes.Compare(cameras[i], registry, SceneRenderer.ViewportOf(cameras[i], area.Pixels), WindowSurface, redrawnTextures, windowDamage);
             }
         }
         if (inPlace is { } spot)
-            scene.Changes.Compare(spot.Camera, registry, new PixelRect(spot.X, spot.Top, spot.Width, spot.Height), WindowSurface, redrawnTextures, windowDamage);
+            scene.Changes.Compare(spot.Camera, registry, spot.Spot, WindowSurface, redrawnTextures, windowDamage);
         scene.Changes.DamageLeft(WindowSurface, windowDamage);
         interfaceChanges.Compare(commands, projection, redrawnTextures, windowDamage);
         var rects = windowDamage.Finish();
@@ -184,13 +183,13 @@ internal sealed class FramePainter : IDisposable
         PixelRect rect, InPlaceCamera? inPlace, int width, int height)
     {
         var cover = UICover.Find(commands, projection, isOpaqueForUI, rect);
-        var spotCovers = inPlace is { } s && new PixelRect(s.X, s.Top, s.Width, s.Height).Contains(rect) && s.CommandIndex > cover.Index;
+        var spotCovers = inPlace is { } s && s.Spot.Contains(rect) && s.CommandIndex > cover.Index;
         var first = 0;
         var clear = Raylib_cs.Color.Black;
         // The clear is left out where something else paints every pixel of the rectangle first: the scope drawn in
         // place, an opaque picture, or a camera that clears its own viewport.
         bool paintedOver;
-        var inArea = new PixelRect(area.X, area.Y, area.Width, area.Height).Contains(rect);
+        var inArea = area.Pixels.Contains(rect);
         if (spotCovers)
         {
             first = inPlace!.Value.CommandIndex;
@@ -217,7 +216,8 @@ internal sealed class FramePainter : IDisposable
         if (inPlace is { } spot && spot.CommandIndex >= first)
         {
             ui.Draw(commands[first..spot.CommandIndex], projection, bounds[first..spot.CommandIndex]);
-            scene.DrawInPlace(spot, registry, width, height);
+            // Its viewport is cleared first, so nothing drawn on the spot before shows through or hides the scope's scene.
+            scene.DrawCamera(spot.Camera, registry, spot.Spot, width, height);
             first = spot.CommandIndex + 1;
         }
         ui.Draw(commands[first..], projection, bounds[first..]);
@@ -232,7 +232,7 @@ internal sealed class FramePainter : IDisposable
             if (cameras[i].targetTexture is not null)
                 continue;
             return cameras[i].clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor
-                && SceneRenderer.ViewportOf(cameras[i], new PixelRect(area.X, area.Y, area.Width, area.Height)).Contains(rect);
+                && SceneRenderer.ViewportOf(cameras[i], area.Pixels).Contains(rect);
         }
         return false;
     }

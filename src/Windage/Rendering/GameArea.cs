@@ -27,6 +27,9 @@ public readonly record struct GameArea(int X, int Y, int Width, int Height)
         return new GameArea((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
     }
 
+    /// <summary>The area as a rectangle of window pixels.</summary>
+    internal PixelRect Pixels => new(X, Y, Width, Height);
+
     /// <summary>A window point (pixels from the top-left) in game-screen pixels from the bottom-left.</summary>
     public Vector2 WindowToScreen(Vector2 windowPoint) => new(windowPoint.X - X, Y + Height - windowPoint.Y);
 }

@@ -11,6 +11,9 @@ namespace Windage.Rendering;
 /// </summary>
 internal readonly record struct InPlaceCamera(EngineCamera Camera, int CommandIndex, int X, int Top, int Width, int Height)
 {
+    /// <summary>The spot as a rectangle of window pixels: the camera's viewport there.</summary>
+    public PixelRect Spot => new(X, Top, Width, Height);
+
     /// <summary>Looks at the first command from <paramref name="firstIndex"/> on that shows a render texture.</summary>
     public static InPlaceCamera? Find(ReadOnlySpan<UIDrawCommand> commands, int firstIndex, UIProjection projection, RenderRegistry registry)
     {

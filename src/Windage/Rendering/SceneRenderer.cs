@@ -47,23 +47,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             (int)MathF.Round(r.height * surface.Height));
     }
 
-    /// <summary>
-    /// Draws a render-texture camera straight into its spot in the window, after clearing the spot's depth (and its
-    /// colour, unless a sky will paint every pixel) so nothing drawn there before shows through or hides the scene.
-    /// </summary>
-    public void DrawInPlace(InPlaceCamera spot, RenderRegistry registry, int framebufferWidth, int framebufferHeight) =>
-        DrawCamera(spot.Camera, registry, new PixelRect(spot.X, spot.Top, spot.Width, spot.Height), framebufferWidth, framebufferHeight);
-
     /// <summary>Draws every screen camera into the game area of the window.</summary>
     public void DrawScreenCameras(RenderRegistry registry, GameArea area, int framebufferWidth, int framebufferHeight)
     {
-        var surface = new PixelRect(area.X, area.Y, area.Width, area.Height);
         var cameras = registry.Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
             if (camera.targetTexture is null && !NothingToDrawInDamage(camera))
-                DrawCamera(camera, registry, ViewportOf(camera, surface), framebufferWidth, framebufferHeight);
+                DrawCamera(camera, registry, ViewportOf(camera, area.Pixels), framebufferWidth, framebufferHeight);
         }
     }
 

@@ -18,13 +18,13 @@ internal readonly record struct UICover(int Index, Raylib_cs.Color Color, bool I
     public static UICover Find(ReadOnlySpan<UIDrawCommand> commands, UIProjection projection, Func<Texture?, bool> isOpaque)
     {
         var area = projection.Area;
-        return Find(commands, projection, isOpaque, new PixelRect(area.X, area.Y, area.Width, area.Height));
+        return Find(commands, projection, isOpaque, projection.Area.Pixels);
     }
 
     /// <summary>The last command covering the part of the rectangle inside the game area.</summary>
     public static UICover Find(ReadOnlySpan<UIDrawCommand> commands, UIProjection projection, Func<Texture?, bool> isOpaque, PixelRect part)
     {
-        var area = part.Intersect(new PixelRect(projection.Area.X, projection.Area.Y, projection.Area.Width, projection.Area.Height));
+        var area = part.Intersect(projection.Area.Pixels);
         if (area.IsEmpty)
             return None;
         for (var i = commands.Length - 1; i >= 0; i--)
