@@ -9,33 +9,38 @@ namespace Windage.Rendering;
 /// </summary>
 internal sealed class UIChanges
 {
+    // This frame's and last frame's commands, with where each draws; the two pairs swap at the end of a compare.
     private Entry[] entries = new Entry[256];
     private Entry[] lastEntries = new Entry[256];
+    private PixelRect[] bounds = new PixelRect[256];
+    private PixelRect[] lastBounds = new PixelRect[256];
     private int lastCount = -1;
     private UIProjection lastProjection;
-    private PixelRect[] bounds = new PixelRect[256];
     private readonly Func<UIDrawCommand, UIProjection, PixelRect> boundsOf;
 
     /// <param name="boundsOf">The window pixels a command's drawing can reach (a label's bitmap may spill past its box).</param>
     public UIChanges(Func<UIDrawCommand, UIProjection, PixelRect> boundsOf) => this.boundsOf = boundsOf;
 
     /// <summary>Where each of the last compared commands draws, in their order.</summary>
-    public ReadOnlySpan<PixelRect> Bounds => bounds.AsSpan(0, Math.Max(0, lastCount));
+    public ReadOnlySpan<PixelRect> Bounds => lastBounds.AsSpan(0, Math.Max(0, lastCount));
 
     /// <summary>Adds to the damage what the commands change in the window; a new projection damages everything.</summary>
     public void Compare(ReadOnlySpan<UIDrawCommand> commands, UIProjection projection, List<RenderTexture> redrawnTextures, FrameDamage damage)
     {
         if (entries.Length < commands.Length)
         {
-            entries = new Entry[Math.Max(commands.Length, entries.Length * 2)];
-            Array.Resize(ref lastEntries, entries.Length);
+            var capacity = Math.Max(commands.Length, entries.Length * 2);
+            entries = new Entry[capacity];
+            bounds = new PixelRect[capacity];
+            Array.Resize(ref lastEntries, capacity);
+            Array.Resize(ref lastBounds, capacity);
         }
         var count = commands.Length;
         if (lastCount < 0 || projection != lastProjection)
         {
             damage.AddWhole();
             for (var i = 0; i < count; i++)
-                entries[i] = new Entry(commands[i], boundsOf(commands[i], projection));
+                Take(in commands[i], i, projection);
         }
         else if (count == lastCount)
         {
@@ -51,14 +56,11 @@ internal sealed class UIChanges
             for (var i = 0; i < count; i++)
             {
                 if (commands[i].Texture is RenderTexture target && redrawnTextures.Contains(target))
-                    damage.Add(entries[i].Bounds);
+                    damage.Add(bounds[i]);
             }
         }
-        if (bounds.Length < count)
-            bounds = new PixelRect[entries.Length];
-        for (var i = 0; i < count; i++)
-            bounds[i] = entries[i].Bounds;
         (entries, lastEntries) = (lastEntries, entries);
+        (bounds, lastBounds) = (lastBounds, bounds);
         lastCount = count;
         lastProjection = projection;
     }
@@ -67,12 +69,12 @@ internal sealed class UIChanges
     {
         if (lastEntries[before].Shows(in command))
         {
-            entries[now] = lastEntries[before];
+            Keep(now, before);
             return;
         }
-        entries[now] = new Entry(command, boundsOf(command, projection));
-        damage.Add(entries[now].Bounds);
-        damage.Add(lastEntries[before].Bounds);
+        Take(in command, now, projection);
+        damage.Add(bounds[now]);
+        damage.Add(lastBounds[before]);
     }
 
     /// <summary>Commands came or went: the front and back runs that match keep their pixels, the run between is damaged.</summary>
@@ -82,33 +84,44 @@ internal sealed class UIChanges
         var front = 0;
         while (front < count && front < lastCount && lastEntries[front].Shows(in commands[front]))
         {
-            entries[front] = lastEntries[front];
+            Keep(front, front);
             front++;
         }
         var back = 0;
         while (back < count - front && back < lastCount - front && lastEntries[lastCount - 1 - back].Shows(in commands[count - 1 - back]))
         {
-            entries[count - 1 - back] = lastEntries[lastCount - 1 - back];
+            Keep(count - 1 - back, lastCount - 1 - back);
             back++;
         }
         for (var i = front; i < lastCount - back; i++)
-            damage.Add(lastEntries[i].Bounds);
+            damage.Add(lastBounds[i]);
         for (var i = front; i < count - back; i++)
         {
-            entries[i] = new Entry(commands[i], boundsOf(commands[i], projection));
-            damage.Add(entries[i].Bounds);
+            Take(in commands[i], i, projection);
+            damage.Add(bounds[i]);
         }
+    }
+
+    /// <summary>A command drawn as last frame keeps its entry and where it draws.</summary>
+    private void Keep(int now, int before)
+    {
+        entries[now] = lastEntries[before];
+        bounds[now] = lastBounds[before];
+    }
+
+    private void Take(in UIDrawCommand command, int now, UIProjection projection)
+    {
+        entries[now] = new Entry(command);
+        bounds[now] = boundsOf(command, projection);
     }
 
     /// <summary>Forgets the last frame: the next one is damaged whole.</summary>
     public void Reset() => lastCount = -1;
 
-    private readonly struct Entry(UIDrawCommand command, PixelRect bounds)
+    private readonly struct Entry(UIDrawCommand command)
     {
         private readonly UIDrawCommand command = command;
         private readonly int textureVersion = command.Texture is Engine.Texture2D picture ? picture.Version : 0;
-
-        public PixelRect Bounds { get; } = bounds;
 
         /// <summary>Whether drawing the command gives exactly the pixels this entry drew.</summary>
         public bool Shows(in UIDrawCommand other)
