@@ -33,7 +33,7 @@ internal sealed class DesktopHost : IDisposable
     private bool listenerPausedBeforeFocusLoss;
     private readonly FixedFrameSteps scriptedFrames = new(60);
 
-    /// <summary>A quarter of a frame at 60 a second: a frame whose own work took longer leaves its preload step to a later one.</summary>
+    /// <summary>A quarter of a frame at 60 a second: a frame whose own work took longer leaves its getting-ready step to a later one.</summary>
     private const long PreloadBeforeTicks = GameClock.TicksPerSecond / 240;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long lastFrameTicks;
@@ -144,7 +144,7 @@ internal sealed class DesktopHost : IDisposable
     {
         if (!audio.DeviceTried)
             audio.OpenDevice();
-        else if (!painter.KeptPictureReady)
+        else if (!painter.HasKeptPicture(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
             painter.PrepareKeptPicture(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         else
             preloader.Step(Runtime.Service<PicturePreloads>());

@@ -47,8 +47,8 @@ internal sealed class FramePainter : IDisposable
 
     private long searchTicks;
 
-    /// <summary>Whether the kept picture exists at the window's size (it is made on first need, or ahead of it).</summary>
-    public bool KeptPictureReady => retained.Width == Raylib.GetRenderWidth() && retained.Height == Raylib.GetRenderHeight();
+    /// <summary>Whether the kept picture exists at this size (it is made on first need, or ahead of it).</summary>
+    public bool HasKeptPicture(int width, int height) => retained.Width == width && retained.Height == height;
 
     /// <summary>Makes the kept picture ahead of its first use, in a frame with time to spare.</summary>
     public void PrepareKeptPicture(int width, int height)
