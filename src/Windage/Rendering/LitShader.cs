@@ -134,13 +134,27 @@ internal sealed unsafe class LitShader : IDisposable
         }
     }
 
-    /// <summary>Per-surface values, before each mesh is drawn.</summary>
+    /// <summary>
+    /// Per-surface values, before each mesh is drawn, with the program bound (see <see cref="MeshPass.Use"/>). A value
+    /// the program holds already is not sent again.
+    /// </summary>
     public void SetSurface(Vector3 emission, bool unlit)
     {
-        Set(emissionLoc, emission);
+        if (surfaceSent && emission == sentEmission && unlit == sentUnlit)
+            return;
+        if (emissionLoc >= 0)
+            Rlgl.SetUniform(emissionLoc, &emission, (int)ShaderUniformDataType.Vec3, 1);
         var flag = unlit ? 1f : 0f;
-        Raylib.SetShaderValue(Shader, unlitLoc, &flag, ShaderUniformDataType.Float);
+        if (unlitLoc >= 0)
+            Rlgl.SetUniform(unlitLoc, &flag, (int)ShaderUniformDataType.Float, 1);
+        sentEmission = emission;
+        sentUnlit = unlit;
+        surfaceSent = true;
     }
+
+    private bool surfaceSent;
+    private Vector3 sentEmission;
+    private bool sentUnlit;
 
     private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
 

@@ -18,6 +18,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private SceneLighting lighting;
     private bool texturedLightingStale;
     private readonly GpuMeshes meshes = new();
+    private readonly MeshPass pass = new();
     private readonly List<MeshRenderer> transparent = new();
     private readonly List<OpaqueDraw> opaque = new();
     private readonly Vector4[] pointPositions = new Vector4[LitShader.MaxPointLights];
@@ -194,7 +195,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         texturedShader ??= new LitShader(textured: true);
         if (texturedLightingStale)
         {
+            // raylib binds the program to set its uniforms.
             Apply(texturedShader);
+            pass.Forget();
             texturedLightingStale = false;
         }
         return texturedShader;
@@ -227,8 +230,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Nearest first: the depth test then rejects hidden pixels before they are shaded, the bulk of the
         // cost on a software rasteriser. Equal distances keep registry order so the picture never flickers.
         opaque.Sort(NearestFirst);
+        pass.Begin();
         for (var i = 0; i < opaque.Count; i++)
             DrawMesh(opaque[i].Renderer, opaque[i].Material);
+        pass.End();
         opaque.Clear();
     }
 
@@ -258,8 +263,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        pass.Begin();
         for (var i = 0; i < transparent.Count; i++)
             DrawMesh(transparent[i], transparent[i].sharedMaterial ?? fallbackMaterial);
+        pass.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         transparent.Clear();
@@ -274,10 +281,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         surface.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         surface.Maps[(int)MaterialMapIndex.Albedo].Color = Conversions.ToRaylib(material.color);
         var shader = textured ? TexturedShader() : plainShader;
+        pass.Use(shader.Shader);
         shader.SetSurface(Conversions.Rgb(material.emissionColor), material.IsUnlit);
         var drawn = surface;
         drawn.Shader = shader.Shader;
-        Raylib.DrawMesh(gpu, drawn, Conversions.ToRaylibModel(renderer.transform.localToWorldMatrix));
+        pass.Draw(gpu, drawn, Conversions.ToRaylibModel(renderer.transform.localToWorldMatrix));
     }
 
     /// <summary>
