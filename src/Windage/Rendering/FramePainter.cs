@@ -209,15 +209,17 @@ internal sealed class FramePainter : IDisposable
             paintedOver = FirstCameraClears(registry, area, rect);
         }
         if (!paintedOver)
-            Raylib.ClearBackground(clear);
+            BufferClear.All(clear);
         if (!spotCovers && !cover.Found)
             scene.DrawScreenCameras(registry, area, width, height);
         var bounds = interfaceChanges.Bounds;
         if (inPlace is { } spot && spot.CommandIndex >= first)
         {
             ui.Draw(commands[first..spot.CommandIndex], projection, bounds[first..spot.CommandIndex]);
-            // Its viewport is cleared first, so nothing drawn on the spot before shows through or hides the scope's scene.
-            scene.DrawCamera(spot.Camera, registry, spot.Spot, width, height);
+            // Its viewport is cleared first, so nothing drawn on the spot before shows through or hides the scope's scene;
+            // its depth is clear already where the rectangle was just cleared and no camera drew (widgets draw no depth).
+            var depthCleared = !paintedOver && cover.Found;
+            scene.DrawCamera(spot.Camera, registry, spot.Spot, width, height, depthCleared);
             first = spot.CommandIndex + 1;
         }
         ui.Draw(commands[first..], projection, bounds[first..]);

@@ -69,12 +69,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         && FrameScissor.Damage is { } damage && Changes.Current(camera) is { } view && !view.Reaches(damage);
 
     /// <summary>Clears the camera's viewport of the surface being drawn (window or render texture) and draws its scene there.</summary>
-    public void DrawCamera(EngineCamera camera, RenderRegistry registry, PixelRect viewport, int framebufferWidth, int framebufferHeight)
+    /// <param name="depthCleared">
+    /// The viewport's depth was cleared since anything last drew depth there, so a camera that clears only depth need not.
+    /// </param>
+    public void DrawCamera(EngineCamera camera, RenderRegistry registry, PixelRect viewport, int framebufferWidth, int framebufferHeight,
+        bool depthCleared = false)
     {
         if (viewport.IsEmpty)
             return;
         var glY = framebufferHeight - viewport.Bottom;
-        Clear(camera, viewport.X, viewport.Y, viewport.Width, viewport.Height, glY, framebufferWidth, framebufferHeight);
+        if (!depthCleared || camera.clearFlags == CameraClearFlags.SolidColor)
+            Clear(camera, viewport.X, viewport.Y, viewport.Width, viewport.Height, glY, framebufferWidth, framebufferHeight);
         DrawScene(camera, registry, viewport.X, glY, viewport.Width, viewport.Height, framebufferWidth, framebufferHeight);
     }
 
@@ -102,15 +107,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             case CameraClearFlags.Skybox:
                 // The sky gradient covers every pixel the scene leaves open (see DrawSky), so only depth is cleared.
-                DepthClear.Run();
+                BufferClear.Depth();
                 break;
             case CameraClearFlags.SolidColor:
                 var c = camera.backgroundColor;
-                Rlgl.ClearColor(c.R8, c.G8, c.B8, 255);
-                Rlgl.ClearScreenBuffers();
+                BufferClear.All(new Raylib_cs.Color(c.R8, c.G8, c.B8, (byte)255));
                 break;
             case CameraClearFlags.Depth:
-                DepthClear.Run();
+                BufferClear.Depth();
                 break;
         }
         if (partial)
