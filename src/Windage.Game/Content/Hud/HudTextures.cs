@@ -24,7 +24,7 @@ internal static class HudTextures
     {
         var d = Round(x, y, 512, 0f);
         var outside = Math.Clamp(d - 236f, 0f, 1f);
-        var rim = Math.Clamp((d - 214f) / 22f, 0f, 1f) * 0.85f;
+        var rim = Math.Clamp((d - ScopeHousingClearRadius) / 22f, 0f, 1f) * 0.85f;
         var alpha = MathF.Max(outside, rim);
         return (10, 11, 14, (byte)(alpha * 255f));
     }));
@@ -45,8 +45,11 @@ internal static class HudTextures
     /// <summary>Black outside a round eyepiece, with a soft dark rim inside it; the scope view shows through.</summary>
     public static Texture2D ScopeHousing => HousingTexture.Value;
 
-    /// <summary>The side of the centred square of <see cref="ScopeHousing"/> that is wholly see-through (inside the rim).</summary>
-    public const float ScopeHousingClearSide = 300f;
+    /// <summary>The radius in pixels about the middle of <see cref="ScopeHousing"/> within which it is wholly see-through (inside the rim).</summary>
+    public const float ScopeHousingClearRadius = 214f;
+
+    /// <summary>The share of <see cref="ScopeHousing"/>'s side that its round eyepiece spans: its dark outside begins there.</summary>
+    public const float ScopeHousingEyepieceShare = 236f / 256f;
 
     private static float Round(int x, int y, int size, float radius)
     {

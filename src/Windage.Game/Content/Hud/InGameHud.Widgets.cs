@@ -32,35 +32,37 @@ public sealed partial class InGameHud
             widgets.Sprite("Mil Dot", scopeView.transform, new Vector2(ScopeCentre.X + offset - 4f, ScopeCentre.Y - 4f), new Vector2(8f, 8f), HudTextures.Disc, Reticle);
             widgets.Sprite("Mil Dot", scopeView.transform, new Vector2(ScopeCentre.X - 4f, ScopeCentre.Y + offset - 4f), new Vector2(8f, 8f), HudTextures.Disc, Reticle);
         }
-        Housing(scopeView.transform, view / 0.92f);
+        Housing(scopeView.transform);
         scopeView.SetActive(false);
     }
 
     /// <summary>
-    /// The eyepiece drawn as four bands round its clear middle: the middle would only draw see-through pixels, and
-    /// with software GL each pixel drawn costs the same whether it shows or not.
+    /// The eyepiece over the scope's square picture, drawn in pieces round its see-through middle (see
+    /// <see cref="ScopeHousingPieces"/>). Its dark outside begins where the picture's circle ends; beyond the square the
+    /// backdrop is as dark.
     /// </summary>
-    private void Housing(Transform parent, Vector2 size)
+    private void Housing(Transform parent)
     {
         var texture = HudTextures.ScopeHousing;
-        float side = texture.width, hole = HudTextures.ScopeHousingClearSide;
-        var band = (side - hole) * 0.5f;
-        var scale = size / side;
-        var corner = ScopeCentre - size * 0.5f;
-        // Source rectangles count rows from the top; the canvas counts up from the bottom.
-        (string Name, Vector4 Source)[] bands =
-        [
-            ("Housing Top", new Vector4(0f, 0f, side, band)),
-            ("Housing Bottom", new Vector4(0f, side - band, side, band)),
-            ("Housing Left", new Vector4(0f, band, band, hole)),
-            ("Housing Right", new Vector4(side - band, band, band, hole)),
-        ];
-        foreach (var (name, source) in bands)
+        var scale = HousingScale;
+        var centre = texture.width * 0.5f;
+        foreach (var (offset, size) in HousingPieces())
         {
-            var bottomLeft = corner + new Vector2(source.X, side - source.Y - source.W) * scale;
-            widgets.Sprite(name, parent, bottomLeft, new Vector2(source.Z, source.W) * scale, texture, Color.white).sourceRect = source;
+            // Source rectangles count rows from the top; the canvas counts up from the bottom.
+            var source = new Vector4(centre + offset.X / scale, centre - (offset.Y + size.Y) / scale, size.X / scale, size.Y / scale);
+            widgets.Sprite("Housing", parent, ScopeCentre + offset, size, texture, Color.white).sourceRect = source;
         }
     }
+
+    /// <summary>Canvas units per pixel of the eyepiece picture.</summary>
+    internal static float HousingScale => ScopeDiameter / (HudTextures.ScopeHousing.width * HudTextures.ScopeHousingEyepieceShare);
+
+    /// <summary>
+    /// The eyepiece's pieces, in rows that leave out nearly all of the clear middle in a few dozen pieces. The middle
+    /// left out is a pixel smaller than the clear one, as filtering reads the pixels next to each one drawn.
+    /// </summary>
+    internal static List<(Vector2 Offset, Vector2 Size)> HousingPieces() =>
+        ScopeHousingPieces.Cut(ScopeDiameter, (HudTextures.ScopeHousingClearRadius - 1f) * HousingScale, 15f);
 
     private UIPanel Panel(string name, int panelDepth)
     {
