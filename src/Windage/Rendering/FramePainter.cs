@@ -209,7 +209,10 @@ internal sealed class FramePainter : IDisposable
             paintedOver = FirstCameraClears(registry, area, rect);
         }
         if (!paintedOver)
+        {
             BufferClear.All(clear);
+            GlFlush.Run();
+        }
         if (!spotCovers && !cover.Found)
             scene.DrawScreenCameras(registry, area, width, height);
         var bounds = interfaceChanges.Bounds;

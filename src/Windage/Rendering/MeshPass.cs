@@ -16,6 +16,11 @@ internal sealed unsafe class MeshPass
     private Matrix4x4 view;
     private Matrix4x4 projection;
     private Matrix4x4 transform;
+    private int drawsSinceFlush;
+
+    // Meshes drawn between flushes (see GlFlush): few enough that the rasteriser starts early, enough that each
+    // flush carries a good share of the frame's work.
+    private const int DrawsPerFlush = 24;
 
     /// <summary>Takes the camera's matrices as rlgl holds them once the camera is set up.</summary>
     public void Begin()
@@ -25,6 +30,7 @@ internal sealed unsafe class MeshPass
         transform = Rlgl.GetMatrixTransform();
         boundProgram = 0;
         boundTexture = 0;
+        drawsSinceFlush = 0;
     }
 
     /// <summary>Binds the program unless it is bound already; the uniforms set after this go to it.</summary>
@@ -87,6 +93,14 @@ internal sealed unsafe class MeshPass
             Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
         else
             Rlgl.DrawVertexArray(0, mesh.VertexCount);
+        if (++drawsSinceFlush == DrawsPerFlush)
+        {
+            GlFlush.Run();
+            // Flushing rlgl's batch on the way leaves no program or texture bound.
+            boundProgram = 0;
+            boundTexture = 0;
+            drawsSinceFlush = 0;
+        }
     }
 
     /// <summary>Leaves GL as raylib's own drawing expects it: no vertex array, texture or program bound.</summary>

@@ -79,7 +79,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         var glY = framebufferHeight - viewport.Bottom;
         if (!depthCleared || camera.clearFlags == CameraClearFlags.SolidColor)
+        {
             Clear(camera, viewport.X, viewport.Y, viewport.Width, viewport.Height, glY, framebufferWidth, framebufferHeight);
+            GlFlush.Run();
+        }
         DrawScene(camera, registry, viewport.X, glY, viewport.Width, viewport.Height, framebufferWidth, framebufferHeight);
     }
 
@@ -93,6 +96,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawTransparent();
         DrawParticles(camera, registry);
         End3D(framebufferWidth, framebufferHeight);
+        GlFlush.Run();
     }
 
     private static void Clear(EngineCamera camera, int x, int top, int width, int height, int glY,
