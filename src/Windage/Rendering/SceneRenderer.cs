@@ -19,6 +19,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool texturedLightingStale;
     private readonly GpuMeshes meshes = new();
     private readonly MeshPass pass = new();
+    private readonly SmallMeshBatch smallMeshes = new();
     private readonly List<MeshRenderer> transparent = new();
     private readonly List<OpaqueDraw> opaque = new();
     private readonly Vector4[] pointPositions = new Vector4[LitShader.MaxPointLights];
@@ -240,7 +241,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         opaque.Sort(NearestFirst);
         pass.Begin();
         for (var i = 0; i < opaque.Count; i++)
-            DrawMesh(opaque[i].Renderer, opaque[i].Material);
+        {
+            var draw = opaque[i];
+            if (draw.Renderer.Mesh is { } mesh && SmallMeshBatch.Takes(mesh, draw.Material))
+                smallMeshes.Add(draw.Renderer, draw.Material);
+            else
+                DrawMesh(draw.Renderer, draw.Material);
+        }
+        // After the large surfaces, so a marker lying flush on one shows rather than flickering with it.
+        smallMeshes.Draw(pass, plainShader, surface);
         pass.End();
         opaque.Clear();
     }
@@ -392,6 +401,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        smallMeshes.Dispose();
         plainShader.Dispose();
         texturedShader?.Dispose();
         // Only the map array is ours: the shader went above and the textures belong to their caches.
