@@ -17,6 +17,7 @@ internal sealed unsafe class MeshPass
     private Matrix4x4 projection;
     private Matrix4x4 transform;
     private int drawsSinceFlush;
+    private bool blending = true;
 
     // Meshes drawn between flushes (see GlFlush): few enough that the rasteriser starts early, enough that each
     // flush carries a good share of the frame's work.
@@ -108,9 +109,25 @@ internal sealed unsafe class MeshPass
         }
     }
 
-    /// <summary>Leaves GL as raylib's own drawing expects it: no vertex array, texture or program bound.</summary>
+    /// <summary>
+    /// Whether what is drawn next blends over what lies behind. Opaque surfaces need not: blending reads every pixel
+    /// underneath before writing it, a good share of each pixel's cost with software GL.
+    /// </summary>
+    public void Blend(bool on)
+    {
+        if (on == blending)
+            return;
+        if (on)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+        blending = on;
+    }
+
+    /// <summary>Leaves GL as raylib's own drawing expects it: blending on, no vertex array, texture or program bound.</summary>
     public void End()
     {
+        Blend(true);
         if (boundProgram == 0)
             return;
         Rlgl.DisableVertexArray();

@@ -245,11 +245,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var draw = opaque[i];
             if (draw.Renderer.Mesh is { } mesh && SmallMeshBatch.Takes(mesh, draw.Material))
                 smallMeshes.Add(draw.Renderer, draw.Material);
-            else
-                DrawMesh(draw.Renderer, draw.Material);
         }
-        // After the large surfaces, so a marker lying flush on one shows rather than flickering with it.
+        // Small pieces first: they stand in front of the large surfaces (targets before the end wall, posts on
+        // the ground), so the depth test skips what they hide of them.
+        pass.Blend(false);
         smallMeshes.Draw(pass, plainShader, surface);
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            var draw = opaque[i];
+            if (draw.Renderer.Mesh is not { } mesh || !SmallMeshBatch.Takes(mesh, draw.Material))
+                DrawMesh(draw.Renderer, draw.Material, opaque: true);
+        }
         pass.End();
         opaque.Clear();
     }
@@ -282,19 +288,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         pass.Begin();
         for (var i = 0; i < transparent.Count; i++)
-            DrawMesh(transparent[i], transparent[i].sharedMaterial ?? fallbackMaterial);
+            DrawMesh(transparent[i], transparent[i].sharedMaterial ?? fallbackMaterial, opaque: false);
         pass.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         transparent.Clear();
     }
 
-    private void DrawMesh(MeshRenderer renderer, Engine.Material material)
+    /// <param name="opaque">Drawn in the opaque pass: nothing shows through it, unless its picture is see-through in places.</param>
+    private void DrawMesh(MeshRenderer renderer, Engine.Material material, bool opaque)
     {
         var mesh = renderer.Mesh;
         if (mesh is null || !meshes.TryGet(mesh, out var gpu))
             return;
         var textured = Textures.TryGet(material.mainTexture, out var texture);
+        pass.Blend(!opaque || (textured && !Textures.IsOpaque(material.mainTexture)));
         surface.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         surface.Maps[(int)MaterialMapIndex.Albedo].Color = Conversions.ToRaylib(material.color);
         var shader = textured ? TexturedShader() : plainShader;
@@ -320,6 +328,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var horizon = Conversions.ToRaylib(settings.skyHorizonColor);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(0);
         SkyCorner(centre - right - up, horizon);
@@ -328,6 +337,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SkyCorner(centre - right + up, top);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
     }
 
