@@ -28,6 +28,9 @@ public sealed class PlayScreenshotTests(VirtualDisplay display, ITestOutputHelpe
         Assert.NotNull(picture);
         var housing = Average(picture, 0.03f, 0.45f);
         Assert.True(housing.Red < 40 && housing.Green < 40 && housing.Blue < 50, $"outside the eyepiece is {housing}");
+        // A corner of the scope's square, outside its round view: the range must not show there.
+        var corner = Average(picture, 80f / 720f, 300f / 1280f);
+        Assert.True(corner.Red < 40 && corner.Green < 40 && corner.Blue < 50, $"the corner of the scope's square is {corner}");
         var bullseye = Average(picture, 0.5f, 1f - 700f / 1280f);
         Assert.True(bullseye.Red > 110 && bullseye.Red > bullseye.Green + 60, $"the centre of the scope is {bullseye}");
         Assert.True(Spread(picture, 0.2f, 0.3f, 0.8f, 0.6f) > 60, "the scope view shows the rings");

@@ -68,6 +68,9 @@ public struct UIDrawCommand
     public float FillAmount;
     public bool FillInvert;
 
+    /// <summary>Texture kind: only the ellipse inside the rectangle is drawn; outside it, what lies under shows.</summary>
+    public bool Round;
+
     /// <summary>Text kind: the label's text, inline colour codes ("[RRGGBB]"…"[-]") still in it, and its style.</summary>
     public string? Text;
     public TextStyle TextStyle;

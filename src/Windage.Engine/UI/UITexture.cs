@@ -10,6 +10,9 @@ public sealed class UITexture : UIWidget
     /// <summary>Part of the texture in pixels from its top-left (x, y, width, height); zero size for all of it.</summary>
     public Vector4 sourceRect { get; set; }
 
+    /// <summary>Shows the texture as the ellipse inside the widget's rectangle (a scope's round view); outside it, what lies under shows.</summary>
+    public bool round { get; set; }
+
     /// <summary>Sizes the widget to the texture's pixels.</summary>
     public void MakePixelPerfect()
     {
@@ -25,6 +28,7 @@ public sealed class UITexture : UIWidget
         var command = context.Place(UIDrawKind.Texture, rect.min, rect.size, color);
         command.Texture = mainTexture;
         command.SourceRect = sourceRect;
+        command.Round = round;
         Emit(commands, context, command);
     }
 }

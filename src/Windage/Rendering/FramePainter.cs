@@ -183,7 +183,7 @@ internal sealed class FramePainter : IDisposable
         PixelRect rect, InPlaceCamera? inPlace, int width, int height)
     {
         var cover = UICover.Find(commands, projection, isOpaqueForUI, rect);
-        var spotCovers = inPlace is { } s && s.Spot.Contains(rect) && s.CommandIndex > cover.Index;
+        var spotCovers = inPlace is { } s && !s.Round && s.Spot.Contains(rect) && s.CommandIndex > cover.Index;
         var first = 0;
         var clear = Raylib_cs.Color.Black;
         // The clear is left out where something else paints every pixel of the rectangle first: the scope drawn in
@@ -222,7 +222,7 @@ internal sealed class FramePainter : IDisposable
             // Its viewport is cleared first, so nothing drawn on the spot before shows through or hides the scope's scene;
             // its depth is clear already where the rectangle was just cleared and no camera drew (widgets draw no depth).
             var depthCleared = !paintedOver && cover.Found;
-            scene.DrawCamera(spot.Camera, registry, spot.Spot, width, height, depthCleared);
+            scene.DrawCamera(spot.Camera, registry, spot.Spot, width, height, depthCleared, spot.Round);
             first = spot.CommandIndex + 1;
         }
         ui.Draw(commands[first..], projection, bounds[first..]);

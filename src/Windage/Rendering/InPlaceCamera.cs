@@ -9,7 +9,7 @@ namespace Windage.Rendering;
 /// gives the same picture (sharper where the texture was stretched) without rendering into the texture and copying
 /// it again.
 /// </summary>
-internal readonly record struct InPlaceCamera(EngineCamera Camera, int CommandIndex, int X, int Top, int Width, int Height)
+internal readonly record struct InPlaceCamera(EngineCamera Camera, int CommandIndex, int X, int Top, int Width, int Height, bool Round)
 {
     /// <summary>The spot as a rectangle of window pixels: the camera's viewport there.</summary>
     public PixelRect Spot => new(X, Top, Width, Height);
@@ -51,9 +51,12 @@ internal readonly record struct InPlaceCamera(EngineCamera Camera, int CommandIn
                 return null;
             found = cameras[i];
         }
-        // Only a camera that paints every pixel of its texture gives the same picture on the spot.
-        if (found is null || found.rect != ViewportRect.Full || found.clearFlags is not (CameraClearFlags.Skybox or CameraClearFlags.SolidColor))
+        // Only a camera that paints every pixel of its texture gives the same picture on the spot; on a round spot, one
+        // whose clear would paint the corners too does not.
+        if (found is null || found.rect != ViewportRect.Full || found.clearFlags is not (CameraClearFlags.Skybox or CameraClearFlags.SolidColor)
+            || (command.Round && found.clearFlags == CameraClearFlags.SolidColor))
             return null;
-        return new InPlaceCamera(found, index, (int)MathF.Round(spot.X), (int)MathF.Round(spot.Y), (int)MathF.Round(spot.Width), (int)MathF.Round(spot.Height));
+        return new InPlaceCamera(found, index, (int)MathF.Round(spot.X), (int)MathF.Round(spot.Y), (int)MathF.Round(spot.Width), (int)MathF.Round(spot.Height),
+            command.Round);
     }
 }

@@ -73,8 +73,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <param name="depthCleared">
     /// The viewport's depth was cleared since anything last drew depth there, so a camera that clears only depth need not.
     /// </param>
+    /// <param name="round">Only the ellipse inside the viewport is drawn; its corners keep what they show (see <see cref="RoundSpot"/>).</param>
     public void DrawCamera(EngineCamera camera, RenderRegistry registry, PixelRect viewport, int framebufferWidth, int framebufferHeight,
-        bool depthCleared = false)
+        bool depthCleared = false, bool round = false)
     {
         if (viewport.IsEmpty)
             return;
@@ -84,6 +85,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Clear(camera, viewport.X, viewport.Y, viewport.Width, viewport.Height, glY, framebufferWidth, framebufferHeight);
             GlFlush.Run();
         }
+        if (round)
+            RoundSpot.MaskCorners(viewport);
         DrawScene(camera, registry, viewport.X, glY, viewport.Width, viewport.Height, framebufferWidth, framebufferHeight);
     }
 

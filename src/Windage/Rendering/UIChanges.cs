@@ -133,6 +133,7 @@ internal sealed class UIChanges
                 && textureVersion == (other.Texture is Engine.Texture2D picture ? picture.Version : 0)
                 && c.SourceRect == other.SourceRect && c.Border == other.Border
                 && c.FillMethod == other.FillMethod && c.FillAmount == other.FillAmount && c.FillInvert == other.FillInvert
+                && c.Round == other.Round
                 && string.Equals(c.Text, other.Text, StringComparison.Ordinal) && c.TextStyle == other.TextStyle
                 && c.ClipPosition == other.ClipPosition && c.ClipSize == other.ClipSize;
         }

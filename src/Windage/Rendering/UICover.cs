@@ -31,7 +31,7 @@ internal readonly record struct UICover(int Index, Raylib_cs.Color Color, bool I
         {
             ref readonly var command = ref commands[i];
             if (command.Kind is not (UIDrawKind.Rect or UIDrawKind.Sprite or UIDrawKind.Sliced or UIDrawKind.Texture)
-                || command.RotationDegrees != 0f || command.ClipSize.X > 0f || command.ClipSize.Y > 0f)
+                || command.Round || command.RotationDegrees != 0f || command.ClipSize.X > 0f || command.ClipSize.Y > 0f)
                 continue;
             var tint = Conversions.ToRaylib(command.Color);
             if (tint.A != 255)

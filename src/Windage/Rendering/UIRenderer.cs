@@ -94,7 +94,10 @@ internal sealed unsafe class UIRenderer
                     var source = Source(in command, texture, region);
                     if (command.Texture is Engine.Texture2D)
                         textures.MatchFilter(texture, IsPixelForPixel(source, destination, command.RotationDegrees));
-                    DrawRotated(texture, source, destination, command.RotationDegrees, tint);
+                    if (command.Round)
+                        DrawDisc(texture, source, destination, tint);
+                    else
+                        DrawRotated(texture, source, destination, command.RotationDegrees, tint);
                 }
                 break;
             case UIDrawKind.Sliced:
@@ -258,6 +261,35 @@ internal sealed unsafe class UIRenderer
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// The ellipse inside the rectangle, textured across it, as a fan of <see cref="RoundSpot.Segments"/> slices (each a
+    /// quad with two corners at the centre, so it joins the batch).
+    /// </summary>
+    private static void DrawDisc(Texture2D texture, Rectangle source, Rectangle destination, Raylib_cs.Color tint)
+    {
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 0; i < RoundSpot.Segments; i++)
+        {
+            var (x0, y0) = RoundSpot.Rim(i);
+            var (x1, y1) = RoundSpot.Rim(i + 1);
+            DiscCorner(texture, source, destination, 0.5f, 0.5f);
+            DiscCorner(texture, source, destination, x0, y0);
+            DiscCorner(texture, source, destination, x1, y1);
+            DiscCorner(texture, source, destination, 0.5f, 0.5f);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A point of the rectangle, in shares of its width and height from the top-left.</summary>
+    private static void DiscCorner(Texture2D texture, Rectangle source, Rectangle destination, float u, float v)
+    {
+        Rlgl.TexCoord2f((source.X + source.Width * u) / texture.Width, (source.Y + source.Height * v) / texture.Height);
+        Rlgl.Vertex2f(destination.X + destination.Width * u, destination.Y + destination.Height * v);
     }
 
     /// <summary>A corner of the pie: the centre, or where a ray from it leaves the rectangle.</summary>

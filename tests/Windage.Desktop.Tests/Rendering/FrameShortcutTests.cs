@@ -43,6 +43,7 @@ public sealed class FrameShortcutTests
         { "a turned backdrop", [Rect(0f, 0f, 720f, 1280f, EngineColor.black, rotation: 1f)], -1 },
         { "an opaque picture", [Picture("Opaque"), Rect(0f, 0f, 100f, 100f, EngineColor.red)], 0 },
         { "a picture with see-through pixels", [Picture("Glass")], -1 },
+        { "an opaque picture shown round", [Picture("Opaque") with { Round = true }], -1 },
     };
 
     [Theory]
@@ -52,25 +53,29 @@ public sealed class FrameShortcutTests
         Assert.True(expected == UICover.Find(commands, Projection, texture => texture?.name == "Opaque").Index, name);
     }
 
-    public static TheoryData<string, bool, EngineColor, CameraClearFlags, bool> InPlaceCases => new()
+    public static TheoryData<string, bool, EngineColor, CameraClearFlags, bool, bool> InPlaceCases => new()
     {
-        { "the scope view", false, EngineColor.white, CameraClearFlags.Skybox, true },
-        { "its texture used again later", true, EngineColor.white, CameraClearFlags.Skybox, false },
-        { "a tinted picture", false, EngineColor.white.WithAlpha(0.5f), CameraClearFlags.Skybox, false },
-        { "a camera that leaves its old picture", false, EngineColor.white, CameraClearFlags.Depth, false },
+        { "the scope view", false, EngineColor.white, CameraClearFlags.Skybox, false, true },
+        { "the round scope view", false, EngineColor.white, CameraClearFlags.Skybox, true, true },
+        { "its texture used again later", true, EngineColor.white, CameraClearFlags.Skybox, false, false },
+        { "a tinted picture", false, EngineColor.white.WithAlpha(0.5f), CameraClearFlags.Skybox, false, false },
+        { "a camera that leaves its old picture", false, EngineColor.white, CameraClearFlags.Depth, false, false },
+        { "a plain colour camera", false, EngineColor.white, CameraClearFlags.SolidColor, false, true },
+        // Its clear would paint the corners the round picture leaves as they are.
+        { "a plain colour camera shown round", false, EngineColor.white, CameraClearFlags.SolidColor, true, false },
     };
 
     [Theory]
     [MemberData(nameof(InPlaceCases))]
     public void A_scope_picture_is_drawn_in_place_only_when_nothing_else_needs_its_texture(
-        string name, bool usedAgain, EngineColor tint, CameraClearFlags clear, bool expected)
+        string name, bool usedAgain, EngineColor tint, CameraClearFlags clear, bool round, bool expected)
     {
         using var host = new HeadlessHost();
         var texture = new RenderTexture(512, 512, "ScopeView");
         var camera = new GameObject("SightCamera").AddComponent<Camera>();
         camera.targetTexture = texture;
         camera.clearFlags = clear;
-        var picture = new UIDrawCommand { Kind = UIDrawKind.Texture, Texture = texture, Position = new Vector2(60f, 400f), Size = new Vector2(600f, 600f), Color = tint };
+        var picture = new UIDrawCommand { Kind = UIDrawKind.Texture, Texture = texture, Position = new Vector2(60f, 400f), Size = new Vector2(600f, 600f), Color = tint, Round = round };
         var commands = new List<UIDrawCommand> { Backdrop, picture, Rect(350f, 400f, 2f, 600f, EngineColor.black) };
         if (usedAgain)
             commands.Add(picture with { Position = new Vector2(0f, 0f), Size = new Vector2(100f, 100f) });
@@ -79,6 +84,6 @@ public sealed class FrameShortcutTests
 
         Assert.True(expected == spot.HasValue, name);
         if (spot is { } found)
-            Assert.Equal((camera, 1, 60, 280, 600, 600), (found.Camera, found.CommandIndex, found.X, found.Top, found.Width, found.Height));
+            Assert.Equal((camera, 1, 60, 280, 600, 600, round), (found.Camera, found.CommandIndex, found.X, found.Top, found.Width, found.Height, found.Round));
     }
 }

@@ -3,7 +3,10 @@ using Windage.Game.Content;
 
 namespace Windage.Game.Tests.Play;
 
-/// <summary>The scope's eyepiece is drawn in pieces round a middle left out; that middle must really be see-through.</summary>
+/// <summary>
+/// The scope's eyepiece is drawn in pieces over its rim only: the round view shows nothing outside the rim, and the
+/// middle left out must really be see-through.
+/// </summary>
 public sealed class ScopeHousingTests
 {
     private static readonly float Scale = InGameHud.HousingScale;
@@ -12,7 +15,7 @@ public sealed class ScopeHousingTests
         InGameHud.HousingPieces();
 
     [Fact]
-    public void Every_pixel_of_the_scope_square_left_out_shows_the_picture_through_the_eyepiece()
+    public void Every_pixel_of_the_round_view_left_out_shows_the_picture_through_the_eyepiece()
     {
         var housing = HudTextures.ScopeHousing;
         var pixels = housing.Pixels!;
@@ -23,7 +26,7 @@ public sealed class ScopeHousingTests
         {
             for (var x = -half + 0.5f; x < half; x++)
             {
-                if (pieces.Exists(p => x > p.Offset.X && x < p.Offset.X + p.Size.X && y > p.Offset.Y && y < p.Offset.Y + p.Size.Y))
+                if (x * x + y * y > half * half || pieces.Exists(p => x > p.Offset.X && x < p.Offset.X + p.Size.X && y > p.Offset.Y && y < p.Offset.Y + p.Size.Y))
                     continue;
                 // Filtering blends the four texels round the point, so all of them must be see-through.
                 var tx = (int)MathF.Floor(centre + x / Scale - 0.5f);
@@ -41,7 +44,7 @@ public sealed class ScopeHousingTests
     }
 
     [Fact]
-    public void The_pieces_lie_on_whole_units_inside_the_square_and_overlap_nowhere()
+    public void The_pieces_lie_on_whole_units_inside_the_view_square_and_overlap_nowhere()
     {
         var pieces = Pieces();
         var half = InGameHud.ScopeDiameter / 2f;

@@ -17,6 +17,7 @@ public sealed partial class InGameHud
         texture.pivot = UIPivot.BottomLeft;
         texture.size = view;
         texture.mainTexture = ScopeView.Texture;
+        texture.round = true;
         texture.depth = widgets.TakeDepth();
         const float Line = 2f;
         widgets.Sprite("Reticle H", scopeView.transform, new Vector2(corner.X, ScopeCentre.Y - Line * 0.5f), new Vector2(ScopeDiameter, Line), null, Reticle);
@@ -37,9 +38,8 @@ public sealed partial class InGameHud
     }
 
     /// <summary>
-    /// The eyepiece over the scope's square picture, drawn in pieces round its see-through middle (see
-    /// <see cref="ScopeHousingPieces"/>). Its dark outside begins where the picture's circle ends; beyond the square the
-    /// backdrop is as dark.
+    /// The eyepiece's rim over the scope's round picture, drawn in pieces round its see-through middle (see
+    /// <see cref="ScopeHousingPieces"/>). Its dark outside begins where the picture ends, and the backdrop there is as dark.
     /// </summary>
     private void Housing(Transform parent)
     {
@@ -62,7 +62,7 @@ public sealed partial class InGameHud
     /// left out is a pixel smaller than the clear one, as filtering reads the pixels next to each one drawn.
     /// </summary>
     internal static List<(Vector2 Offset, Vector2 Size)> HousingPieces() =>
-        ScopeHousingPieces.Cut(ScopeDiameter, (HudTextures.ScopeHousingClearRadius - 1f) * HousingScale, 15f);
+        ScopeHousingPieces.Cut(ScopeDiameter * 0.5f, (HudTextures.ScopeHousingClearRadius - 1f) * HousingScale, 15f);
 
     private UIPanel Panel(string name, int panelDepth)
     {
