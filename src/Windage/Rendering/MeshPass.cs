@@ -52,14 +52,9 @@ internal sealed unsafe class MeshPass
     /// <summary>Something outside the pass bound a program (setting a uniform through raylib does): bind again on next use.</summary>
     public void Forget() => boundProgram = 0;
 
-    /// <summary>
-    /// Draws the mesh with the material's program (passed to <see cref="Use"/> first), colour and albedo texture: its
-    /// first <paramref name="indexCount"/> corners, or all of them.
-    /// </summary>
-    public void Draw(Mesh mesh, Material material, Matrix4x4 model, int indexCount = -1)
+    /// <summary>Draws the mesh with the material's program (passed to <see cref="Use"/> first), colour and albedo texture.</summary>
+    public void Draw(Mesh mesh, Material material, Matrix4x4 model)
     {
-        if (indexCount >= 0)
-            mesh.TriangleCount = indexCount / 3;
         var shader = material.Shader;
         Use(shader);
         var locations = shader.Locs;

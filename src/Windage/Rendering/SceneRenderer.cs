@@ -19,7 +19,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool texturedLightingStale;
     private readonly GpuMeshes meshes = new();
     private readonly MeshPass pass = new();
-    private readonly SmallMeshBatch smallMeshes = new();
     private readonly List<MeshRenderer> transparent = new();
     private readonly List<OpaqueDraw> opaque = new();
     private readonly Vector4[] pointPositions = new Vector4[LitShader.MaxPointLights];
@@ -244,21 +243,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         opaque.Sort(NearestFirst);
         pass.Begin();
         for (var i = 0; i < opaque.Count; i++)
-        {
-            var draw = opaque[i];
-            if (draw.Renderer.Mesh is { } mesh && SmallMeshBatch.Takes(mesh, draw.Material))
-                smallMeshes.Add(draw.Renderer, draw.Material);
-        }
-        // Small pieces first: they stand in front of the large surfaces (targets before the end wall, posts on
-        // the ground), so the depth test skips what they hide of them.
-        pass.Blend(false);
-        smallMeshes.Draw(pass, plainShader, surface);
-        for (var i = 0; i < opaque.Count; i++)
-        {
-            var draw = opaque[i];
-            if (draw.Renderer.Mesh is not { } mesh || !SmallMeshBatch.Takes(mesh, draw.Material))
-                DrawMesh(draw.Renderer, draw.Material, opaque: true);
-        }
+            DrawMesh(opaque[i].Renderer, opaque[i].Material, opaque: true);
         pass.End();
         opaque.Clear();
     }
@@ -414,7 +399,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
-        smallMeshes.Dispose();
         plainShader.Dispose();
         texturedShader?.Dispose();
         // Only the map array is ours: the shader went above and the textures belong to their caches.
