@@ -38,6 +38,9 @@ internal sealed class CameraView
     /// <summary>The meshes the camera draws this frame, as last compared, with where each lands.</summary>
     public ReadOnlySpan<MeshState> Meshes => lastMeshes.AsSpan(0, lastMeshCount);
 
+    /// <summary>Whether any of this frame's particles can cover pixels of the rectangle.</summary>
+    public bool ParticlesReach(PixelRect rect) => lastParticles.Overlaps(rect);
+
     /// <summary>Whether any of this frame's meshes or particles can cover pixels of the rectangle.</summary>
     public bool Reaches(PixelRect rect)
     {

@@ -97,7 +97,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (camera.clearFlags == CameraClearFlags.Skybox)
             DrawSky(camera, registry.Settings, width / (float)height);
         DrawTransparent();
-        DrawParticles(camera, registry);
+        // While a damaged rectangle is redrawn, particles that do not reach it are left out like meshes are.
+        if (FrameScissor.Damage is not { } damage || Changes.Current(camera) is not { } view || view.ParticlesReach(damage))
+            DrawParticles(camera, registry);
         End3D(framebufferWidth, framebufferHeight);
         GlFlush.Run();
     }
