@@ -1,5 +1,6 @@
 using System.Numerics;
 using Windage.Engine;
+using Windage.Game.Content;
 
 namespace Windage.Showcase;
 
@@ -14,7 +15,9 @@ internal sealed class ShowcaseInterface
 
     public const float ScopeDiameter = 300f;
     public static readonly Vector2 ScopeCentre = new(540f, 1000f);
-    private const float EyepieceShare = 0.86f;
+    // The housing is a whole number of units across, so its pieces (see Housing) lie on whole pixels.
+    private const float HousingSide = 350f;
+    private const float EyepieceShare = ScopeDiameter / HousingSide;
 
     public static readonly Color PanelColor = new(0.07f, 0.09f, 0.13f, 0.92f);
     public static readonly Color ButtonIdle = new(0.2f, 0.22f, 0.27f);
@@ -101,9 +104,26 @@ internal sealed class ShowcaseInterface
             widgets.Sprite("Mil Dot", parent, new Vector2(ScopeCentre.X + offset - 4f, ScopeCentre.Y - 4f), new Vector2(8f, 8f), disc, Reticle);
             widgets.Sprite("Mil Dot", parent, new Vector2(ScopeCentre.X - 4f, ScopeCentre.Y + offset - 4f), new Vector2(8f, 8f), disc, Reticle);
         }
-        var housingSize = view / EyepieceShare;
-        widgets.Sprite("Scope Housing", parent, ScopeCentre - housingSize * 0.5f, housingSize, housing, Color.white);
-        widgets.Label("Zoom", parent, ScopeCentre - housingSize * 0.5f + new Vector2(14f, 6f), new Vector2(80f, 30f), "x12", 22f, Gold, TextAlignment.Left);
+        Housing(parent);
+        var housingCorner = ScopeCentre - new Vector2(HousingSide, HousingSide) * 0.5f;
+        widgets.Label("Zoom", parent, housingCorner + new Vector2(14f, 6f), new Vector2(80f, 30f), "x12", 22f, Gold, TextAlignment.Left);
+    }
+
+    /// <summary>
+    /// The housing drawn in pieces round its see-through eyepiece (see <see cref="ScopeHousingPieces"/>): the scope's
+    /// view changes every frame, and blending the clear middle over it would cost as much as the rest of the housing.
+    /// </summary>
+    private void Housing(Transform parent)
+    {
+        var scale = HousingSide / housing.width;
+        var centre = housing.width * 0.5f;
+        var clearRadius = (ShowcaseTextures.ScopeHousingClearRadius(housing.width, EyepieceShare) - 1f) * scale;
+        foreach (var (offset, size) in ScopeHousingPieces.Cut(HousingSide * 0.5f, clearRadius, 15f, squareOutside: true))
+        {
+            // Source rectangles count rows from the top; the canvas counts up from the bottom.
+            var source = new Vector4(centre + offset.X / scale, centre - (offset.Y + size.Y) / scale, size.X / scale, size.Y / scale);
+            widgets.Sprite("Scope Housing", parent, ScopeCentre + offset, size, housing, Color.white).sourceRect = source;
+        }
     }
 
     private GameObject Popup(Transform parent, ShowcaseHud hud)

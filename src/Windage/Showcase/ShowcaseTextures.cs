@@ -22,11 +22,17 @@ internal static class ShowcaseTextures
         var d = Distance(x, y, size);
         var housing = RoundedCoverage(x, y, size, size * 0.16f) / 255f;
         var outsideEye = Coverage(d - radius) / 255f;
-        var rim = Coverage(d - radius * 0.93f) / 255f * 0.7f;
+        var rim = Coverage(d - radius * RimShare) / 255f * 0.7f;
         var alpha = housing * Math.Max(outsideEye, rim);
         var shade = (byte)(20 + 14 * outsideEye);
         return (shade, shade, (byte)(shade + 4), (byte)(alpha * 255f));
     });
+
+    // The rim's soft shadow begins this share of the eyepiece's radius out from its centre.
+    private const float RimShare = 0.93f;
+
+    /// <summary>The radius in pixels within which <see cref="ScopeHousing"/> is wholly see-through (coverage rounds to nothing).</summary>
+    public static float ScopeHousingClearRadius(int size, float eyepieceShare) => size * eyepieceShare * 0.5f * RimShare - 0.5f;
 
     /// <summary>A white rounded rectangle for nine-slicing; the corners fill <paramref name="radius"/> pixels.</summary>
     public static Texture2D RoundedBox(int size, int radius) =>
