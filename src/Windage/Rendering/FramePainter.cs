@@ -216,7 +216,8 @@ internal sealed class FramePainter : IDisposable
         if (!spotCovers && !cover.Found)
             scene.DrawScreenCameras(registry, area, width, height);
         var bounds = interfaceChanges.Bounds;
-        if (inPlace is { } spot && spot.CommandIndex >= first)
+        // A rectangle beside the spot draws the widgets before and after it, but not the scope's scene.
+        if (inPlace is { } spot && spot.CommandIndex >= first && spot.Spot.Overlaps(rect))
         {
             ui.Draw(commands[first..spot.CommandIndex], projection, bounds[first..spot.CommandIndex]);
             // Its viewport is cleared first, so nothing drawn on the spot before shows through or hides the scope's scene;
