@@ -116,14 +116,9 @@ internal sealed class ShowcaseInterface
     private void Housing(Transform parent)
     {
         var scale = HousingSide / housing.width;
-        var centre = housing.width * 0.5f;
         var clearRadius = (ShowcaseTextures.ScopeHousingClearRadius(housing.width, EyepieceShare) - 1f) * scale;
-        foreach (var (offset, size) in ScopeHousingPieces.Cut(HousingSide * 0.5f, clearRadius, 15f, squareOutside: true))
-        {
-            // Source rectangles count rows from the top; the canvas counts up from the bottom.
-            var source = new Vector4(centre + offset.X / scale, centre - (offset.Y + size.Y) / scale, size.X / scale, size.Y / scale);
-            widgets.Sprite("Scope Housing", parent, ScopeCentre + offset, size, housing, Color.white).sourceRect = source;
-        }
+        var pieces = ScopeHousingPieces.Cut(HousingSide * 0.5f, clearRadius, 15f, squareOutside: true);
+        ScopeHousingPieces.Place(widgets, "Scope Housing", parent, ScopeCentre, housing, scale, pieces);
     }
 
     private GameObject Popup(Transform parent, ShowcaseHud hud)

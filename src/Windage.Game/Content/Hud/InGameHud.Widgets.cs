@@ -41,18 +41,8 @@ public sealed partial class InGameHud
     /// The eyepiece's rim over the scope's round picture, drawn in pieces round its see-through middle (see
     /// <see cref="ScopeHousingPieces"/>). Its dark outside begins where the picture ends, and the backdrop there is as dark.
     /// </summary>
-    private void Housing(Transform parent)
-    {
-        var texture = HudTextures.ScopeHousing;
-        var scale = HousingScale;
-        var centre = texture.width * 0.5f;
-        foreach (var (offset, size) in HousingPieces())
-        {
-            // Source rectangles count rows from the top; the canvas counts up from the bottom.
-            var source = new Vector4(centre + offset.X / scale, centre - (offset.Y + size.Y) / scale, size.X / scale, size.Y / scale);
-            widgets.Sprite("Housing", parent, ScopeCentre + offset, size, texture, Color.white).sourceRect = source;
-        }
-    }
+    private void Housing(Transform parent) =>
+        ScopeHousingPieces.Place(widgets, "Housing", parent, ScopeCentre, HudTextures.ScopeHousing, HousingScale, HousingPieces());
 
     /// <summary>Canvas units per pixel of the eyepiece picture.</summary>
     internal static float HousingScale => ScopeDiameter / (HudTextures.ScopeHousing.width * HudTextures.ScopeHousingEyepieceShare);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Windage.Engine;
 
 namespace Windage.Game.Content;
 
@@ -38,5 +39,21 @@ public static class ScopeHousingPieces
             pieces.Add((new Vector2(clearHalfWidth, bottom), new Vector2(width, size)));
         }
         return pieces;
+    }
+
+    /// <summary>
+    /// Places each piece as a sprite under <paramref name="parent"/> showing its part of <paramref name="picture"/>,
+    /// the picture's middle on <paramref name="centre"/> at <paramref name="scale"/> canvas units per pixel.
+    /// </summary>
+    public static void Place(UIPlacer widgets, string name, Transform parent, Vector2 centre, Texture2D picture, float scale,
+        List<(Vector2 Offset, Vector2 Size)> pieces)
+    {
+        float middleX = picture.width * 0.5f, middleY = picture.height * 0.5f;
+        foreach (var (offset, size) in pieces)
+        {
+            // Source rectangles count rows from the top; the canvas counts up from the bottom.
+            var source = new Vector4(middleX + offset.X / scale, middleY - (offset.Y + size.Y) / scale, size.X / scale, size.Y / scale);
+            widgets.Sprite(name, parent, centre + offset, size, picture, Color.white).sourceRect = source;
+        }
     }
 }
