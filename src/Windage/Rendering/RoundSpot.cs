@@ -12,11 +12,29 @@ internal static class RoundSpot
 {
     public const int Segments = 64;
 
+    // Worked out once: the rim is drawn every frame the scope is up.
+    private static readonly (float U, float V)[] RimPoints = MakeRim();
+    private static readonly (float U, float V)[] EdgePoints = Array.ConvertAll(RimPoints, p => EdgeToward(p.U - 0.5f, p.V - 0.5f));
+
     /// <summary>Point <paramref name="index"/> of the rim, in shares of the rectangle from its top-left, going anticlockwise on screen.</summary>
-    public static (float U, float V) Rim(int index)
+    public static (float U, float V) Rim(int index) => RimPoints[index % Segments];
+
+    /// <summary>Where the ray from the rectangle's centre along (<paramref name="du"/>, <paramref name="dv"/>) leaves it, in shares from its top-left.</summary>
+    public static (float U, float V) EdgeToward(float du, float dv)
     {
-        var angle = index % Segments * (2f * MathF.PI / Segments);
-        return (0.5f + 0.5f * MathF.Cos(angle), 0.5f - 0.5f * MathF.Sin(angle));
+        var scale = 0.5f / MathF.Max(MathF.Abs(du), MathF.Abs(dv));
+        return (0.5f + du * scale, 0.5f + dv * scale);
+    }
+
+    private static (float U, float V)[] MakeRim()
+    {
+        var points = new (float U, float V)[Segments];
+        for (var i = 0; i < Segments; i++)
+        {
+            var angle = i * (2f * MathF.PI / Segments);
+            points[i] = (0.5f + 0.5f * MathF.Cos(angle), 0.5f - 0.5f * MathF.Sin(angle));
+        }
+        return points;
     }
 
     /// <summary>
@@ -35,8 +53,8 @@ internal static class RoundSpot
         {
             var (u0, v0) = Rim(i);
             var (u1, v1) = Rim(i + 1);
-            var (eu0, ev0) = Edge(u0, v0);
-            var (eu1, ev1) = Edge(u1, v1);
+            var (eu0, ev0) = EdgePoints[i];
+            var (eu1, ev1) = EdgePoints[(i + 1) % Segments];
             Corner(rect, u0, v0);
             Corner(rect, eu0, ev0);
             Corner(rect, eu1, ev1);
@@ -47,14 +65,6 @@ internal static class RoundSpot
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
-    }
-
-    /// <summary>Where the ray from the centre through a rim point leaves the rectangle.</summary>
-    private static (float U, float V) Edge(float u, float v)
-    {
-        float du = u - 0.5f, dv = v - 0.5f;
-        var scale = 0.5f / MathF.Max(MathF.Abs(du), MathF.Abs(dv));
-        return (0.5f + du * scale, 0.5f + dv * scale);
     }
 
     // z 0 is the near plane in the 2D projection: depth 0, in front of anything a camera draws.

@@ -254,10 +254,12 @@ internal sealed unsafe class UIRenderer
             var a1 = sweep * (i + 1) / segments;
             // Counter-clockwise on screen, raylib's front face: the later angle first when sweeping clockwise.
             var (first, second) = anticlockwise ? (a0, a1) : (a1, a0);
-            Corner(texture, source, destination, 0f, 0f, true);
-            Corner(texture, source, destination, MathF.Sin(first), -MathF.Cos(first), false);
-            Corner(texture, source, destination, MathF.Sin(second), -MathF.Cos(second), false);
-            Corner(texture, source, destination, MathF.Sin(second), -MathF.Cos(second), false);
+            var (u0, v0) = RoundSpot.EdgeToward(MathF.Sin(first), -MathF.Cos(first));
+            var (u1, v1) = RoundSpot.EdgeToward(MathF.Sin(second), -MathF.Cos(second));
+            Point(texture, source, destination, 0.5f, 0.5f);
+            Point(texture, source, destination, u0, v0);
+            Point(texture, source, destination, u1, v1);
+            Point(texture, source, destination, u1, v1);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -276,32 +278,18 @@ internal sealed unsafe class UIRenderer
         {
             var (x0, y0) = RoundSpot.Rim(i);
             var (x1, y1) = RoundSpot.Rim(i + 1);
-            DiscCorner(texture, source, destination, 0.5f, 0.5f);
-            DiscCorner(texture, source, destination, x0, y0);
-            DiscCorner(texture, source, destination, x1, y1);
-            DiscCorner(texture, source, destination, 0.5f, 0.5f);
+            Point(texture, source, destination, 0.5f, 0.5f);
+            Point(texture, source, destination, x0, y0);
+            Point(texture, source, destination, x1, y1);
+            Point(texture, source, destination, 0.5f, 0.5f);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>A point of the rectangle, in shares of its width and height from the top-left.</summary>
-    private static void DiscCorner(Texture2D texture, Rectangle source, Rectangle destination, float u, float v)
+    /// <summary>A point of the rectangle, in shares of its width and height from the top-left, textured across it.</summary>
+    private static void Point(Texture2D texture, Rectangle source, Rectangle destination, float u, float v)
     {
-        Rlgl.TexCoord2f((source.X + source.Width * u) / texture.Width, (source.Y + source.Height * v) / texture.Height);
-        Rlgl.Vertex2f(destination.X + destination.Width * u, destination.Y + destination.Height * v);
-    }
-
-    /// <summary>A corner of the pie: the centre, or where a ray from it leaves the rectangle.</summary>
-    private static void Corner(Texture2D texture, Rectangle source, Rectangle destination, float dx, float dy, bool isCentre)
-    {
-        float u = 0.5f, v = 0.5f;
-        if (!isCentre)
-        {
-            var scale = 0.5f / MathF.Max(MathF.Abs(dx), MathF.Abs(dy));
-            u = 0.5f + dx * scale;
-            v = 0.5f + dy * scale;
-        }
         Rlgl.TexCoord2f((source.X + source.Width * u) / texture.Width, (source.Y + source.Height * v) / texture.Height);
         Rlgl.Vertex2f(destination.X + destination.Width * u, destination.Y + destination.Height * v);
     }
