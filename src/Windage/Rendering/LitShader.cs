@@ -90,6 +90,9 @@ internal sealed unsafe class LitShader : IDisposable
 
     private readonly int ambientLoc, sunDirectionLoc, sunColorLoc, emissionLoc, unlitLoc, viewPositionLoc;
     private readonly int fogColorLoc, fogRangeLoc, pointCountLoc, pointPositionLoc, pointColorLoc;
+    private bool surfaceSent;
+    private Vector3 sentEmission;
+    private bool sentUnlit;
 
     /// <param name="textured">Whether the program multiplies in the surface's texture.</param>
     public LitShader(bool textured)
@@ -151,10 +154,6 @@ internal sealed unsafe class LitShader : IDisposable
         sentUnlit = unlit;
         surfaceSent = true;
     }
-
-    private bool surfaceSent;
-    private Vector3 sentEmission;
-    private bool sentUnlit;
 
     private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
 

@@ -15,11 +15,8 @@ internal readonly record struct UICover(int Index, Raylib_cs.Color Color, bool I
     public bool Found => Index >= 0;
 
     /// <param name="isOpaque">Whether a picture is fully opaque (it is put on the GPU to find out).</param>
-    public static UICover Find(ReadOnlySpan<UIDrawCommand> commands, UIProjection projection, Func<Texture?, bool> isOpaque)
-    {
-        var area = projection.Area;
-        return Find(commands, projection, isOpaque, projection.Area.Pixels);
-    }
+    public static UICover Find(ReadOnlySpan<UIDrawCommand> commands, UIProjection projection, Func<Texture?, bool> isOpaque) =>
+        Find(commands, projection, isOpaque, projection.Area.Pixels);
 
     /// <summary>The last command covering the part of the rectangle inside the game area.</summary>
     public static UICover Find(ReadOnlySpan<UIDrawCommand> commands, UIProjection projection, Func<Texture?, bool> isOpaque, PixelRect part)
