@@ -37,8 +37,14 @@ internal static class FrameProbe
             if (Raylib.GetScreenWidth() != Width || Raylib.GetScreenHeight() != Height)
                 Console.WriteLine($"note: the window is {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}, not {Width} × {Height}; use a taller display.");
 
-            for (var i = 0; i < WarmFrames; i++)
+            // An empty frame swaps the window, so the host draws all of it in the frame after.
+            void Empty()
+            {
                 EmptyFrame();
+                host.WindowDrawnElsewhere();
+            }
+            for (var i = 0; i < WarmFrames; i++)
+                Empty();
             var scene = SceneEntry.Enter(measured, host);
             for (var i = 0; i < scene.SettleFrames; i++)
                 host.RunFrame();
@@ -51,7 +57,7 @@ internal static class FrameProbe
             var redrawn = 0.0;
             var rasterizedBefore = host.LabelRasterizations;
             var texturesBefore = host.TexturesCreated;
-            var (empty, measuredScene, ratio) = MeasureInterleaved(EmptyFrame, () =>
+            var (empty, measuredScene, ratio) = MeasureInterleaved(Empty, () =>
             {
                 scene.BeforeFrame?.Invoke();
                 host.RunFrame();

@@ -17,6 +17,7 @@ internal sealed class DesktopHost : IDisposable
     public const string Title = "Windage";
     private const int MinimumWindowWidth = 180;
     private const int MinimumWindowHeight = 320;
+    private const int TargetFramesPerSecond = 60;
 
     private readonly LaunchOptions launch;
     private readonly WindowSizeStore sizeStore;
@@ -27,6 +28,8 @@ internal sealed class DesktopHost : IDisposable
     private readonly FontChain fonts;
     private readonly TextLabelPainter labels;
     private readonly FramePainter painter;
+    private WindowBackBuffer? backBuffer;
+    private FramePacer? pacer;
     private long framesShown;
     private readonly ShapingTextMeasurer measurer;
     private readonly RaylibAudioSink audio;
@@ -133,21 +136,63 @@ internal sealed class DesktopHost : IDisposable
         if (clock.Elapsed.Ticks - now < PreloadBeforeTicks && framesShown > 0)
             GetReadyStep();
         framesShown++;
-        Raylib.EndDrawing();
+        Present();
         if (screenshotKey)
             Screenshots.DropRaylibCopies(Runtime.Options.DataFolder, Runtime.Log);
         labels.EndFrame();
         return saved;
     }
 
+    /// <summary>Shows the frame: raylib's swap, or the kept back buffer's redrawn parts; then reads the window's events.</summary>
+    private void Present()
+    {
+        if (backBuffer is null)
+        {
+            Raylib.EndDrawing();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        backBuffer.Present();
+        pacer?.Wait();
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>Whether the window's back buffer is kept and frames show only what they drew again.</summary>
+    public bool KeepsBackBuffer => backBuffer is not null;
+
+    /// <summary>Why frames are swapped whole instead; none before the back buffer was tried, empty once it is kept.</summary>
+    public string? BackBufferProblem { get; private set; }
+
+    /// <summary>Something else drew on the window (the frame probe's empty frames): the next frame draws all of it.</summary>
+    public void WindowDrawnElsewhere() => backBuffer?.Forget();
+
     private void GetReadyStep()
     {
         if (!audio.DeviceTried)
             audio.OpenDevice();
+        else if (BackBufferProblem is null)
+            OpenBackBuffer();
         else if (!painter.HasKeptPicture(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
             painter.PrepareKeptPicture(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         else
             preloader.Step(Runtime.Service<PicturePreloads>());
+    }
+
+    /// <summary>Keeps the window's back buffer from now on where GL can show part of it; the next frame draws it whole.</summary>
+    private void OpenBackBuffer()
+    {
+        backBuffer = WindowBackBuffer.Open(out var problem);
+        BackBufferProblem = problem;
+        if (backBuffer is null)
+        {
+            Runtime.Log.Write(LogLevel.Info, $"Frames are swapped to the window whole: {problem}.");
+            return;
+        }
+        Runtime.Log.Write(LogLevel.Info, "Frames show only what they drew again: the window's back buffer is kept and the redrawn parts are copied to the screen.");
+        painter.UseBackBuffer(backBuffer);
+        // Without swaps raylib does not hold frames to their rate; the pacer does.
+        if (!launch.IsScripted)
+            pacer = new FramePacer(TargetFramesPerSecond);
     }
 
     /// <summary>Draws the frame up to the present: only what changed is drawn again (see <see cref="FramePainter"/>).</summary>
@@ -209,7 +254,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWindowWidth, MinimumWindowHeight);
         if (!launch.IsScripted)
-            Raylib.SetTargetFPS(60);
+            Raylib.SetTargetFPS(TargetFramesPerSecond);
         if (launch.Width is null)
             PlaceOnMonitor();
         return true;
@@ -271,6 +316,7 @@ internal sealed class DesktopHost : IDisposable
         preloader.Dispose();
         textures.Dispose();
         painter.Dispose();
+        backBuffer?.Dispose();
         Raylib.CloseWindow();
     }
 }

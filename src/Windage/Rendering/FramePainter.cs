@@ -9,8 +9,9 @@ namespace Windage.Rendering;
 /// Paints a frame redrawing only what changed since the last one: each camera's meshes and settings and each interface
 /// command are compared with what was drawn, and only the damaged rectangles of the kept picture are cleared and drawn
 /// again, every camera and widget in them in the usual order; the kept picture then goes to the window whole. When
-/// most of the window changes, the frame is drawn straight onto the window instead. Render textures are kept the
-/// same way.
+/// most of the window changes, the frame is drawn straight onto the window instead. Where the window's own back buffer
+/// can be kept (<see cref="WindowBackBuffer"/>), it is the kept picture, and only the redrawn rectangles are shown.
+/// Render textures are kept the same way.
 /// </summary>
 internal sealed class FramePainter : IDisposable
 {
@@ -36,6 +37,16 @@ internal sealed class FramePainter : IDisposable
         interfaceChanges = new UIChanges(commandBounds);
     }
 
+    /// <summary>The window's back buffer, when it is kept from frame to frame instead of an off-screen picture.</summary>
+    public WindowBackBuffer? BackBuffer { get; private set; }
+
+    /// <summary>Keeps the window's back buffer as the picture from the next frame on; the off-screen one goes.</summary>
+    public void UseBackBuffer(WindowBackBuffer backBuffer)
+    {
+        BackBuffer = backBuffer;
+        retained.Dispose();
+    }
+
     /// <summary>Draw every pixel every frame (to compare pictures or costs with the kept picture).</summary>
     public bool RedrawAll { get; init; }
 
@@ -48,7 +59,7 @@ internal sealed class FramePainter : IDisposable
     private long searchTicks;
 
     /// <summary>Whether the kept picture exists at this size (it is made on first need, or ahead of it).</summary>
-    public bool HasKeptPicture(int width, int height) => retained.Width == width && retained.Height == height;
+    public bool HasKeptPicture(int width, int height) => BackBuffer is not null || (retained.Width == width && retained.Height == height);
 
     /// <summary>Makes the kept picture ahead of its first use, in a frame with time to spare.</summary>
     public void PrepareKeptPicture(int width, int height)
@@ -57,7 +68,10 @@ internal sealed class FramePainter : IDisposable
             retained.Prepare(width, height);
     }
 
-    /// <summary>Paints the frame and copies it to the window; it begins raylib's drawing, and EndDrawing presents it.</summary>
+    /// <summary>
+    /// Paints the frame and copies it to the window; it begins raylib's drawing, and EndDrawing presents it (or, with
+    /// the back buffer kept, <see cref="WindowBackBuffer.Present"/>).
+    /// </summary>
     public void Paint(RenderRegistry registry, ReadOnlySpan<UIDrawCommand> commands, UIProjection projection, GameArea area, int width, int height)
     {
         searchTicks = 0;
@@ -68,7 +82,10 @@ internal sealed class FramePainter : IDisposable
         Raylib.BeginDrawing();
         // A minimised window has no pixels to draw or keep.
         if (width < 1 || height < 1)
+        {
+            BackBuffer?.Forget();
             return;
+        }
 
         var searchStart = Stopwatch.GetTimestamp();
         var window = new PixelRect(0, 0, width, height);
@@ -91,6 +108,11 @@ internal sealed class FramePainter : IDisposable
         var rects = windowDamage.Finish();
         searchTicks += Stopwatch.GetTimestamp() - searchStart;
 
+        if (BackBuffer is { } backBuffer)
+        {
+            PaintOntoBackBuffer(backBuffer, rects, registry, commands, projection, area, inPlace, width, height);
+            return;
+        }
         if (windowDamage.IsWhole)
         {
             // Most of the window changes: drawing it straight onto the window costs less than drawing it aside and
@@ -118,6 +140,23 @@ internal sealed class FramePainter : IDisposable
             retained.Holds = true;
         }
         retained.CopyToWindow();
+    }
+
+    private void PaintOntoBackBuffer(WindowBackBuffer backBuffer, ReadOnlySpan<PixelRect> rects, RenderRegistry registry,
+        ReadOnlySpan<UIDrawCommand> commands, UIProjection projection, GameArea area, InPlaceCamera? inPlace, int width, int height)
+    {
+        if (!backBuffer.Begin(width, height))
+        {
+            windowDamage.AddWhole();
+            rects = windowDamage.Finish();
+        }
+        LastRedrawnPixels = 0;
+        foreach (var rect in rects)
+        {
+            LastRedrawnPixels += rect.Area;
+            PaintRect(registry, commands, projection, area, rect, inPlace, width, height);
+            backBuffer.Drew(rect);
+        }
     }
 
     private void PaintRect(RenderRegistry registry, ReadOnlySpan<UIDrawCommand> commands, UIProjection projection, GameArea area,
