@@ -181,7 +181,7 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Keeps the window's back buffer from now on where GL can show part of it; the next frame draws it whole.</summary>
     private void OpenBackBuffer()
     {
-        backBuffer = WindowBackBuffer.Open(out var problem);
+        backBuffer = WindowBackBuffer.Open(Runtime.Log, out var problem);
         BackBufferProblem = problem;
         if (backBuffer is null)
         {

@@ -1,3 +1,6 @@
+using Raylib_cs;
+using Windage.Engine;
+
 namespace Windage.Rendering;
 
 /// <summary>
@@ -15,13 +18,17 @@ internal sealed unsafe class WindowBackBuffer : IDisposable
     private readonly nuint drawable;
     private readonly delegate* unmanaged[Cdecl]<IntPtr, nuint, int, int, int, int, void> copy;
     private readonly WindowExposures exposures;
+    private readonly LogBook log;
     private readonly List<PixelRect> drawn = new(FrameDamage.MaxRects);
     private int width;
     private int height;
     private bool holds;
+    private bool swapNext;
 
-    private WindowBackBuffer(IntPtr display, nuint drawable, delegate* unmanaged[Cdecl]<IntPtr, nuint, int, int, int, int, void> copy, WindowExposures exposures)
+    private WindowBackBuffer(IntPtr display, nuint drawable, delegate* unmanaged[Cdecl]<IntPtr, nuint, int, int, int, int, void> copy,
+        WindowExposures exposures, LogBook log)
     {
+        this.log = log;
         this.display = display;
         this.drawable = drawable;
         this.copy = copy;
@@ -29,7 +36,7 @@ internal sealed unsafe class WindowBackBuffer : IDisposable
     }
 
     /// <summary>The back buffer of the current context's window, or null with the reason it cannot be kept.</summary>
-    public static WindowBackBuffer? Open(out string reason)
+    public static WindowBackBuffer? Open(LogBook log, out string reason)
     {
         var renderer = Glx.Renderer();
         if (!DrawsOnProcessor(renderer))
@@ -57,7 +64,7 @@ internal sealed unsafe class WindowBackBuffer : IDisposable
             return null;
         }
         reason = "";
-        return new WindowBackBuffer(display, drawable, copy, exposures);
+        return new WindowBackBuffer(display, drawable, copy, exposures, log);
     }
 
     private static bool DrawsOnProcessor(string renderer) =>
@@ -70,7 +77,11 @@ internal sealed unsafe class WindowBackBuffer : IDisposable
     /// </summary>
     public bool Begin(int width, int height)
     {
-        var kept = holds && width == this.width && height == this.height;
+        var resized = width != this.width || height != this.height;
+        var kept = holds && !resized;
+        // GL sizes the back buffer to the window only after a swap: a frame of a new size is swapped, and the next
+        // one drawn whole into the buffer of the new size.
+        swapNext |= resized;
         this.width = width;
         this.height = height;
         holds = true;
@@ -86,13 +97,36 @@ internal sealed unsafe class WindowBackBuffer : IDisposable
     /// <summary>Copies what the frame drew to the screen, or all of it where the screen lost the window's pixels.</summary>
     public void Present()
     {
-        if (exposures.TakeExposed() && holds)
+        var exposed = exposures.TakeExposed();
+        if (swapNext)
+        {
+            Swap();
+            return;
+        }
+        if (exposed && holds)
         {
             drawn.Clear();
             drawn.Add(new PixelRect(0, 0, width, height));
         }
+        // A copy reaching past the back buffer (the window changed size before it was swapped) is an X error, which
+        // would end the process: it is caught, and the frame is swapped instead.
+        var trap = XErrorTrap.Begin();
         foreach (var rect in drawn)
             copy(display, drawable, rect.X, height - rect.Bottom, rect.Width, rect.Height);
+        if (XErrorTrap.End(display, trap))
+        {
+            log.Write(LogLevel.Info, $"The frame's redrawn parts could not be copied to the screen at {width} × {height}; it was swapped whole instead.");
+            Swap();
+        }
+        drawn.Clear();
+    }
+
+    /// <summary>Swaps the whole back buffer to the screen; GL then holds nothing in it the next frame can keep.</summary>
+    private void Swap()
+    {
+        Raylib.SwapScreenBuffer();
+        swapNext = false;
+        holds = false;
         drawn.Clear();
     }
 

@@ -40,26 +40,18 @@ internal sealed unsafe class WindowExposures : IDisposable
             return null;
         }
         var exposures = new WindowExposures(display);
-        var failedBefore = errors;
-        var previous = XSetErrorHandler(&OnError);
-        try
+        // A window of another client may go away while the tree is read: such an error is caught, not fatal.
+        var trap = XErrorTrap.Begin();
+        var pidAtom = XInternAtom(display, "_NET_WM_PID", 1);
+        // Should a window manager's frame carry the process id too, its exposures are only reported as well.
+        var found = pidAtom == 0 ? 0 : Listen(display, XDefaultRootWindow(display), pidAtom, (ulong)Environment.ProcessId, SearchDepth);
+        var failed = XErrorTrap.End(display, trap);
+        if (found > 0 && !failed)
         {
-            // A window of another client may go away while the tree is read: such an error is counted, not fatal.
-            var pidAtom = XInternAtom(display, "_NET_WM_PID", 1);
-            // Should a window manager's frame carry the process id too, its exposures are only reported as well.
-            var found = pidAtom == 0 ? 0 : Listen(display, XDefaultRootWindow(display), pidAtom, (ulong)Environment.ProcessId, SearchDepth);
-            XSync(display, 0);
-            if (found > 0 && errors == failedBefore)
-            {
-                problem = "";
-                return exposures;
-            }
-            problem = found == 0 ? "the window could not be found among the display's windows" : "the display refused to report the window's exposures";
+            problem = "";
+            return exposures;
         }
-        finally
-        {
-            XSetErrorHandler(previous);
-        }
+        problem = found == 0 ? "the window could not be found among the display's windows" : "the display refused to report the window's exposures";
         exposures.Dispose();
         return null;
     }
@@ -116,15 +108,6 @@ internal sealed unsafe class WindowExposures : IDisposable
         }
     }
 
-    private static int errors;
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
-    private static int OnError(IntPtr display, IntPtr error)
-    {
-        errors++;
-        return 0;
-    }
-
     public void Dispose()
     {
         if (display != IntPtr.Zero)
@@ -164,9 +147,6 @@ internal sealed unsafe class WindowExposures : IDisposable
     private static extern int XSelectInput(IntPtr display, nuint window, nint mask);
 
     [DllImport(LibraryName)]
-    private static extern int XSync(IntPtr display, int discard);
-
-    [DllImport(LibraryName)]
     private static extern int XPending(IntPtr display);
 
     [DllImport(LibraryName)]
@@ -174,7 +154,4 @@ internal sealed unsafe class WindowExposures : IDisposable
 
     [DllImport(LibraryName)]
     private static extern int XFree(void* data);
-
-    [DllImport(LibraryName)]
-    private static extern delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> handler);
 }

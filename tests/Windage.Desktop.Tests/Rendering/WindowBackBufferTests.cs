@@ -33,7 +33,8 @@ public sealed class WindowBackBufferTests(VirtualDisplay display, ITestOutputHel
         try
         {
             var launch = new LaunchOptions { Width = Width, Height = Height, Frames = int.MaxValue };
-            using var host = new DesktopHost(launch, new EngineOptions { DataFolder = data.FullName }, new TextLogSink(TextWriter.Null, LogLevel.Warning));
+            var log = new StringWriter();
+            using var host = new DesktopHost(launch, new EngineOptions { DataFolder = data.FullName }, new TextLogSink(log, LogLevel.Info));
             GameScenes.Register(host.Runtime);
             host.Runtime.Scenes.LoadImmediately(DesktopGame.ShowcaseScene);
             using var screen = new XScreen(display.Display);
@@ -54,6 +55,27 @@ public sealed class WindowBackBufferTests(VirtualDisplay display, ITestOutputHel
             screen.CoverBriefly(x + 40, y + 200, 200, 260);
             host.RunFrame();
             AssertScreenShowsBackBuffer(screen, x, y, "in the frame after another window lay over it");
+
+            Raylib.SetWindowSize(450, 800);
+            for (var frame = 0; frame < 10; frame++)
+                host.RunFrame();
+            position = Raylib.GetWindowPosition();
+            AssertScreenShowsBackBuffer(screen, (int)position.X, (int)position.Y, "after the window grew", 450, 800);
+
+            // The window shrinks twice. The first time raylib hears of it, so that frame is swapped and GL sizes its
+            // back buffer afresh in the next; the second comes between, so that next frame still has the older, larger
+            // size, and its copies reach past the buffer. That X error must not end the game: the frame is swapped.
+            Raylib.SetWindowSize(400, 711);
+            XScreen.Sync(Glx.CurrentDisplay());
+            host.RunFrame();
+            host.RunFrame();
+            Raylib.SetWindowSize(360, 640);
+            XScreen.Sync(Glx.CurrentDisplay());
+            for (var frame = 0; frame < 4; frame++)
+                host.RunFrame();
+            Assert.Contains("could not be copied to the screen at 400 × 711", log.ToString());
+            position = Raylib.GetWindowPosition();
+            AssertScreenShowsBackBuffer(screen, (int)position.X, (int)position.Y, "after the window shrank while a frame was drawn", 360, 640);
         }
         finally
         {
@@ -61,7 +83,7 @@ public sealed class WindowBackBufferTests(VirtualDisplay display, ITestOutputHel
         }
     }
 
-    private static void AssertScreenShowsBackBuffer(XScreen screen, int x, int y, string when)
+    private static void AssertScreenShowsBackBuffer(XScreen screen, int x, int y, string when, int Width = Width, int Height = Height)
     {
         XScreen.Sync(Glx.CurrentDisplay());
         var shown = screen.Read(x, y, Width, Height);
