@@ -37,14 +37,10 @@ internal static class FrameProbe
             if (Raylib.GetScreenWidth() != Width || Raylib.GetScreenHeight() != Height)
                 Console.WriteLine($"note: the window is {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}, not {Width} × {Height}; use a taller display.");
 
-            // An empty frame swaps the window, so the host draws all of it in the frame after.
-            void Empty()
-            {
-                EmptyFrame();
-                host.WindowDrawnElsewhere();
-            }
             for (var i = 0; i < WarmFrames; i++)
-                Empty();
+                EmptyFrame();
+            // An empty frame swaps the window, so the host draws all of it in the frame after.
+            host.WindowDrawnElsewhere();
             var scene = SceneEntry.Enter(measured, host);
             for (var i = 0; i < scene.SettleFrames; i++)
                 host.RunFrame();
@@ -57,10 +53,21 @@ internal static class FrameProbe
             var redrawn = 0.0;
             var rasterizedBefore = host.LabelRasterizations;
             var texturesBefore = host.TexturesCreated;
-            var (empty, measuredScene, ratio) = MeasureInterleaved(Empty, () =>
+            void GameFrame()
             {
                 scene.BeforeFrame?.Invoke();
                 host.RunFrame();
+            }
+            // After a round of empty frames the game's first frame draws the window whole again, a cost the game
+            // alone never has: that frame is run untimed, and the round measures the frames after it.
+            void Rejoin()
+            {
+                host.WindowDrawnElsewhere();
+                GameFrame();
+            }
+            var (empty, measuredScene, ratio) = MeasureInterleaved(EmptyFrame, Rejoin, () =>
+            {
+                GameFrame();
                 redrawn += host.LastRedrawnShare;
                 logic[logicIndex++] = (host.LastLogicTime + host.LastChangeSearchTime).TotalMilliseconds;
             });
@@ -127,9 +134,10 @@ internal static class FrameProbe
 
     /// <summary>
     /// The empty frame and the measured one in alternating rounds, so a machine that gets busier or quieter during the
-    /// run moves both alike; the median of the rounds' ratios is the figure least swayed by other work.
+    /// run moves both alike; the median of the rounds' ratios is the figure least swayed by other work. Between an empty
+    /// round and the next measured one, <paramref name="rejoin"/> runs untimed.
     /// </summary>
-    private static (Timing Empty, Timing Measured, double MedianRatio) MeasureInterleaved(Action empty, Action measured)
+    private static (Timing Empty, Timing Measured, double MedianRatio) MeasureInterleaved(Action empty, Action rejoin, Action measured)
     {
         var emptyRuns = new Recorder(MeasuredFrames);
         var measuredRuns = new Recorder(MeasuredFrames);
@@ -137,6 +145,7 @@ internal static class FrameProbe
         for (var round = 0; round < Rounds; round++)
         {
             var emptyMean = emptyRuns.Run(empty, MeasuredFrames / Rounds);
+            rejoin();
             ratios[round] = measuredRuns.Run(measured, MeasuredFrames / Rounds) / emptyMean;
         }
         Array.Sort(ratios);
