@@ -82,6 +82,12 @@ internal sealed unsafe class UIAtlasArea
     private int shelfX;
     private int shelfY;
     private int shelfHeight;
+    // Once emptied, the area still holds the old pieces' pixels, which would show in the padding of new ones.
+    private bool holdsOldPixels;
+
+    // Clear pixels for one side of a piece's padding: the longest side plus both corners, Padding deep.
+    private static readonly byte[] ClearStrip = new byte[LargestPaddedSide * Padding * 4];
+    private const int LargestPaddedSide = UIAtlas.LargestPiece + 2 * Padding;
 
     public UIAtlasArea(RTexture texture, int left, int top, int width, int height)
     {
@@ -102,13 +108,28 @@ internal sealed unsafe class UIAtlasArea
         if (!TryReserve(width, height, out var x, out var y))
         {
             Clear();
+            holdsOldPixels = true;
             Reset?.Invoke();
             TryReserve(width, height, out x, out y);
         }
         var region = new Rectangle(x, y, width, height);
         fixed (byte* pixels = rgba)
             Raylib.UpdateTextureRec(texture, region, pixels);
+        if (holdsOldPixels)
+            ClearPadding(x, y, width, height);
         return region;
+    }
+
+    /// <summary>Clears the ring of padding round a piece; it lies in the gaps between pieces, never on one.</summary>
+    private void ClearPadding(int x, int y, int width, int height)
+    {
+        fixed (byte* clear = ClearStrip)
+        {
+            Raylib.UpdateTextureRec(texture, new Rectangle(x - Padding, y - Padding, width + 2 * Padding, Padding), clear);
+            Raylib.UpdateTextureRec(texture, new Rectangle(x - Padding, y + height, width + 2 * Padding, Padding), clear);
+            Raylib.UpdateTextureRec(texture, new Rectangle(x - Padding, y, Padding, height), clear);
+            Raylib.UpdateTextureRec(texture, new Rectangle(x + width, y, Padding, height), clear);
+        }
     }
 
     private bool TryReserve(int width, int height, out int x, out int y)
