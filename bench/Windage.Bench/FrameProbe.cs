@@ -21,14 +21,15 @@ internal static class FrameProbe
     private const int MeasuredFrames = 600;
 
     /// <param name="redrawAll">Draw every pixel every frame instead of only what changed.</param>
-    public static int Run(ProbeScene measured, bool redrawAll = false)
+    /// <param name="swapFrames">Swap whole frames to the window instead of copying the changed parts of a kept back buffer.</param>
+    public static int Run(ProbeScene measured, bool redrawAll, bool swapFrames)
     {
         PinSoftwareGlThreads();
         var processStart = Process.GetCurrentProcess().StartTime;
         var dataFolder = Directory.CreateTempSubdirectory("windage-probe-");
         try
         {
-            var launch = new LaunchOptions { Width = Width, Height = Height, Frames = int.MaxValue, RedrawAll = redrawAll };
+            var launch = new LaunchOptions { Width = Width, Height = Height, Frames = int.MaxValue, RedrawAll = redrawAll, SwapFrames = swapFrames };
             var options = new Engine.EngineOptions { DataFolder = dataFolder.FullName };
             using var host = new DesktopHost(launch, options, new Engine.TextLogSink(Console.Error, Engine.LogLevel.Warning));
             GameScenes.Register(host.Runtime);
@@ -76,7 +77,7 @@ internal static class FrameProbe
             var texturesCreated = host.TexturesCreated - texturesBefore;
             Array.Sort(logic);
 
-            Console.WriteLine($"frame probe at {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS")}, {MeasuredFrames} frames each{(redrawAll ? ", every pixel drawn every frame" : "")}");
+            Console.WriteLine($"frame probe at {Raylib.GetScreenWidth()} × {Raylib.GetScreenHeight()}, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS")}, {MeasuredFrames} frames each{(redrawAll ? ", every pixel drawn every frame" : "")}{(swapFrames ? ", whole frames swapped" : "")}");
             Console.WriteLine($"  empty raylib frame   mean {empty.Mean,8:0.000} ms   p99 {empty.P99,8:0.000} ms");
             var name = scene.FrameName.PadRight(16);
             Console.WriteLine($"  {name}     mean {measuredScene.Mean,8:0.000} ms   p99 {measuredScene.P99,8:0.000} ms");
@@ -90,6 +91,9 @@ internal static class FrameProbe
             Console.WriteLine($"  frames that allocated {measuredScene.AllocatingFrames,7} of {MeasuredFrames}   largest {measuredScene.LargestFrameBytes} B   (all others 0 B)");
             Console.WriteLine($"  labels rasterised    {rasterized,8}     over the {MeasuredFrames} measured frames (budget 0 once cached)");
             Console.WriteLine($"  textures created     {texturesCreated,8}     over the {MeasuredFrames} measured frames (budget 0 once every picture is up)");
+            Console.WriteLine(host.KeepsBackBuffer
+                ? "  frames shown         the window's back buffer kept, only the redrawn parts copied to the screen"
+                : $"  frames shown         swapped to the window whole ({host.BackBufferProblem ?? "the back buffer was not tried"})");
             Console.WriteLine($"  start to first frame {firstFrame.TotalMilliseconds,8:0} ms   (budget < 300 ms)");
             Console.WriteLine($"  after {scene.SettleFrames,3} frames      managed {managedAfter / 1048576.0,6:0.0} MiB   working set {workingSetAfter / 1048576.0,6:0.0} MiB");
             foreach (var note in scene.Notes)

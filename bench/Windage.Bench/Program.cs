@@ -5,7 +5,7 @@ namespace Windage.Bench;
 
 /// <summary>
 /// Every suite in this assembly is selectable with --filter. "probe" runs the frame probe in a window instead
-/// ("probe play": the busiest stage in scope view, held still; "probe aim": the same while the player drags to aim; any of them with --redraw-all draws every pixel every frame; "probe lobby", "probe shop": reached through the boot);
+/// ("probe play": the busiest stage in scope view, held still; "probe aim": the same while the player drags to aim; any of them with --redraw-all draws every pixel every frame, with --swap-frames swaps whole frames to the window; "probe lobby", "probe shop": reached through the boot);
 /// "probe boot" times the boot to the lobby without a window.
 /// </summary>
 internal static class BenchProgram
@@ -14,18 +14,22 @@ internal static class BenchProgram
     {
         if (args.Length > 0 && args[0] == "probe")
         {
-            var redrawAll = args.Contains("--redraw-all");
-            var mode = args.Skip(1).FirstOrDefault(a => a != "--redraw-all") ?? "";
-            return mode switch
+            string[] switches = ["--redraw-all", "--swap-frames"];
+            var mode = args.Skip(1).FirstOrDefault(a => !switches.Contains(a)) ?? "";
+            if (mode == "boot")
+                return HeadlessBootProbe.Run();
+            ProbeScene? scene = mode switch
             {
-                "boot" => HeadlessBootProbe.Run(),
-                "play" => FrameProbe.Run(ProbeScene.Play, redrawAll),
-                "aim" => FrameProbe.Run(ProbeScene.Aim, redrawAll),
-                "lobby" => FrameProbe.Run(ProbeScene.Lobby, redrawAll),
-                "shop" => FrameProbe.Run(ProbeScene.Shop, redrawAll),
-                "" => FrameProbe.Run(ProbeScene.Showcase, redrawAll),
-                _ => UnknownProbe(mode),
+                "play" => ProbeScene.Play,
+                "aim" => ProbeScene.Aim,
+                "lobby" => ProbeScene.Lobby,
+                "shop" => ProbeScene.Shop,
+                "" => ProbeScene.Showcase,
+                _ => null,
             };
+            return scene is { } known
+                ? FrameProbe.Run(known, redrawAll: args.Contains("--redraw-all"), swapFrames: args.Contains("--swap-frames"))
+                : UnknownProbe(mode);
         }
         BenchmarkSwitcher.FromAssembly(typeof(BenchProgram).Assembly).Run(args);
         return 0;

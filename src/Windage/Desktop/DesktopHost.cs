@@ -181,7 +181,8 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Keeps the window's back buffer from now on where GL can show part of it; the next frame draws it whole.</summary>
     private void OpenBackBuffer()
     {
-        backBuffer = WindowBackBuffer.Open(Runtime.Log, out var problem);
+        var problem = "--swap-frames was given";
+        backBuffer = launch.SwapFrames ? null : WindowBackBuffer.Open(Runtime.Log, out problem);
         BackBufferProblem = problem;
         if (backBuffer is null)
         {

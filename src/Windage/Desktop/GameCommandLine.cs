@@ -96,6 +96,11 @@ public sealed partial class GameCommandLine
         Description = "Draw every pixel of every frame instead of only what changed (to compare pictures or frame costs).",
     };
 
+    private readonly Option<bool> SwapFrames = new("--swap-frames")
+    {
+        Description = "Swap every frame to the window whole, even where only its changed parts could be copied to the screen.",
+    };
+
     /// <summary>Parses and runs; the exit code of the program.</summary>
     public static int Run(string[] args, TextWriter? output = null, TextWriter? error = null)
     {
@@ -136,7 +141,7 @@ public sealed partial class GameCommandLine
 
         var root = new RootCommand("Windage: a sniper-range game. With no command, plays.")
         {
-            DataDir, Lang, Seed, Width, Height, Scene, Screenshot, Frames, Stage, Mode, Mini, AutoPlay, Dev, RedrawAll,
+            DataDir, Lang, Seed, Width, Height, Scene, Screenshot, Frames, Stage, Mode, Mini, AutoPlay, Dev, RedrawAll, SwapFrames,
         };
         root.Validators.Add(r =>
         {
@@ -181,6 +186,7 @@ public sealed partial class GameCommandLine
             AutoPlay = parse.GetValue(AutoPlay),
             Developer = parse.GetValue(Dev),
             RedrawAll = parse.GetValue(RedrawAll),
+            SwapFrames = parse.GetValue(SwapFrames),
             ScreenshotPath = screenshot is null ? null : Path.GetFullPath(screenshot),
             Frames = frames ?? (screenshot is null ? null : DefaultScreenshotFrames),
         };

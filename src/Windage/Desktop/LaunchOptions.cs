@@ -34,6 +34,9 @@ public sealed record LaunchOptions
     /// <summary>Draw every pixel each frame rather than keeping what did not change.</summary>
     public bool RedrawAll { get; init; }
 
+    /// <summary>Swap whole frames to the window rather than keep its back buffer and copy the changed parts.</summary>
+    public bool SwapFrames { get; init; }
+
     /// <summary>Whether a game row was asked for rather than a scene.</summary>
     public bool StartsGame => Stage is not null || Mode is not null || Mini;
 

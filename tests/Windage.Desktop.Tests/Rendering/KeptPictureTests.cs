@@ -6,7 +6,8 @@ namespace Windage.Desktop.Tests.Rendering;
 /// <summary>
 /// The window redraws only what changed since the last frame and keeps the rest. Any change the renderer misses
 /// leaves stale pixels behind, so screens with motion in them (swinging flags, a swaying scope, a turning shop preview,
-/// a stage played by the bot) are saved both ways at the same frame and must match.
+/// a stage played by the bot) are saved both ways at the same frame and must match, with the window's back buffer
+/// kept and with whole frames swapped.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class KeptPictureTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
@@ -25,6 +26,9 @@ public sealed class KeptPictureTests(VirtualDisplay display, ITestOutputHelper o
         { "lobby", ["--scene", "1_Lobby", "--frames", "150"] },
         { "stage in the scope", ["--stage", "0", "--autoplay", "--frames", "240"] },
         { "stage following the bullet", ["--stage", "0", "--autoplay", "--frames", "290"] },
+        // Where frames are swapped whole (a graphics card), the kept picture is an off-screen one copied to the window.
+        { "showcase swapping frames", ["--scene", "Showcase", "--frames", "150", "--swap-frames"] },
+        { "stage in the scope swapping frames", ["--stage", "0", "--autoplay", "--frames", "240", "--swap-frames"] },
     };
 
     [Theory]
