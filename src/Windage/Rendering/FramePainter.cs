@@ -110,7 +110,9 @@ internal sealed class FramePainter : IDisposable
 
         if (BackBuffer is { } backBuffer)
         {
-            PaintOntoBackBuffer(backBuffer, rects, registry, commands, projection, area, inPlace, width, height);
+            if (!backBuffer.Begin(width, height))
+                rects = DamageWhole();
+            PaintRects(rects, registry, commands, projection, area, inPlace, width, height, backBuffer);
             return;
         }
         if (windowDamage.IsWhole)
@@ -123,39 +125,35 @@ internal sealed class FramePainter : IDisposable
             return;
         }
         if (!retained.Prepare(width, height) || !retained.Holds)
-        {
-            windowDamage.AddWhole();
-            rects = windowDamage.Finish();
-        }
+            rects = DamageWhole();
         LastRedrawnPixels = 0;
         if (rects.Length > 0)
         {
             retained.Begin();
-            foreach (var rect in rects)
-            {
-                LastRedrawnPixels += rect.Area;
-                PaintRect(registry, commands, projection, area, rect, inPlace, width, height);
-            }
+            PaintRects(rects, registry, commands, projection, area, inPlace, width, height, shownBy: null);
             retained.End();
             retained.Holds = true;
         }
         retained.CopyToWindow();
     }
 
-    private void PaintOntoBackBuffer(WindowBackBuffer backBuffer, ReadOnlySpan<PixelRect> rects, RenderRegistry registry,
-        ReadOnlySpan<UIDrawCommand> commands, UIProjection projection, GameArea area, InPlaceCamera? inPlace, int width, int height)
+    /// <summary>The kept picture holds nothing to keep: the whole window is drawn again.</summary>
+    private ReadOnlySpan<PixelRect> DamageWhole()
     {
-        if (!backBuffer.Begin(width, height))
-        {
-            windowDamage.AddWhole();
-            rects = windowDamage.Finish();
-        }
+        windowDamage.AddWhole();
+        return windowDamage.Finish();
+    }
+
+    /// <summary>Redraws the damaged rectangles, counting their pixels; each is noted to the back buffer that shows it, if any.</summary>
+    private void PaintRects(ReadOnlySpan<PixelRect> rects, RenderRegistry registry, ReadOnlySpan<UIDrawCommand> commands, UIProjection projection,
+        GameArea area, InPlaceCamera? inPlace, int width, int height, WindowBackBuffer? shownBy)
+    {
         LastRedrawnPixels = 0;
         foreach (var rect in rects)
         {
             LastRedrawnPixels += rect.Area;
             PaintRect(registry, commands, projection, area, rect, inPlace, width, height);
-            backBuffer.Drew(rect);
+            shownBy?.Drew(rect);
         }
     }
 
