@@ -108,6 +108,9 @@ internal sealed unsafe class WindowBackBuffer : IDisposable
             drawn.Clear();
             drawn.Add(new PixelRect(0, 0, width, height));
         }
+        // A frame that changed nothing shows nothing, and need not wait on the server either.
+        if (drawn.Count == 0)
+            return;
         // A copy reaching past the back buffer (the window changed size before it was swapped) is an X error, which
         // would end the process: it is caught, and the frame is swapped instead.
         var trap = XErrorTrap.Begin();
