@@ -12,7 +12,7 @@ internal sealed class FrameDamage
     /// <summary>At most this many rectangles are redrawn; more are merged into their neighbours.</summary>
     public const int MaxRects = 4;
 
-    // Past this many raw rectangles merging costs more than it saves: the frame is simply drawn whole.
+    // Past this many raw rectangles merging costs more than it saves: they become the one box around them all.
     private const int MaxRawRects = 48;
 
     // Once the damage covers this much of the surface, one whole pass is cheaper than several partial ones (and, for

@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Windage.Rendering;
 
 /// <summary>
-/// Entry points of the system's OpenGL library, for the few calls rlgl makes in a way software GL handles slowly.
-/// Only functions every OpenGL library exports (the 1.x ones) are looked up here.
+/// Entry points of the system's OpenGL library, for the few calls rlgl makes in a way software GL handles slowly, and
+/// on X11 for the GLX calls that show part of the back buffer (see <see cref="Glx"/>). Only functions the library
+/// exports itself (the GL 1.x ones, and GLX's own) are looked up here; a missing one is zero.
 /// </summary>
 internal static class GlLibrary
 {

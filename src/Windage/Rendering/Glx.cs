@@ -54,6 +54,6 @@ internal static unsafe class Glx
             return (delegate* unmanaged[Cdecl]<IntPtr, nuint, int, int, int, int, void>)GetProcAddress(name);
     }
 
-    [DllImport("libX11.so.6")]
+    [DllImport(WindowExposures.LibraryName)]
     private static extern int XDefaultScreen(IntPtr display);
 }

@@ -10,7 +10,8 @@ namespace Windage.Rendering;
 /// </summary>
 internal sealed unsafe class WindowExposures : IDisposable
 {
-    private const string LibraryName = "libX11.so.6";
+    /// <summary>The X11 client library, which every Linux desktop with X has under this name.</summary>
+    internal const string LibraryName = "libX11.so.6";
     private const int Success = 0;
     private const nint ExposureMask = 1 << 15;
     private const int ExposeEvent = 12;

@@ -35,9 +35,9 @@ internal static unsafe class XErrorTrap
         return 0;
     }
 
-    [DllImport("libX11.so.6")]
+    [DllImport(WindowExposures.LibraryName)]
     private static extern int XSync(IntPtr display, int discard);
 
-    [DllImport("libX11.so.6")]
+    [DllImport(WindowExposures.LibraryName)]
     private static extern delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> handler);
 }
