@@ -32,7 +32,17 @@ internal sealed class PicturePreloader(GpuTextures textures) : IDisposable
     {
         if (picture.FilePath is not { } file || !File.Exists(file))
             return false;
-        decoding = PngDecoding.Start(File.ReadAllBytes(file), out _);
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Drawing the picture reads it again its own way, and says so if it cannot.
+            return false;
+        }
+        decoding = PngDecoding.Start(data, out _);
         decodingPicture = decoding is null ? null : picture;
         return decoding is not null;
     }
