@@ -12,26 +12,32 @@ namespace Windage.Game.Content;
 /// </summary>
 public static class PlayStart
 {
-    /// <summary>Opens the row's play scene; false (with one error line saying why) when there is no such row or map.</summary>
+    /// <summary>
+    /// Opens the row's play scene; false (with one error line saying why) when there is no such row, map or usable
+    /// layout.
+    /// </summary>
     public static bool Begin(GamePlayMode mode, int index, out string problem)
     {
         var data = GameDataBase.GetInstance();
         if (data.stageDatase.Count == 0 && !data.LoadData(Common.GetSystemLanguage()))
             return Refuse("the data file could not be loaded", out problem);
-        string map;
+        string map, layout;
         switch (mode)
         {
             case GamePlayMode.Single_Stage when data.stageDatase.TryGetValue(index, out var stage):
                 Common.nowStageData = stage;
                 map = stage.mapSceneName;
+                layout = stage.stagePrefName;
                 break;
             case GamePlayMode.Single_Mode when data.singleModeDatase.TryGetValue(index, out var single):
                 Common.singleModeData = WithLayoutVariant(single);
                 map = single.mapSceneName;
+                layout = Common.singleModeData.stagePrefName;
                 break;
             case GamePlayMode.Single_Mini when data.singleMiniDatase is { } mini:
                 Common.singleModeData = mini;
                 map = mini.mapSceneName;
+                layout = mini.stagePrefName;
                 break;
             case GamePlayMode.Single_Stage:
                 return Refuse($"there is no stage {index} (stages 0-{data.stageDatase.Count - 1})", out problem);
@@ -43,6 +49,13 @@ public static class PlayStart
         var scenes = EngineRuntime.Current.Scenes;
         if (!scenes.IsRegistered(map))
             return Refuse($"the map '{map}' of that row is not a play scene", out problem);
+        // The layout is read now, so a missing or broken one stops the start instead of the game after it; the play
+        // scene then takes the layout already read.
+        var layoutPath = ResourcePath.StageLevelDataPath + "/" + layout;
+        if (!EngineRuntime.Current.Service<ResourceRegistry>().HasPrefab(layoutPath))
+            return Refuse($"the layout '{layoutPath}' of that row does not exist", out problem);
+        if (Resources.TryLoad<GameObject>(layoutPath) is null)
+            return Refuse($"the layout '{layoutPath}' of that row cannot be used", out problem);
 
         Prefs.Initialize();
         new UserInfo().LoadData();

@@ -8,9 +8,20 @@ public sealed partial class ContentValidator
 
     private static readonly GamePlayMode[] LockedBattleModes = [GamePlayMode.Multi_1, GamePlayMode.Multi_2, GamePlayMode.Multi_3];
 
+    /// <summary>
+    /// The strongest wind a row may give, three times the strongest shipped. Far beyond it a shot on the longest
+    /// ranges drifts off the range whatever allowance is made, and the drift runs into distances no range has.
+    /// </summary>
+    private const float MaxWind = 10f;
+
     private void CheckTables(GameDataBase data)
     {
         // Other screens walk these tables by key from the first key up to the count.
+        // The campaign and the level rules cannot do without rows.
+        if (data.stageDatase.Count == 0)
+            problems.Add($"{Data}: StageData: no stages");
+        if (data.levelDatase.Count == 0)
+            problems.Add($"{Data}: LevelData: no levels");
         Dense("StageData", data.stageDatase.Keys, 0, int.MaxValue);
         Dense("RifleData", data.rifleDatase.Keys, 0, Common.maxItemCount);
         Dense("ScopeData", data.scopeDatase.Keys, 0, Common.maxItemCount);
@@ -79,20 +90,45 @@ public sealed partial class ContentValidator
             var at = $"{Data}: StageData[{stage.index}]";
             if (!(0 < stage.score0 && stage.score0 <= stage.score1 && stage.score1 <= stage.score2))
                 problems.Add($"{at}: medal scores must rise: {stage.score0}, {stage.score1}, {stage.score2}");
-            if (stage.limitBullet < 1)
-                problems.Add($"{at}.limit_bullet: no bullets");
-            if (stage.windMin > stage.windMax)
-                problems.Add($"{at}: wind_min is above wind_max");
+            CheckPlayable(at, stage.limitBullet, stage.windMin, stage.windMax);
+            if (stage.limitTime < 0)
+                problems.Add($"{at}.limit_time: {stage.limitTime} is negative (0 is no time limit)");
             // The result screen fills the experience bar at (reward div 10) x 20 per second: 1..9 would never fill.
             if (stage.rewardExp is > 0 and < 10)
                 problems.Add($"{at}.reward_exp: {stage.rewardExp} is too small for the experience bar to fill");
         }
-        foreach (var mode in data.singleModeDatase.Values.Append(data.singleMiniDatase).OfType<SingleModeData>())
+        foreach (var mode in data.singleModeDatase.Values)
         {
-            if (mode.windMin > mode.windMax)
-                problems.Add($"{Data}: SingleModeData[{mode.index}]: wind_min is above wind_max");
+            var at = $"{Data}: SingleModeData[{mode.index}]";
+            CheckPlayable(at, mode.limitBullet, mode.windMin, mode.windMax);
+            // A timed mode ends only when its clock runs out.
+            if (mode.limitTime < 1)
+                problems.Add($"{at}.limit_time: {mode.limitTime}: a timed mode needs a time limit of at least 1 second to end");
+        }
+        if (data.singleMiniDatase is { } mini)
+        {
+            CheckPlayable($"{Data}: SingleMiniData", mini.limitBullet, mini.windMin, mini.windMax);
+            if (mini.limitTime < 0)
+                problems.Add($"{Data}: SingleMiniData.limit_time: {mini.limitTime} is negative (0 is no time limit)");
         }
     }
+
+    /// <summary>The values a row needs for its game to be able to end: bullets to fire and a wind a shot can allow for.</summary>
+    private void CheckPlayable(string at, int limitBullet, float windMin, float windMax)
+    {
+        if (limitBullet < 1)
+            problems.Add($"{at}.limit_bullet: {limitBullet}: a game needs at least one bullet to end");
+        if (windMin < 0f)
+            problems.Add($"{at}.wind_min: {WindInFile(windMin)} is negative");
+        if (windMax > MaxWind)
+            problems.Add($"{at}.wind_max: {WindInFile(windMax)} is stronger than the strongest wind, {WindInFile(MaxWind)}");
+        if (windMin > windMax)
+            problems.Add($"{at}: wind_min is above wind_max");
+    }
+
+    /// <summary>A wind strength as the data file writes it, in tenths.</summary>
+    private static string WindInFile(float wind) =>
+        Math.Round(wind * 10.0).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
 
     private void CheckLevels(GameDataBase data)
     {

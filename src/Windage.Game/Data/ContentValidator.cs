@@ -12,15 +12,24 @@ public sealed partial class ContentValidator
 {
     private readonly List<string> problems = new();
 
-    /// <summary>Every check below, in order.</summary>
+    private bool dataFileLoaded;
+
+    /// <summary>
+    /// Every check below, in order. The file and prefab checks read the data file's rows, so they are left out when
+    /// it does not load: its load line is reported once, by the data file's own check.
+    /// </summary>
     public IReadOnlyList<string> Validate()
     {
         var all = new List<string>();
         all.AddRange(CheckDataFile());
+        var rowsReadable = dataFileLoaded;
         all.AddRange(CheckLocalStrings());
         all.AddRange(CheckCountries());
-        all.AddRange(CheckResources());
-        all.AddRange(CheckPrefabs());
+        if (rowsReadable)
+        {
+            all.AddRange(CheckResources());
+            all.AddRange(CheckPrefabs());
+        }
         return all;
     }
 
@@ -29,7 +38,8 @@ public sealed partial class ContentValidator
     {
         problems.Clear();
         var data = new GameDataBase();
-        if (!Capture(() => data.LoadData(LanguageType.English)))
+        dataFileLoaded = Capture(() => data.LoadData(LanguageType.English));
+        if (!dataFileLoaded)
             return Result();
         CheckTables(data);
         CheckStringKeys(data);

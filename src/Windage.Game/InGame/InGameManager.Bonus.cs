@@ -21,18 +21,21 @@ public sealed partial class InGameManager
         var resource = Random.Range(0, 100) >= Common.apearCashTargetPer ? CoinBoxResource : CashBoxResource;
         var x = Random.Range(-3f, 3f);
         var z = Random.Range(20f, 30f);
-        var wall = stageLevelObject.transform.Find(MeterSignName + "/" + EndWallName)
-            ?? stageLevelObject.transform.Find(MeterSignAltName + "/" + EndWallName);
-        if (wall is not null)
-        {
-            var front = wall.position.Z - wall.lossyScale.Z / 2f;
-            if (z > front)
-                z = front - 1f;
-        }
+        var front = EndWallFront();
+        if (z > front)
+            z = front - 1f;
         var template = Resources.Load<GameObject>(resource);
         if (template is null)
             return;
         bonusTargetObject = GameObject.Instantiate(template, new Vector3(x, 0f, z), Quaternion.Identity, stageLevelObject.transform);
         apearBonusCount++;
+    }
+
+    /// <summary>How far down range the layout's end wall stands (its face); no wall stops nothing.</summary>
+    private float EndWallFront()
+    {
+        var wall = stageLevelObject?.transform.Find(MeterSignName + "/" + EndWallName)
+            ?? stageLevelObject?.transform.Find(MeterSignAltName + "/" + EndWallName);
+        return wall is null ? float.PositiveInfinity : wall.position.Z - wall.lossyScale.Z / 2f;
     }
 }

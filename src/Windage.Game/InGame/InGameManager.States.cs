@@ -3,6 +3,7 @@ using System.Numerics;
 using Windage.Engine;
 using Random = Windage.Engine.Random;
 using Windage.Game.Core;
+using Windage.Game.Data;
 using Windage.Game.Shell;
 using Windage.Game.Shooting;
 
@@ -29,6 +30,8 @@ public sealed partial class InGameManager
         var mode = gamePlayMode;
         SoundManager.Instance.PlaySFX(InGameSounds.StageStart);
         mainPlayer?.ResetPlayer(row.limitBullet);
+        if (EndIfUnending(row, mode))
+            yield break;
         if (mode == GamePlayMode.Single_Stage)
         {
             Replay(startGroup);
@@ -73,6 +76,22 @@ public sealed partial class InGameManager
         }
         apearBonusCount = 0;
         isGameStart = true;
+    }
+
+    /// <summary>
+    /// A game that could never end (a content fault: no bullets, no clock, nothing in reach) is ended at once as a
+    /// failure with one error line, instead of leaving the player in a stage with no way out.
+    /// </summary>
+    private bool EndIfUnending(StageData row, GamePlayMode mode)
+    {
+        var firingPoint = mainPlayer?.transform.position ?? Vector3.Zero;
+        var inReach = stageController!.AnyTargetInReach(firingPoint, EndWallFront());
+        if (UnendingStage.Reason(mode, MainPlayerBulletCount(), row.limitTime, inReach) is not { } reason)
+            return false;
+        Log.Error($"Game '{row.stagePrefName}' cannot end: {reason}; it ends at once.");
+        stageController.stageEndState = StageEndState.Fail;
+        ChangeState(InGameFlowState.End);
+        return true;
     }
 
     private IEnumerator EnterWait()

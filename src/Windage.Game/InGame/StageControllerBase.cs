@@ -95,6 +95,24 @@ public class StageControllerBase : Component
         }
     }
 
+    /// <summary>
+    /// Whether a shot from <paramref name="firingPoint"/> can reach any target of the layout, or any place where a
+    /// random stage puts its copies.
+    /// </summary>
+    public bool AnyTargetInReach(Vector3 firingPoint, float endWallZ)
+    {
+        boards.Clear();
+        gameObject.GetComponentsInChildren(boards, includeInactive: true);
+        foreach (var board in boards)
+        {
+            if (!board.IsDestroyed && ShotReach.Covers(firingPoint, endWallZ, board.transform.position))
+                return true;
+        }
+        return isRandomStage && randomTargetResource is not null
+            && (ShotReach.Covers(firingPoint, endWallZ, new Vector3(0f, 0f, minDist))
+                || ShotReach.Covers(firingPoint, endWallZ, new Vector3(0f, 0f, maxDist)));
+    }
+
     public void AllStopMoveTarget(bool isStop)
     {
         containers.Clear();

@@ -31,39 +31,34 @@ public static class ValidateCommand
             Description = "Content folder to check (default: the shipped assets).",
             HelpName = "DIR",
         };
-        var command = new Command("validate", "Check all shipped content: data file, string tables, countries, resources, sounds, font coverage.")
+        var command = new Command("validate", "Check all shipped content: data file, string tables, countries, resources, pictures, sounds, fonts and their coverage.")
         {
             assets,
         };
-        command.SetAction(parse => Run(parse.GetValue(assets), AnsiConsole.Console));
+        // On a terminal: colour and a progress line. Redirected: one plain line per problem, for scripts and logs.
+        command.SetAction(parse => Console.IsOutputRedirected
+            ? Run(parse.GetValue(assets), Console.Out)
+            : Run(parse.GetValue(assets), AnsiConsole.Console));
         return command;
     }
 
+    /// <summary>Checks and prints plain lines: each problem as it is, then the summary; no colour, no wrapping.</summary>
+    public static int Run(string? assetsRoot, TextWriter output)
+    {
+        var root = Root(assetsRoot);
+        var problems = Check(root, _ => { });
+        foreach (var problem in problems)
+            output.WriteLine(problem);
+        output.WriteLine(problems.Count == 0 ? $"content in {root} is clean" : $"{problems.Count} problem(s) in {root}");
+        return problems.Count == 0 ? 0 : ProblemsExitCode;
+    }
+
+    /// <summary>Checks with a progress line and prints the problems in colour, for a terminal.</summary>
     public static int Run(string? assetsRoot, IAnsiConsole console)
     {
-        var root = Path.GetFullPath(assetsRoot ?? Paths.DefaultAssetsRoot());
-        var scratch = Path.Combine(Path.GetTempPath(), "windage-validate-" + Environment.ProcessId);
-        var problems = new List<string>();
-        using (var runtime = new EngineRuntime(new EngineOptions { AssetsRoot = root, DataFolder = scratch }))
-        {
-            runtime.MakeCurrent();
-            // The item models are built in code and registered by path; the prefab check needs them present.
-            Windage.Game.Content.GameContent.Register(runtime);
-            console.Status().Start("Checking content…", status =>
-            {
-                var validator = new ContentValidator();
-                problems.AddRange(validator.Validate());
-                // Rifle shot sounds are rows of the data file and already checked above; these are the names the code plays.
-                problems.AddRange(SoundCatalog.FindMissing().Select(path => $"missing sound: {path}"));
-                status.Status("Checking stage layouts…");
-                problems.AddRange(StageLayoutLibrary.Validate(root));
-                status.Status("Checking font coverage…");
-                problems.AddRange(CheckFonts(root));
-            });
-        }
-        if (Directory.Exists(scratch))
-            Directory.Delete(scratch, recursive: true);
-
+        var root = Root(assetsRoot);
+        IReadOnlyList<string> problems = [];
+        console.Status().Start("Checking content…", status => problems = Check(root, step => status.Status(step)));
         foreach (var problem in problems)
             console.MarkupLineInterpolated($"[red]✗[/] {problem}");
         if (problems.Count == 0)
@@ -73,6 +68,39 @@ public static class ValidateCommand
         }
         console.MarkupLineInterpolated($"[red]{problems.Count} problem(s)[/] in {root}");
         return ProblemsExitCode;
+    }
+
+    private static string Root(string? assetsRoot) => Path.GetFullPath(assetsRoot ?? Paths.DefaultAssetsRoot());
+
+    /// <summary>Every check over the content folder, in order; <paramref name="step"/> hears the name of each stage.</summary>
+    private static IReadOnlyList<string> Check(string root, Action<string> step)
+    {
+        var scratch = Path.Combine(Path.GetTempPath(), "windage-validate-" + Environment.ProcessId);
+        var problems = new List<string>();
+        using (var runtime = new EngineRuntime(new EngineOptions { AssetsRoot = root, DataFolder = scratch }))
+        {
+            runtime.MakeCurrent();
+            // The item models are built in code and registered by path; the prefab check needs them present.
+            Windage.Game.Content.GameContent.Register(runtime);
+            problems.AddRange(new ContentValidator().Validate());
+            // Rifle shot sounds are rows of the data file and already checked above; these are the names the code plays.
+            problems.AddRange(SoundCatalog.FindMissing().Select(path => $"missing sound: {path}"));
+            problems.AddRange(ShippedFileChecks.StorageKeys(root));
+            step("Checking stage layouts…");
+            problems.AddRange(StageLayoutLibrary.Validate(root));
+            step("Decoding pictures and sounds…");
+            problems.AddRange(ShippedFileChecks.Pictures(root, runtime.Service<ResourceRegistry>()));
+            problems.AddRange(ShippedFileChecks.Sounds(root));
+            step("Checking fonts and their coverage…");
+            var fonts = ShippedFileChecks.Fonts(root).ToList();
+            problems.AddRange(fonts);
+            // A font that is missing or damaged is its own line, not a line for every character it would draw.
+            if (fonts.Count == 0)
+                problems.AddRange(CheckFonts(root));
+        }
+        if (Directory.Exists(scratch))
+            Directory.Delete(scratch, recursive: true);
+        return problems;
     }
 
     private static IEnumerable<string> CheckFonts(string assetsRoot)
@@ -95,7 +123,8 @@ public static class ValidateCommand
                 // Reported by the loaders' own checks with the row and key; nothing more to say here.
             }
         }
-        foreach (var missing in FontCoverage.FindMissingInShippedFonts(texts))
+        using var chain = FontChain.Load(Path.Combine(assetsRoot, "fonts"));
+        foreach (var missing in new FontCoverage(chain).FindMissing(texts))
             yield return $"fonts: no glyph for {missing}";
     }
 

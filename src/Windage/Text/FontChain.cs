@@ -84,6 +84,10 @@ public sealed class FontChain : IDisposable
 
     public static FontChain LoadDefault() => Load(DefaultDirectory);
 
+    /// <summary>Every font file the chain opens, by file name in its folder.</summary>
+    public static IEnumerable<string> FileNames =>
+        ScriptFiles.SelectMany(f => f.Bold is null ? [f.Regular] : new[] { f.Regular, f.Bold }).Concat(HanFiles.Select(f => f.File));
+
     /// <summary>The Han region for a language name as the string tables spell it; null for languages without one.</summary>
     public static HanPreference? HanPreferenceFor(string languageName) => languageName switch
     {

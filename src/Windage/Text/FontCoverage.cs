@@ -35,13 +35,6 @@ public sealed class FontCoverage(FontChain chain)
         return missing;
     }
 
-    /// <summary>Checks against the shipped fonts.</summary>
-    public static IReadOnlyList<MissingCharacter> FindMissingInShippedFonts(IEnumerable<string> texts)
-    {
-        using var chain = FontChain.LoadDefault();
-        return new FontCoverage(chain).FindMissing(texts);
-    }
-
     private static bool IsInvisible(Rune rune) =>
         Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format
         || rune.Value is (>= 0xFE00 and <= 0xFE0F) or 0xFEFF;

@@ -1,3 +1,5 @@
+using System.Text;
+using System.Text.Json.Nodes;
 using Windage.Game.Data;
 using Windage.Game.Tests.Support;
 
@@ -27,6 +29,58 @@ public sealed class ContentValidatorTests
 
         Assert.Contains(expectedLine, problems);
         Assert.Equal(13, problems.Count);
+    }
+
+    public static TheoryData<string, string, long, string> UnendingRows() => new()
+    {
+        { "StageData", "limit_bullet", 0, "data file: StageData[0].limit_bullet: 0: a game needs at least one bullet to end" },
+        { "StageData", "limit_bullet", -4, "data file: StageData[0].limit_bullet: -4: a game needs at least one bullet to end" },
+        { "StageData", "wind_max", 2_000_000_000, "data file: StageData[0].wind_max: 2000000000 is stronger than the strongest wind, 100" },
+        { "StageData", "wind_min", -5, "data file: StageData[0].wind_min: -5 is negative" },
+        { "StageData", "limit_time", -1, "data file: StageData[0].limit_time: -1 is negative (0 is no time limit)" },
+        { "SingleModeData", "limit_bullet", 0, "data file: SingleModeData[0].limit_bullet: 0: a game needs at least one bullet to end" },
+        { "SingleModeData", "limit_time", 0, "data file: SingleModeData[0].limit_time: 0: a timed mode needs a time limit of at least 1 second to end" },
+        { "SingleModeData", "wind_max", 2_000_000_000, "data file: SingleModeData[0].wind_max: 2000000000 is stronger than the strongest wind, 100" },
+        { "SingleMiniData", "limit_bullet", 0, "data file: SingleMiniData.limit_bullet: 0: a game needs at least one bullet to end" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnendingRows))]
+    public void A_row_whose_game_could_never_end_is_named_by_row_and_field(string section, string field, long value, string expectedLine)
+    {
+        var file = JsonNode.Parse(Fixtures.Bytes("data/valid.json"))!;
+        foreach (var row in file[section]!.AsArray())
+            row![field] = value;
+        using var game = new FixtureHost();
+        game.Write("Data/data.json", Encoding.UTF8.GetBytes(file.ToJsonString()));
+
+        var problems = new ContentValidator().CheckDataFile();
+
+        Assert.Contains(expectedLine, problems);
+    }
+
+    [Theory]
+    [InlineData("StageData", "data file: StageData: no stages")]
+    [InlineData("LevelData", "data file: LevelData: no levels")]
+    public void An_empty_table_the_game_cannot_do_without_is_a_problem(string section, string expectedLine)
+    {
+        var file = JsonNode.Parse(Fixtures.Bytes("data/valid.json"))!;
+        file[section] = new JsonArray();
+        using var game = new FixtureHost();
+        game.Write("Data/data.json", Encoding.UTF8.GetBytes(file.ToJsonString()));
+
+        Assert.Contains(expectedLine, new ContentValidator().CheckDataFile());
+    }
+
+    [Fact]
+    public void A_data_file_that_does_not_load_is_one_problem_of_the_whole_check()
+    {
+        using var game = new FixtureHost(("Data/data.json", "malformed/duplicate-member.json"));
+        game.ExpectErrors();
+
+        var problems = new ContentValidator().Validate();
+
+        Assert.Single(problems, "data file: ArmData[0].gold: duplicate member");
     }
 
     [Fact]

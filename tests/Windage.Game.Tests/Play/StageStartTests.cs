@@ -24,10 +24,10 @@ public sealed class StageStartTests
     }
 
     [Theory]
-    [InlineData("Stage_Missing", null, "Prefabs/StageLevelData/Stage_Missing")]
+    [InlineData("Stage_Missing", null, "Prefabs/StageLevelData/Stage_Missing' of that row does not exist")]
     [InlineData("Broken", """{ "name": "Broken", "endWall": 40, "targets": [ { "kind": "Balloon" } ] }""", "targets[0].kind")]
     [InlineData("Broken", "{ \"name\": ", "Broken.json")]
-    public void A_stage_whose_layout_cannot_be_used_is_not_played_and_the_profile_is_untouched(string prefName, string? json, string named)
+    public void A_stage_whose_layout_cannot_be_used_is_refused_and_the_profile_is_untouched(string prefName, string? json, string named)
     {
         var file = json is null ? null : Path.Combine(Path.GetTempPath(), $"windage-layout-{Guid.NewGuid():N}", prefName + ".json");
         string[] before = NoFiles;
@@ -48,13 +48,14 @@ public sealed class StageStartTests
             Common.mainUserInfo.SaveData();
             before = StoredFiles(host);
             host.ExpectError("Not found stage level data.");
+            host.ExpectError("Game not started: the layout");
         });
         game.Host.Step(120);
 
-        Assert.True(game.Started);
-        Assert.Null(game.Flow.stageController);
-        Assert.Contains(game.Errors, e => e.Contains("Not found stage level data.") && e.Contains(named));
-        Assert.True(game.Host.Runtime.Service<PlatformService>().QuitRequested, "the player is sent back");
+        Assert.False(game.Started);
+        Assert.Contains($"the layout 'Prefabs/StageLevelData/{prefName}' of that row", game.Problem);
+        Assert.Contains(game.Errors, e => e.Contains(named));
+        Assert.Null(InGameManager.Find());
         Assert.Equal(before, StoredFiles(game.Host));
         if (file is not null)
             Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);

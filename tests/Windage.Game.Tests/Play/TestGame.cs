@@ -34,8 +34,8 @@ public sealed class TestGame : IDisposable
     public static TestGame StartStage(int stage, int seed = 1, Action<HeadlessHost>? beforeStart = null) =>
         new(GamePlayMode.Single_Stage, stage, seed, beforeStart);
 
-    public static TestGame StartMode(GamePlayMode mode, int index, int seed = 1, bool expectRefusal = false) =>
-        new(mode, index, seed, null, expectRefusal);
+    public static TestGame StartMode(GamePlayMode mode, int index, int seed = 1, bool expectRefusal = false, Action<HeadlessHost>? beforeStart = null) =>
+        new(mode, index, seed, beforeStart, expectRefusal);
 
     public HeadlessHost Host => fixture.Host;
 

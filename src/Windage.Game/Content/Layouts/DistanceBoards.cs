@@ -13,6 +13,7 @@ internal static class DistanceBoards
 {
     public const float RangeHalfWidth = 7f;
     public const float EndWallHeight = 12f;
+    public const float EndWallDepth = 1f;
 
     private static readonly Color Panel = new(0.10f, 0.24f, 0.18f);
     private static readonly Color Figure = new(0.97f, 0.97f, 0.92f);
@@ -37,7 +38,7 @@ internal static class DistanceBoards
                 new Vector3(0f, 0.015f, distance), new Vector3(halfWidth * 2f, 0.02f, 0.08f * size), Figure, unlit: true);
         }
         var wall = Shapes.Part(StageLayoutBuilder.EndWallName, PrimitiveType.Cube, holder.transform,
-            new Vector3(0f, EndWallHeight * 0.5f, layout.endWall), new Vector3(halfWidth * 2f + 2f, EndWallHeight, 1f), Wall);
+            new Vector3(0f, EndWallHeight * 0.5f, layout.endWall), new Vector3(halfWidth * 2f + 2f, EndWallHeight, EndWallDepth), Wall);
         wall.AddComponent<BoxCollider>();
         var mortar = Shapes.Empty("Mortar Lines", wall.transform, Vector3.Zero);
         for (var course = 1; course < 8; course++)
@@ -48,6 +49,9 @@ internal static class DistanceBoards
         // The lines never move on the wall, so they draw as one mesh; the wall itself keeps its own renderer.
         StaticBatching.Combine(mortar);
     }
+
+    /// <summary>The face of the end wall standing at <paramref name="endWall"/> metres, where bullets stop.</summary>
+    public static float FrontOf(float endWall) => endWall - EndWallDepth / 2f;
 
     /// <summary>The range widens down the far stages so the boards stay in view.</summary>
     public static float HalfWidthAt(float endWall) => MathF.Max(RangeHalfWidth, endWall * 0.06f);

@@ -36,8 +36,8 @@ public static class StageLayoutLibrary
     }
 
     /// <summary>
-    /// Every layout file that does not read, one line each naming the file and the field (for the content check;
-    /// whether each row has its layout is checked with the rows).
+    /// Every layout file that does not read or places a target out of reach, one line each naming the file and the
+    /// field (for the content check; whether each row has its layout is checked with the rows).
     /// </summary>
     public static IReadOnlyList<string> Validate(string assetsRoot)
     {
@@ -47,9 +47,10 @@ public static class StageLayoutLibrary
         var problems = new List<string>();
         foreach (var file in Directory.EnumerateFiles(folder, "*" + FileExtension).Order(StringComparer.Ordinal))
         {
+            var shown = ResourcePath.StageLevelDataPath + "/" + Path.GetFileName(file);
             try
             {
-                ReadFile(file, ResourcePath.StageLevelDataPath + "/" + Path.GetFileName(file));
+                problems.AddRange(StageLayoutReach.Problems(ReadFile(file, shown), shown));
             }
             catch (InvalidDataException ex)
             {
