@@ -41,6 +41,9 @@ public static class LocalStringDatabase
         }
     }
 
+    /// <summary>True once a build has filled the table.</summary>
+    public static bool IsBuilt => Table.Count > 0;
+
     public static string GetString(string key) => Table.GetString(key);
 
     public static string GetStringOrOrgString(string key) => Table.GetStringOrOrgString(key);

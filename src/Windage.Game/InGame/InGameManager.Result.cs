@@ -16,8 +16,6 @@ public sealed partial class InGameManager
     public const string GoldMedalSound = "std_ingame_goldmedal";
     public const string GageProgressSound = "sys_gageprogress";
     public const string LevelUpSound = "std_levelup";
-    public const string ReviveText = "REVIVE";
-    public const string MaxLevelText = "MAX";
     public const string ScoreFormat = "#,###";
     public const int PointPrize = 10;
     public const int ContinuePriceUnit = 100;
@@ -254,7 +252,7 @@ public sealed partial class InGameManager
         var bar = Part(screen, ResultScreenLayout.ProgressBar)?.GetComponent<UIProgressBar>();
         if (data.IsMaxLevel(level))
         {
-            SetText(screen, ResultScreenLayout.ProgressLabel, MaxLevelText);
+            SetText(screen, ResultScreenLayout.ProgressLabel, StringDatabase.GetString("UI_MaxLevel"));
             if (bar is not null)
                 bar.value = 1f;
             return;
@@ -298,7 +296,7 @@ public sealed partial class InGameManager
     /// <summary>The failure screen's offer: a revive with the continue's bullets.</summary>
     public static void FillFailScreen(GameObject screen)
     {
-        SetText(screen, ResultScreenLayout.CashLabel, ReviveText);
+        SetText(screen, ResultScreenLayout.CashLabel, StringDatabase.GetString("UI_Revive"));
         SetText(screen, ResultScreenLayout.ContinueAddBulletLabel, Common.stageContinueAddBullet.ToString(CultureInfo.InvariantCulture));
         SetText(screen, ResultScreenLayout.ContinueDescLabel, string.Format(CultureInfo.InvariantCulture,
             StringDatabase.GetStringOrOrgString("UI_GameContinueDesc"), Common.stageContinueAddBullet));

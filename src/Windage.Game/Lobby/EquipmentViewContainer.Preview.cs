@@ -11,9 +11,12 @@ public sealed partial class EquipmentViewContainer
     /// <summary>The preview of a bullet, scope or gear: the model under its anchor, turning.</summary>
     public void ResetViewModel(ItemType itemType, string path, Transform? anchor)
     {
-        var model = ReplaceModel(path, anchor, itemType + ModelPointsAnimationSuffix);
-        if (model is null)
+        var model = ReplaceModel(path, anchor);
+        if (model is null || anchor is null)
             return;
+        if (itemType == ItemType.Bullet)
+            model.transform.Find("BulletResourcePoint/windArrow")?.gameObject.SetActive(false);
+        ShopPreviewStage.Show(model, anchor, itemType + ModelPointsAnimationSuffix);
         if (itemType == ItemType.Gear)
         {
             var animator = model.GetComponent<Animator>();
@@ -23,8 +26,6 @@ public sealed partial class EquipmentViewContainer
                 return;
             }
         }
-        if (itemType == ItemType.Bullet)
-            model.transform.Find("BulletResourcePoint/windArrow")?.gameObject.SetActive(false);
         MergeStillParts(model);
     }
 
@@ -34,7 +35,8 @@ public sealed partial class EquipmentViewContainer
     /// </summary>
     private static void MergeStillParts(GameObject model) => StaticBatching.Combine(model);
 
-    private GameObject? ReplaceModel(string path, Transform? anchor, string animationName)
+    /// <summary>The new preview model under the anchor, not yet shown: <see cref="ShopPreviewStage.Show"/> does that.</summary>
+    private GameObject? ReplaceModel(string path, Transform? anchor)
     {
         if (nowModelInView is not null && !nowModelInView.IsDestroyed)
             GameObject.Destroy(nowModelInView);
@@ -49,7 +51,6 @@ public sealed partial class EquipmentViewContainer
         model.transform.localRotation = Quaternion.Identity;
         model.transform.localScale = Vector3.One;
         nowModelInView = model;
-        ShopPreviewStage.Show(model, anchor, animationName);
         return model;
     }
 }

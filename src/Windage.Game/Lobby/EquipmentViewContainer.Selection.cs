@@ -201,9 +201,11 @@ public sealed partial class EquipmentViewContainer
                 valueLabel.text = FMUtil.FormatComma(rifleRepairPrice);
         }
         // The rifle's reload animation is not played here, so its parts hold still in the turning preview.
-        if (ReplaceModel(ResourcePath.RiflePath + "/" + rifle.prefName, rifleViewModelPoint,
-                nameof(ItemType.Rifle) + ModelPointsAnimationSuffix) is { } model)
+        if (ReplaceModel(ResourcePath.RiflePath + "/" + rifle.prefName, rifleViewModelPoint) is { } model)
+        {
+            ShopPreviewStage.Show(model, rifleViewModelPoint!, nameof(ItemType.Rifle) + ModelPointsAnimationSuffix);
             MergeStillParts(model);
+        }
     }
 
     private void SetBuyButton(UIButton? button, ItemData row)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Windage.Engine;
+using Windage.Game.Data;
 
 namespace Windage.Game.Lobby;
 
@@ -83,7 +84,7 @@ public static class LobbyPrefabs
     {
         var tag = UIBuild.Sprite("NextTagBack", root.transform, Vector2.Zero, new Vector2(104f, 40f), GraphicsCatalog.ButtonOrange, 9);
         var text = UIBuild.Label("NextTag", root.transform, new Vector2(0f, 2f), new Vector2(100f, 36f), 24f, Color.white, 10);
-        text.text = "NEXT";
+        text.text = StringDatabase.GetString("UI_Next");
         var pulse = root.AddComponent<TweenScale>();
         pulse.from = new Vector3(0.9f, 0.9f, 1f);
         pulse.to = new Vector3(1.08f, 1.08f, 1f);

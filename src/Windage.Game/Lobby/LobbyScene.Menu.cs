@@ -14,7 +14,7 @@ public static partial class LobbyScene
         UIBuild.Fill("Bar", bar.transform, Vector2.Zero, new Vector2(720f, 90f), Bar, 0);
 
         var levelChip = UIBuild.Sprite("LevelChip", bar.transform, new Vector2(-318f, 0f), new Vector2(66f, 66f), GraphicsCatalog.ButtonOrange, 1);
-        UIBuild.Label("Lv", levelChip.transform, new Vector2(0f, 20f), new Vector2(60f, 20f), 16f, Color.white, 3).text = "LV";
+        UIBuild.Label("Lv", levelChip.transform, new Vector2(0f, 20f), new Vector2(60f, 20f), 16f, Color.white, 3).text = Text("UI_LevelBadge");
         lobby.userLevelLabel = UIBuild.Label("UserLevelLabel", levelChip.transform, new Vector2(0f, -6f), new Vector2(60f, 36f), 30f, Color.white, 3);
 
         UIBuild.Sprite("ExpFrame", bar.transform, new Vector2(-190f, -6f), new Vector2(170f, 26f), GraphicsCatalog.ProgressFrame, 1);
@@ -42,11 +42,11 @@ public static partial class LobbyScene
     private static void BuildMenu(MainLobbyController lobby, Transform canvas)
     {
         var title = UIBuild.Label("Title", canvas, new Vector2(0f, 420f), new Vector2(640f, 110f), 92f, Color.white, 5);
-        title.text = "WINDAGE";
+        title.text = Text("UI_GameTitle");
         title.outlineWidth = 4f;
         title.outlineColor = new Color(0.05f, 0.07f, 0.1f, 0.85f);
         var subtitle = UIBuild.Label("Subtitle", canvas, new Vector2(0f, 350f), new Vector2(640f, 40f), 26f, new Color(1f, 0.8f, 0.45f), 5);
-        subtitle.text = "SNIPER RANGE";
+        subtitle.text = Text("UI_GameSubtitle");
 
         var menu = UIBuild.Place("MenuButtons", canvas, new Vector2(0f, 0f));
         menu.AddComponent<UIPanel>().depth = 20;
@@ -87,10 +87,10 @@ public static partial class LobbyScene
         lobby.freeCoinButton = free.gameObject;
 
         var mini = TextButton("MiniGameButton", bottom.transform, Vector2.Zero, new Vector2(300f, 96f), GraphicsCatalog.ButtonSlate,
-            GraphicsCatalog.ButtonSlateDown, lobby.gameObject, nameof(MainLobbyController.OnStartMiniGame), "MINIGAME", 30f, 2);
+            GraphicsCatalog.ButtonSlateDown, lobby.gameObject, nameof(MainLobbyController.OnStartMiniGame), Text("UI_MiniGame"), 30f, 2);
         mini.transform.Find("Label")!.localPosition = new Vector3(0f, 14f, 0f);
         lobby.miniGameButton = mini.gameObject;
-        lobby.rewardVideoRemainTimeLabel = UIBuild.Label("RewardVideoRemainTimeLabel", bottom.transform, new Vector2(0f, -22f), new Vector2(200f, 30f), 24f, new Color(1f, 0.85f, 0.35f), 6);
+        lobby.rewardVideoRemainTimeLabel = UIBuild.Label("RewardVideoRemainTimeLabel", bottom.transform, new Vector2(0f, -22f), new Vector2(280f, 30f), 22f, new Color(1f, 0.85f, 0.35f), 6);
 
         lobby.menuButtons = [menu, title.gameObject, subtitle.gameObject];
 

@@ -69,7 +69,7 @@ public static partial class LobbyScene
             var prize = UIBuild.Label(medals[i] + "PrizeLabel", t, new Vector2(180f, y), new Vector2(130f, 44f), 30f, new Color(1f, 0.85f, 0.35f), 5);
             prize.alignment = TextAlignment.Left;
             var complete = UIBuild.Label(medals[i] + "CompleteLabel", t, new Vector2(180f, y), new Vector2(130f, 44f), 28f, new Color(0.4f, 0.9f, 0.5f), 5);
-            complete.text = "CLEAR";
+            complete.text = Text("UI_Clear");
             complete.gameObject.SetActive(false);
         }
         UIBuild.Label(StagePopup.ExpLabel, t, new Vector2(0f, -215f), new Vector2(300f, 44f), 32f, new Color(0.55f, 0.85f, 1f), 5);

@@ -93,7 +93,7 @@ public static partial class LobbyScene
         panel.blocksInput = true;
         var shade = UIBuild.Fill("Shade", cover.transform, Vector2.Zero, CanvasMapping.CanvasSize, Dim, 0);
         shade.raycastTarget = true;
-        UIBuild.Label("Loading", cover.transform, new Vector2(0f, -20f), new Vector2(500f, 60f), 40f, TextColor, 2).text = "LOADING...";
+        UIBuild.Label("Loading", cover.transform, new Vector2(0f, -20f), new Vector2(500f, 60f), 40f, TextColor, 2).text = Text("UI_Loading");
         cover.SetActive(false);
         return cover;
     }

@@ -104,7 +104,7 @@ public sealed partial class MainLobbyController
         if (data.IsMaxLevel(profile.level))
         {
             if (userExpLabel is not null)
-                userExpLabel.text = "MAX";
+                userExpLabel.text = StringDatabase.GetString("UI_MaxLevel");
             if (userExpProgressLabel is not null)
                 userExpProgressLabel.value = 1f;
             return;

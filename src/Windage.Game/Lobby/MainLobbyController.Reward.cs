@@ -80,7 +80,9 @@ public sealed partial class MainLobbyController
         if (seconds == shownRemainSeconds || rewardVideoRemainTimeLabel is null)
             return;
         shownRemainSeconds = seconds;
-        rewardVideoRemainTimeLabel.text = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", seconds / 60, seconds % 60);
+        // The time alone beside the mini game's name read as part of it; the line says what the wait is for.
+        var time = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", seconds / 60, seconds % 60);
+        rewardVideoRemainTimeLabel.text = StringDatabase.GetString("UI_FreeCoinsIn").Replace("{0}", time, StringComparison.Ordinal);
     }
 
     private void OfferRewardVideo()

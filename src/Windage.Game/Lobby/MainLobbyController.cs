@@ -82,7 +82,7 @@ public sealed partial class MainLobbyController : Component
         isRewardAdsSuccess = false;
         rewardVideoPrice = 0;
         if (freeCoinButton?.transform.FindDeep(FreeCoinDescLabel)?.GetComponent<UILabel>() is { } freeLabel)
-            freeLabel.text = "Free Coins";
+            freeLabel.text = StringDatabase.GetString("UI_FreeCoins");
         iPhoneXPanel?.SetActive(false);
     }
 
@@ -122,6 +122,7 @@ public sealed partial class MainLobbyController : Component
         if (GameDataBase.GetInstance().stageDatase.Count != 0)
             return;
         Prefs.Initialize();
+        Common.GetGDPRCountryCode();
         GameDataBase.GetInstance().LoadData(Common.GetSystemLanguage());
         new UserInfo().LoadData();
     }

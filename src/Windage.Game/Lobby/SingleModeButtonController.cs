@@ -26,7 +26,7 @@ public sealed class SingleModeButtonController : Component
         singleModeData = row;
         lockButton?.SetActive(true);
         if (limitStageLabel is not null)
-            limitStageLabel.text = "STAGE " + row.limitStage.ToString(CultureInfo.InvariantCulture);
+            limitStageLabel.text = StagePopup.StageNumber(row.limitStage);
         SetEnabled(false);
         if (row.limitStage <= (Common.mainUserInfo?.currentStageIndex ?? 0))
         {
@@ -46,7 +46,7 @@ public sealed class SingleModeButtonController : Component
         lockButton?.SetActive(false);
         SetEnabled(true);
         if (modeNameLabel is not null)
-            modeNameLabel.text = "MINIGAME";
+            modeNameLabel.text = StringDatabase.GetString("UI_MiniGame");
         bestScoreLabel?.gameObject.SetActive(false);
         SetPicture(MiniGameTexture);
     }

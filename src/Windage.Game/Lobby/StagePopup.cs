@@ -29,7 +29,7 @@ public static class StagePopup
                 medalObject.FindDeep(WinRay)?.gameObject.SetActive(medal == MedalType.GoldMedal);
             }
         }
-        SetText(root, StageTitle, "STAGE " + (row.index + 1).ToString(CultureInfo.InvariantCulture));
+        SetText(root, StageTitle, StageNumber(row.index + 1));
         int[] scores = [row.score0, row.score1, row.score2];
         int[] prizes = [row.rewardGold0, row.rewardGold1, row.rewardGold2];
         for (var i = 0; i < Medals.Length; i++)
@@ -47,6 +47,10 @@ public static class StagePopup
                 label.text = row.rewardExp.ToString("+#,#", CultureInfo.InvariantCulture);
         }
     }
+
+    /// <summary>A stage's number as the lobby writes it: "STAGE 3" in English.</summary>
+    public static string StageNumber(int number) =>
+        StringDatabase.GetString("UI_StageStart").Replace("{0}", number.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     private static void SetText(Transform root, string name, string text)
     {

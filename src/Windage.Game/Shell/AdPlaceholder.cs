@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Windage.Engine;
+using Windage.Game.Data;
 using Windage.Game.Lobby;
 
 namespace Windage.Game.Shell;
@@ -30,6 +31,7 @@ public sealed class AdPlaceholder : Component
 
     private Action<AdShowResult>? onClosed;
     private UILabel countdownLabel = null!;
+    private UILabel earnedLabel = null!;
     private UIButton closeButton = null!;
     private bool rewarded;
     private float remaining;
@@ -86,15 +88,18 @@ public sealed class AdPlaceholder : Component
         UIBuild.Sprite("TitleBar", root, new Vector2(0f, 390f), new Vector2(600f, 100f), GraphicsCatalog.PanelTitle, depth++);
         var kind = UIBuild.Label("Kind", root, new Vector2(-30f, 390f), new Vector2(440f, 60f), 36f, Color.white, depth++);
         kind.bold = true;
-        kind.text = rewardedVideo ? "Rewarded video" : "Advertisement";
+        kind.text = StringDatabase.GetString(rewardedVideo ? "UI_Ad_Rewarded" : "UI_Ad_Advert");
         var body = UIBuild.Label("Body", root, new Vector2(0f, 120f), new Vector2(520f, 300f), 30f, TextColor, depth++);
-        body.text = rewardedVideo
-            ? "Watch to the end to collect your reward."
-            : "Windage will be right back.";
+        body.text = StringDatabase.GetString(rewardedVideo ? "UI_Ad_RewardedDesc" : "UI_Ad_AdvertDesc");
         body.maxLines = 4;
         UIBuild.Sprite("CountdownRing", root, new Vector2(0f, -120f), new Vector2(150f, 150f), GraphicsCatalog.RingGauge, depth++).color = Accent;
         countdownLabel = UIBuild.Label("Countdown", root, new Vector2(0f, -120f), new Vector2(400f, 90f), 64f, TextColor, depth++);
         countdownLabel.bold = true;
+        // Under the ring, not in it: the sentence is wider than the ring's inside.
+        earnedLabel = UIBuild.Label("RewardEarned", root, new Vector2(0f, -240f), new Vector2(520f, 56f), 36f, Accent, depth++);
+        earnedLabel.bold = true;
+        earnedLabel.text = StringDatabase.GetString("UI_Ad_RewardEarned");
+        earnedLabel.gameObject.SetActive(false);
         closeButton = UIBuild.Button(CloseButtonName, root, new Vector2(84f, 84f), GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown,
             gameObject, nameof(OnClickClose), UIButton.NoSound, depth++);
         closeButton.transform.localPosition = new Vector3(250f, 390f, 0f);
@@ -108,7 +113,8 @@ public sealed class AdPlaceholder : Component
         if (second == shownSecond)
             return;
         shownSecond = second;
-        countdownLabel.text = second > 0 ? CountdownText(second) : rewarded ? "Reward earned" : "";
+        countdownLabel.text = second > 0 ? CountdownText(second) : "";
+        earnedLabel.gameObject.SetActive(rewarded && second <= 0);
         closeButton.gameObject.SetActive(rewarded || second == 0);
     }
 

@@ -21,38 +21,28 @@ public static class ConsentPanels
     private static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
     private static readonly Color TextColor = PopupDialogPrefab.TextColor;
 
-    private const string IntroText =
-        "Windage keeps your progress on this computer and records how the game is played to improve it. " +
-        "Please agree to this use of your data to play. If you decline, the game closes.";
-
-    private const string SettingText =
-        "You agreed to the use of your data described when the game first started. " +
-        "You can withdraw your consent here; the game then closes and asks again at the next start.";
-
-    private const string CloseText = "Without your consent the game cannot run and will close now.";
-
     public static GDPRController Build(Transform parent)
     {
         var obj = UIBuild.Place("GDPRController", parent, Vector2.Zero);
         var controller = obj.AddComponent<GDPRController>();
         var t = obj.transform;
 
-        controller.introGDPRCheckObject = Panel("IntroGDPRCheck", t, PanelDepth, "Your privacy", IntroText, 470f);
+        controller.introGDPRCheckObject = Panel("IntroGDPRCheck", t, PanelDepth, 470f);
         controller.introCloseButton = CloseButton(controller.introGDPRCheckObject, obj, nameof(GDPRController.OnDisagree), 470f);
         Buttons(controller.introGDPRCheckObject, obj, 470f,
-            (DisagreeButtonName, "Decline", nameof(GDPRController.OnDisagree), false),
-            (AgreeButtonName, "Agree", nameof(GDPRController.OnAgrre), true));
+            (DisagreeButtonName, nameof(GDPRController.OnDisagree), false),
+            (AgreeButtonName, nameof(GDPRController.OnAgrre), true));
 
-        controller.settingGDPRCheckObject = Panel("SettingGDPRCheck", t, PanelDepth, "Your privacy", SettingText, 470f);
-        controller.settingCloseButton = CloseButton(controller.settingGDPRCheckObject, obj, nameof(GDPRController.OnCloseSettingGDPRCheckObject), 470f);
-        Buttons(controller.settingGDPRCheckObject, obj, 470f,
-            (DisagreeButtonName, "Withdraw", nameof(GDPRController.OnDisagree), false),
-            (AgreeButtonName, "Keep", nameof(GDPRController.OnAgrre), true));
+        controller.settingGDPRCheckObject = Panel("SettingGDPRCheck", t, PanelDepth, 520f);
+        controller.settingCloseButton = CloseButton(controller.settingGDPRCheckObject, obj, nameof(GDPRController.OnCloseSettingGDPRCheckObject), 520f);
+        Buttons(controller.settingGDPRCheckObject, obj, 520f,
+            (DisagreeButtonName, nameof(GDPRController.OnDisagree), false),
+            (AgreeButtonName, nameof(GDPRController.OnAgrre), true));
 
-        controller.settingGDPRAppCloseObject = Panel("SettingGDPRAppClose", t, PanelDepth + 10, "Close the game", CloseText, 340f);
+        controller.settingGDPRAppCloseObject = Panel("SettingGDPRAppClose", t, PanelDepth + 10, 340f);
         Buttons(controller.settingGDPRAppCloseObject, obj, 340f,
-            (CancelButtonName, "Cancel", nameof(GDPRController.OnClickCloseAppQuit), false),
-            (QuitButtonName, "Close", nameof(GDPRController.OnClickAppQuit), true));
+            (CancelButtonName, nameof(GDPRController.OnClickCloseAppQuit), false),
+            (QuitButtonName, nameof(GDPRController.OnClickAppQuit), true));
 
         controller.loadingTopPanel = Cover(t);
         var debug = UIBuild.Label("DebugLabel", t, new Vector2(0f, 560f), new Vector2(680f, 120f), 22f, Color.white, 0);
@@ -62,7 +52,7 @@ public static class ConsentPanels
         return controller;
     }
 
-    private static GameObject Panel(string name, Transform parent, int depth, string titleText, string bodyText, float height)
+    private static GameObject Panel(string name, Transform parent, int depth, float height)
     {
         var obj = UIBuild.Place(name, parent, Vector2.Zero);
         var panel = obj.AddComponent<UIPanel>();
@@ -76,10 +66,8 @@ public static class ConsentPanels
         var bar = UIBuild.Sprite("TitleBar", t, new Vector2(0f, (height - 84f) * 0.5f), new Vector2(WindowWidth, 84f), GraphicsCatalog.PanelTitle, 3);
         var title = UIBuild.Label("TitleLabel", bar.transform, Vector2.Zero, new Vector2(WindowWidth - 140f, 56f), 36f, Color.white, 4);
         title.bold = true;
-        title.text = titleText;
         var body = UIBuild.Label("TextLabel", t, new Vector2(0f, 20f), new Vector2(WindowWidth - 64f, height - 230f), 28f, TextColor, 4);
         body.spacingY = 6f;
-        body.text = bodyText;
         obj.SetActive(false);
         return obj;
     }
@@ -94,12 +82,12 @@ public static class ConsentPanels
     }
 
     private static void Buttons(GameObject panel, GameObject listener, float height,
-        params (string name, string text, string handler, bool primary)[] buttons)
+        params (string name, string handler, bool primary)[] buttons)
     {
         var y = -height * 0.5f + 70f;
         for (var i = 0; i < buttons.Length; i++)
         {
-            var (name, text, handler, primary) = buttons[i];
+            var (name, handler, primary) = buttons[i];
             var button = UIBuild.Button(name, panel.transform, new Vector2(250f, 84f),
                 primary ? GraphicsCatalog.ButtonOrange : GraphicsCatalog.ButtonSlate,
                 primary ? GraphicsCatalog.ButtonOrangeDown : GraphicsCatalog.ButtonSlateDown,
@@ -107,7 +95,6 @@ public static class ConsentPanels
             button.transform.localPosition = new Vector3((i - (buttons.Length - 1) * 0.5f) * 280f, y, 0f);
             var label = UIBuild.Label("Label", button.transform, new Vector2(0f, 3f), new Vector2(230f, 60f), 32f, Color.white, 6);
             label.bold = true;
-            label.text = text;
         }
     }
 

@@ -45,6 +45,13 @@ public sealed class GDPRController : Component
         return false;
     }
 
+    /// <summary>
+    /// Whether consent is asked where the player is: a listed country, or one that could not be told (which is asked,
+    /// the careful answer).
+    /// </summary>
+    public static bool ConsentRequiredHere =>
+        Common.isGDPRCountry || Common.gdprCountryCode is null or "" or "none" or "UN" || IsGDPRCountryCode(Common.gdprCountryCode);
+
     protected override void Awake()
     {
         debugLabel?.gameObject.SetActive(false);
@@ -85,6 +92,7 @@ public sealed class GDPRController : Component
 
     public void OnStartGDPRCheck(bool intro)
     {
+        ConsentTexts.Write(this);
         Hide(loadingTopPanel);
         SetShown(introGDPRCheckObject, intro);
         SetShown(settingGDPRCheckObject, !intro);

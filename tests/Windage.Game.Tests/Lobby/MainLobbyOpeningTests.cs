@@ -104,7 +104,7 @@ public sealed class MainLobbyOpeningTests
         Assert.Equal(offered, lobby.Lobby.freeCoinButton!.activeSelf);
         Assert.Equal(!offered, lobby.Lobby.rewardVideoRemainTimeLabel!.gameObject.activeSelf);
         if (!offered)
-            Assert.Equal("01:30", lobby.Lobby.rewardVideoRemainTimeLabel.text);
+            Assert.Equal("Free coins in 01:30", lobby.Lobby.rewardVideoRemainTimeLabel.text);
     }
 
     [Fact]

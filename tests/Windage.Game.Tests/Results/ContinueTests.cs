@@ -31,7 +31,7 @@ public sealed class ContinueTests
         var screen = game.Flow.stageFailResultGroup;
 
         Assert.True(screen!.activeSelf);
-        Assert.Equal(InGameManager.ReviveText, ResultGame.Text(screen, L.CashLabel));
+        Assert.Equal("REVIVE", ResultGame.Text(screen, L.CashLabel));
         Assert.Equal("2", ResultGame.Text(screen, L.ContinueAddBulletLabel));
         Assert.Equal("Continue with 2 extra bullets?", ResultGame.Text(screen, L.ContinueDescLabel));
         Assert.Equal(1, game.Sounds.CountOf(InGameManager.FailStageSound));

@@ -119,9 +119,9 @@ public sealed partial class InGameHud
         leftButtonsGrid.arrangement = UIGridArrangement.Vertical;
         leftButtonsGrid.cellWidth = 110f;
         leftButtonsGrid.cellHeight = 120f;
-        changeWeaponButton = ItemButton("ChangeWeaponButton", column.transform, listener, "OnChangeItemButton", Accent, "ARMS", count: false);
-        disableWindUseItemButton = ItemButton("DisableWindItemButton", column.transform, listener, "OnUseNoWindItem", Cyan, "NO WIND", count: true);
-        zoomUseItemButton = ItemButton("ZoomItemButton", column.transform, listener, "OnUseZoomItem", new Color(0.5f, 1f, 0.4f), "ZOOM", count: true);
+        changeWeaponButton = ItemButton("ChangeWeaponButton", column.transform, listener, "OnChangeItemButton", Accent, StringDatabase.GetString("UI_Item_ChangeWeapon"), count: false);
+        disableWindUseItemButton = ItemButton("DisableWindItemButton", column.transform, listener, "OnUseNoWindItem", Cyan, StringDatabase.GetString("UI_Item_NoWind"), count: true);
+        zoomUseItemButton = ItemButton("ZoomItemButton", column.transform, listener, "OnUseZoomItem", new Color(0.5f, 1f, 0.4f), StringDatabase.GetString("UI_Item_Zoom"), count: true);
         noWindItemEffect = Effect("NoWindItemEffect", parent, Cyan);
         zoomItemEffect = Effect("ZoomItemEffect", parent, new Color(0.5f, 1f, 0.4f));
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Core;
+using Windage.Game.Data;
 using Windage.Game.Lobby;
 
 namespace Windage.Game.InGame;
@@ -38,8 +39,8 @@ public static class ScorePopups
             return;
         registry.RegisterPrefab(ScorePointPopup, BuildScorePoint);
         registry.RegisterPrefab(BonusPopup, BuildBonus);
-        registry.RegisterPrefab(MissShotPopup, root => BuildCaption(root, "MISS", new Color(0.85f, 0.85f, 0.85f)));
-        registry.RegisterPrefab(HeadShotPopup, root => BuildCaption(root, "HEAD SHOT", new Color(1f, 0.3f, 0.25f)));
+        registry.RegisterPrefab(MissShotPopup, root => BuildCaption(root, StringDatabase.GetString("UI_Miss"), new Color(0.85f, 0.85f, 0.85f)));
+        registry.RegisterPrefab(HeadShotPopup, root => BuildCaption(root, StringDatabase.GetString("UI_HeadShot"), new Color(1f, 0.3f, 0.25f)));
     }
 
     private static void BuildScorePoint(GameObject root)

@@ -284,12 +284,21 @@ public static class EquipmentViewLayout
         dim.raycastTarget = true;
         var closeArea = dim.gameObject.AddComponent<UIButton>();
         closeArea.SetListener(view.gameObject, nameof(EquipmentViewContainer.OnCloseAbilityInfoPopup));
-        UIBuild.Sprite("Window", popup.transform, Vector2.Zero, new Vector2(560f, 520f), GraphicsCatalog.Panel, 1);
-        string[] keys = ["UI_Stat_Power", "UI_Stat_ReloadSpeed", "UI_Stat_SubWind", "UI_Stat_ZoomIn", "UI_Stat_WinBonus", "UI_Stat_LoseBonus"];
-        for (var i = 0; i < keys.Length; i++)
+        UIBuild.Sprite("Window", popup.transform, Vector2.Zero, new Vector2(640f, 940f), GraphicsCatalog.Panel, 1);
+        var heading = UIBuild.Label("Title", popup.transform, new Vector2(0f, 420f), new Vector2(580f, 50f), 34f, Color.white, 2);
+        heading.bold = true;
+        heading.text = StringDatabase.GetStringOrOrgString("UI_StatHelpTitle");
+        // Each stat's name with what it does: a list of names alone told the player nothing.
+        string[] stats = ["Power", "ReloadSpeed", "SubWind", "ZoomIn", "WinBonus", "LoseBonus"];
+        for (var i = 0; i < stats.Length; i++)
         {
-            var line = UIBuild.Label("Stat" + i, popup.transform, new Vector2(0f, 190f - 76f * i), new Vector2(500f, 40f), 30f, TextColor, 2);
-            line.text = StringDatabase.GetStringOrOrgString(keys[i]);
+            var y = 330f - 136f * i;
+            var name = UIBuild.Label("Stat" + i, popup.transform, new Vector2(0f, y), new Vector2(580f, 38f), 28f, Gold, 2);
+            name.bold = true;
+            name.text = StringDatabase.GetStringOrOrgString("UI_Stat_" + stats[i]);
+            var desc = UIBuild.Label("StatDesc" + i, popup.transform, new Vector2(0f, y - 58f), new Vector2(580f, 72f), 22f, TextColor, 2);
+            desc.maxLines = 2;
+            desc.text = StringDatabase.GetStringOrOrgString("UI_StatDesc_" + stats[i]);
         }
         popup.SetActive(false);
         return popup;

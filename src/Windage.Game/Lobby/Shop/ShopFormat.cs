@@ -1,4 +1,5 @@
 using System.Globalization;
+using Windage.Game.Data;
 
 namespace Windage.Game.Lobby;
 
@@ -14,7 +15,9 @@ internal static class ShopFormat
     /// <summary>A fraction as a whole percentage without sign: 0.15 is "15%".</summary>
     public static string Percent(float fraction) => Math.Round(fraction * 100f).ToString("#", CultureInfo.InvariantCulture) + "%";
 
-    public static string Level(int level) => "LV." + level.ToString(CultureInfo.InvariantCulture);
+    /// <summary>A level requirement: "LV.5" in English.</summary>
+    public static string Level(int level) =>
+        StringDatabase.GetString("UI_LevelLimit").Replace("{0}", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     public static string Count(int count) => "x" + count.ToString(CultureInfo.InvariantCulture);
 }

@@ -16,7 +16,16 @@ public sealed class ShopPreviewStage : Component
     public const int TextureHeight = 260;
     public const float TurnSeconds = 12f;
 
+    /// <summary>
+    /// How far from the turn axis and how far above or below its centre a model may reach, in stage units. Turning,
+    /// a model's end comes up to <see cref="MaxRadius"/> nearer the camera and must still be inside the picture there.
+    /// </summary>
+    public const float MaxRadius = 0.58f;
+    public const float MaxHalfHeight = 0.2f;
+
     private static readonly Vector3 StagePosition = new(0f, -2000f, 0f);
+    private static readonly Vector3 CameraPosition = new(0f, 0.12f, -1.25f);
+    private const float CameraPitchDegrees = 5f;
 
     public RenderTexture texture = new(TextureWidth, TextureHeight, "ShopPreview");
     public Camera? previewCamera;
@@ -54,8 +63,8 @@ public sealed class ShopPreviewStage : Component
 
         var cameraObject = new GameObject("PreviewCamera") { layer = layer };
         cameraObject.transform.SetParent(root.transform, worldPositionStays: false);
-        cameraObject.transform.localPosition = new Vector3(0f, 0.12f, -1.25f);
-        cameraObject.transform.localRotation = Quaternion.CreateFromYawPitchRoll(0f, 5f * MathF.PI / 180f, 0f);
+        cameraObject.transform.localPosition = CameraPosition;
+        cameraObject.transform.localRotation = Quaternion.CreateFromYawPitchRoll(0f, CameraPitchDegrees * MathF.PI / 180f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = 38f;
         camera.nearClipPlane = 0.05f;
@@ -72,17 +81,21 @@ public sealed class ShopPreviewStage : Component
         light.transform.localRotation = Quaternion.CreateFromYawPitchRoll(-0.6f, 0.7f, 0f);
         light.AddComponent<Light>().intensity = 1.1f;
 
-        stage.rifleAnchor = Anchor(root.transform, nameof(ItemType.Rifle), new Vector3(0f, 0.02f, 0f), 0.8f);
-        stage.bulletAnchor = Anchor(root.transform, nameof(ItemType.Bullet), new Vector3(0f, 0.1f, 0f), 5.5f);
-        stage.scopeAnchor = Anchor(root.transform, nameof(ItemType.Sights), new Vector3(0f, 0.1f, 0f), 2.4f);
-        stage.gearAnchor = Anchor(root.transform, nameof(ItemType.Gear), new Vector3(0f, 0.12f, 0f), 1.6f);
+        stage.rifleAnchor = stage.Anchor(nameof(ItemType.Rifle), 0.8f);
+        stage.bulletAnchor = stage.Anchor(nameof(ItemType.Bullet), 5.5f);
+        stage.scopeAnchor = stage.Anchor(nameof(ItemType.Sights), 2.4f);
+        stage.gearAnchor = stage.Anchor(nameof(ItemType.Gear), 1.6f);
         return stage;
     }
 
-    /// <summary>Puts the model under the anchor on the preview layer and turns the anchor from the start.</summary>
+    /// <summary>
+    /// Puts the model under the anchor on the preview layer, fits it into the picture and turns the anchor from the
+    /// start. Parts already hidden are left out of the fit.
+    /// </summary>
     public static void Show(GameObject model, Transform anchor, string animationName)
     {
         SetLayer(model.transform, Layer);
+        Fit(model, anchor);
         var animator = anchor.GetComponent<Animator>();
         if (animator is null || animator[animationName] is null)
         {
@@ -92,13 +105,64 @@ public sealed class ShopPreviewStage : Component
         animator.Play(animationName);
     }
 
-    private static Transform Anchor(Transform parent, string kind, Vector3 position, float scale)
+    /// <summary>
+    /// Sizes and raises the model's holder so the model, turning about the anchor's upright axis, stays inside the
+    /// picture: its height is centred where the camera looks, and it is shrunk below its kind's usual size when it
+    /// would reach out of the picture. The model itself keeps no offset and unit scale under its anchor.
+    /// </summary>
+    private static void Fit(GameObject model, Transform anchor)
     {
-        // The scale fits each kind's model to the picture; the turn is its own child so the scale is kept.
+        var holder = anchor.parent;
+        if (holder is null || !MeasureTurning(model, out var radius, out var bottom, out var top))
+            return;
+        var usual = anchor.GetComponentInParent<ShopPreviewStage>() is { } stage && stage.usualScales.TryGetValue(anchor, out var kindScale)
+            ? kindScale
+            : holder.localScale.X;
+        var halfHeight = (top - bottom) * 0.5f;
+        var scale = MathF.Min(usual, MathF.Min(MaxRadius / MathF.Max(radius, 1e-4f), MaxHalfHeight / MathF.Max(halfHeight, 1e-4f)));
+        holder.localScale = new Vector3(scale, scale, scale);
+        holder.localPosition = new Vector3(0f, LookHeight - scale * (bottom + top) * 0.5f, 0f);
+    }
+
+    /// <summary>Where the camera's line of sight crosses the turn axis.</summary>
+    private static float LookHeight => CameraPosition.Y + CameraPosition.Z * MathF.Tan(CameraPitchDegrees * MathF.PI / 180f);
+
+    /// <summary>
+    /// The model's reach in its own space as it turns about its upright axis: the largest distance of a shown vertex
+    /// from the axis, and the lowest and highest vertex.
+    /// </summary>
+    private static bool MeasureTurning(GameObject model, out float radius, out float bottom, out float top)
+    {
+        radius = 0f;
+        bottom = float.MaxValue;
+        top = float.MinValue;
+        var toModel = model.transform.worldToLocalMatrix;
+        foreach (var renderer in model.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!renderer.enabled || !renderer.gameObject.activeInHierarchy || renderer.Mesh is not { } mesh)
+                continue;
+            var toModelSpace = renderer.transform.localToWorldMatrix * toModel;
+            foreach (var vertex in mesh.vertices)
+            {
+                var p = Vector3.Transform(vertex, toModelSpace);
+                radius = MathF.Max(radius, MathF.Sqrt(p.X * p.X + p.Z * p.Z));
+                bottom = MathF.Min(bottom, p.Y);
+                top = MathF.Max(top, p.Y);
+            }
+        }
+        return top >= bottom;
+    }
+
+    /// <summary>Each anchor's usual model scale: the size its kind is shown at when it fits.</summary>
+    private readonly Dictionary<Transform, float> usualScales = [];
+
+    private Transform Anchor(string kind, float usualScale)
+    {
+        // The anchor that turns is a child of the holder, so the holder's fitted scale and height are kept.
         var holder = new GameObject(kind + "ViewModelHolder");
-        holder.transform.SetParent(parent, worldPositionStays: false);
-        holder.transform.localPosition = position;
-        holder.transform.localScale = new Vector3(scale, scale, scale);
+        holder.transform.SetParent(transform, worldPositionStays: false);
+        holder.transform.localPosition = new Vector3(0f, LookHeight, 0f);
+        holder.transform.localScale = new Vector3(usualScale, usualScale, usualScale);
         var anchor = new GameObject(kind + "ViewModelPoint");
         anchor.transform.SetParent(holder.transform, worldPositionStays: false);
         var turn = new AnimationClip(kind + EquipmentViewContainer.ModelPointsAnimationSuffix, TurnSeconds, loop: true)
@@ -109,6 +173,7 @@ public sealed class ShopPreviewStage : Component
         var animator = anchor.AddComponent<Animator>();
         animator.ignoreTimeScale = true;
         animator.AddClip(turn);
+        usualScales[anchor.transform] = usualScale;
         return anchor.transform;
     }
 
