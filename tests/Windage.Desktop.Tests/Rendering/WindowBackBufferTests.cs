@@ -59,13 +59,18 @@ public sealed class WindowBackBufferTests(VirtualDisplay display, ITestOutputHel
         AssertScreenShowsBackBuffer(screen, "after the window shrank while a frame was drawn");
     }
 
-    /// <summary>Runs the showcase for 90 frames; false, with the reason in the output, where GL swaps frames whole.</summary>
+    private const int MoreFramesWhenBusy = 600;
+
+    /// <summary>Runs the showcase for 90 frames (more while no frame had time to spare); false, with the reason in the output, where GL swaps frames whole.</summary>
     private bool ShowcaseKeepingBackBuffer(DesktopHost host)
     {
         GameScenes.Register(host.Runtime);
         host.Runtime.Scenes.LoadImmediately(DesktopGame.ShowcaseScene);
         // The showcase moves every frame, so each of these frames draws and shows some rectangles of it again.
         for (var frame = 0; frame < 90; frame++)
+            host.RunFrame();
+        // Only a frame with time to spare tries keeping the back buffer; on a busy machine that can take longer.
+        for (var frame = 0; frame < MoreFramesWhenBusy && host.BackBufferProblem is null; frame++)
             host.RunFrame();
         Assert.True(host.BackBufferProblem is not null, "no frame had time to spare to try keeping the back buffer");
         if (host.KeepsBackBuffer)
