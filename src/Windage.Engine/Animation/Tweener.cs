@@ -84,6 +84,21 @@ public abstract class Tweener : Component
         tweens.Clear();
     }
 
+    /// <summary>Puts every tween on the object and below it, inactive ones included, back at its start value and holds it there.</summary>
+    public static void RewindAll(GameObject root)
+    {
+        var tweens = replayScratch ??= new List<Tweener>();
+        tweens.Clear();
+        root.GetComponentsInChildren(tweens, includeInactive: true);
+        foreach (var tween in tweens)
+        {
+            tween.forward = true;
+            tween.ResetToBeginning();
+            tween.enabled = false;
+        }
+        tweens.Clear();
+    }
+
     /// <summary>Sets the tweened property to the value at this eased progress (may leave 0..1 for overshooting curves).</summary>
     protected abstract void Apply(float easedProgress);
 

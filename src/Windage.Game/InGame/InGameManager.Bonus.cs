@@ -38,4 +38,19 @@ public sealed partial class InGameManager
             ?? stageLevelObject?.transform.Find(MeterSignAltName + "/" + EndWallName);
         return wall is null ? float.PositiveInfinity : wall.position.Z - wall.lossyScale.Z / 2f;
     }
+
+    /// <summary>
+    /// A box pays once: the one the bullet struck leaves the range at once, which also frees the way for the next
+    /// drop. A bonus collider that came with the layout rather than a drop is taken away on its own.
+    /// </summary>
+    public void CollectBonusTarget(GameObject struck)
+    {
+        if (bonusTargetObject is { IsDestroyed: false } box && struck.transform.IsChildOf(box.transform))
+        {
+            GameObject.Destroy(box);
+            bonusTargetObject = null;
+            return;
+        }
+        GameObject.Destroy(struck);
+    }
 }

@@ -16,6 +16,7 @@ public sealed partial class InGameManager
     public const string GoldMedalSound = "std_ingame_goldmedal";
     public const string GageProgressSound = "sys_gageprogress";
     public const string LevelUpSound = "std_levelup";
+    public const string StageTimeOverKey = "UI_StageTimeOver";
     public const string ScoreFormat = "#,###";
     public const int PointPrize = 10;
     public const int ContinuePriceUnit = 100;
@@ -43,7 +44,7 @@ public sealed partial class InGameManager
         if (gamePlayMode != GamePlayMode.Single_Stage)
             ShowSingleModeResult(controller.currentScore);
         else if (controller.stageEndState != StageEndState.Success)
-            ShowStageFailResult();
+            ShowStageFailResult(controller.isTimeOut);
         else if (PayStageSuccess(controller) is { } payment)
             StartRoutine(ShowStageSuccessResult(controller, payment));
     }
@@ -281,7 +282,7 @@ public sealed partial class InGameManager
     private static MedalType StoredMedal(UserInfo profile, int index) =>
         index >= 0 && index < profile.currentMedalTypes.Length ? profile.currentMedalTypes[index] : MedalType.Size;
 
-    private void ShowStageFailResult()
+    private void ShowStageFailResult(bool timedOut)
     {
         SoundManager.Instance.PlaySFX(FailStageSound);
         var screen = stageFailResultGroup;
@@ -290,12 +291,16 @@ public sealed partial class InGameManager
         ResultScreenLayout.EnsureFail(screen, gameObject);
         Show(screen, true);
         ZelvonSdk.Instance.ShowInterstitial();
-        FillFailScreen(screen);
+        FillFailScreen(screen, timedOut);
     }
 
-    /// <summary>The failure screen's offer: a revive with the continue's bullets.</summary>
-    public static void FillFailScreen(GameObject screen)
+    /// <summary>
+    /// The failure screen's offer: a revive with the continue's bullets; over it, when the clock ended the stage,
+    /// a line that says so (a rush stage fails on time even with every star lit).
+    /// </summary>
+    public static void FillFailScreen(GameObject screen, bool timedOut)
     {
+        Show(Part(screen, ResultScreenLayout.TimeOverLabel), timedOut);
         SetText(screen, ResultScreenLayout.CashLabel, StringDatabase.GetString("UI_Revive"));
         SetText(screen, ResultScreenLayout.ContinueAddBulletLabel, Common.stageContinueAddBullet.ToString(CultureInfo.InvariantCulture));
         SetText(screen, ResultScreenLayout.ContinueDescLabel, string.Format(CultureInfo.InvariantCulture,

@@ -11,6 +11,9 @@ public sealed partial class InGameManager
     public const string StageLevelDataMissing = "Not found stage level data.";
     public const string TutorialPointSphere = "TutorialPointSphere";
 
+    /// <summary>The usage event every game start reports, under the name of its play mode.</summary>
+    public const string UsageStartAction = "Start";
+
     /// <summary>Whether the stage layout of the current row was found and attached.</summary>
     public bool isStageLoaded => stageController is not null && !stageController.IsDestroyed;
 
@@ -32,54 +35,6 @@ public sealed partial class InGameManager
         Show(tutorial_2_Aim_Desc, false);
         Show(tutorial_3_Shot_Desc, false);
         yield return Wait.NextFrame;
-    }
-
-    /// <summary>Plays the stage again from the start with a fresh copy of its layout.</summary>
-    public void Restart() => TryRestart();
-
-    private bool TryRestart()
-    {
-        if (!AttachStageLevel())
-            return false;
-        Time.timeScale = 1f;
-        if (exitDialogObject is not null && !exitDialogObject.IsDestroyed)
-            GameObject.Destroy(exitDialogObject);
-        exitDialogObject = null;
-        isUsedContinue = false;
-        DestroyLastBullet();
-        bonusTargetObject = null;
-        HideGameScreen();
-        mainPlayer?.SetWaitPosition();
-        ChangeState(InGameFlowState.Initilaize);
-        return true;
-    }
-
-    /// <summary>The result screen's restart button.</summary>
-    public void OnRestart() => Restart();
-
-    /// <summary>
-    /// The result screen's next-stage button: the following campaign row is played, in its own map's scene when
-    /// that differs and is available, else here.
-    /// </summary>
-    public void OnNextStage()
-    {
-        var current = Common.nowStageData;
-        if (gamePlayMode != GamePlayMode.Single_Stage || current is null)
-            return;
-        if (!GameDataBase.GetInstance().stageDatase.TryGetValue(current.index + 1, out var next))
-        {
-            Log.Info($"Stage {current.index + 1} was the last stage; there is no next one.");
-            return;
-        }
-        Common.nowStageData = next;
-        var scenes = EngineRuntime.Current.Scenes;
-        if (next.mapSceneName != scenes.ActiveScene && scenes.IsRegistered(next.mapSceneName))
-        {
-            scenes.LoadSceneAsync(next.mapSceneName);
-            return;
-        }
-        if (!TryRestart())
-            Common.nowStageData = current;
     }
 
     private void HideGameScreen()
@@ -197,6 +152,7 @@ public sealed partial class InGameManager
         StartRepairNotices(repaired);
         ResetItemButtonsInfo();
         MarkStageDistance(row);
+        RovizAVUManager.Instance.Retention(gamePlayMode.ToString(), UsageStartAction);
         Log.Info($"Game start: {gamePlayMode} '{row.stagePrefName}'");
     }
 

@@ -43,6 +43,10 @@ public sealed partial class PlayerManager
         if (isContiShoot && playerState is PlayerActionState.FireReady or PlayerActionState.FireZoomReady)
         {
             OnShoot();
+            // One request, one shot: the press that raised the rifle and the key that fired it are both spent, so
+            // a finger still down or Space still held raises and fires nothing more until let go and pressed again.
+            RewindReloadAnimations();
+            EndPress();
             // The flow takes control as the bullet leaves; nothing else may act on this frame's input.
             if (!isPlayerControl)
                 return;
@@ -205,15 +209,7 @@ public sealed partial class PlayerManager
         if (InGameLink.IsTutorialStage && MuzzleRestsOnCentre(out var onCentre) && !onCentre)
             return;
 
-        foreach (var animator in ReloadAnimators())
-        {
-            if (animator is null)
-                continue;
-            animator.Stop();
-            animator.Rewind();
-            animator.Sample();
-            animator.enabled = false;
-        }
+        RewindReloadAnimations();
 
         if (playerState == PlayerActionState.FireReady)
         {
@@ -225,9 +221,30 @@ public sealed partial class PlayerManager
         else
         {
             SetWaitPosition();
-            if (InGameLink.IsMainPlayer(this))
+            // The tutorial keeps its pause button hidden for the whole stage.
+            if (InGameLink.IsMainPlayer(this) && !InGameLink.IsTutorialStage)
                 InGameLink.Show(InGameLink.Manager?.exitButton, true);
         }
+        EndPress();
+    }
+
+    /// <summary>The models show the first frame of their reload clip again.</summary>
+    private void RewindReloadAnimations()
+    {
+        foreach (var animator in ReloadAnimators())
+        {
+            if (animator is null)
+                continue;
+            animator.Stop();
+            animator.Rewind();
+            animator.Sample();
+            animator.enabled = false;
+        }
+    }
+
+    /// <summary>The followed press is over: a new press must start in the aim zone before anything is raised or fired.</summary>
+    private void EndPress()
+    {
         touchStartPoz = Vector2.Zero;
         isMovePlayer = false;
         isContiShoot = false;

@@ -138,6 +138,26 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void Rewinding_a_group_puts_its_tweens_back_at_their_start_and_holds_them_there()
+    {
+        using var host = new HeadlessHost();
+        var group = new GameObject("group");
+        var played = Slide(on: group);
+        var child = new GameObject("child");
+        child.transform.SetParent(group.transform);
+        var reversed = Slide(t => t.PlayReverse(), on: child);
+        host.Step(Frames(2f));
+        Near(V(10, 0, 0), played.transform.localPosition);
+
+        Tweener.RewindAll(group);
+        host.Step(Frames(1f));
+
+        Near(Vector3.Zero, played.transform.localPosition);
+        Near(Vector3.Zero, reversed.transform.localPosition);
+        Assert.False(played.enabled || reversed.enabled);
+    }
+
+    [Fact]
     public void Interface_tweens_run_on_real_time_while_the_game_is_paused()
     {
         using var host = new HeadlessHost();

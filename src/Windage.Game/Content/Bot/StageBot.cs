@@ -61,7 +61,12 @@ public sealed partial class StageBot(IPointerDriver host)
     }
 
     /// <summary>One shot from the moment the shooter may fire until the next turn (or the end); none when the game ended first.</summary>
-    public Shot? PlayShot()
+    public Shot? PlayShot() => PlayShot(BestZone);
+
+    /// <summary>One shot at this collider (a bonus box, say), played like any other; none when it is gone or the game ended first.</summary>
+    public Shot? PlayShotAt(Collider target) => PlayShot(_ => target.IsDestroyed ? null : target);
+
+    private Shot? PlayShot(Func<InGameManager, Collider?> choose)
     {
         var flow = Flow;
         if (!WaitUntil(() => IsEnded(flow) || MayFire(flow), MaxFramesWaiting))
@@ -70,7 +75,7 @@ public sealed partial class StageBot(IPointerDriver host)
             return null;
         var player = flow.mainPlayer!;
         Collider? zone = null;
-        if (!WaitUntil(() => IsEnded(flow) || (zone = BestZone(flow)) is not null, MaxFramesWaiting) || zone is null)
+        if (!WaitUntil(() => IsEnded(flow) || (zone = choose(flow)) is not null, MaxFramesWaiting) || zone is null)
             return null;
 
         var before = flow.stageController?.currentScore ?? 0;

@@ -63,7 +63,10 @@ public sealed partial class InGameHud
         return container;
     }
 
-    /// <summary>A grey star with a gold one over it that is clear until its tweens are replayed.</summary>
+    /// <summary>
+    /// A grey star with a gold one over it that is clear until its tweens are replayed: the gold one fades in as it
+    /// shrinks into place. Both tweens start from an invisible gold star, so a gauge rewound to its start shows it unlit.
+    /// </summary>
     private GameObject Star(string name, Transform gauge)
     {
         var star = UIPlacer.Place(name, gauge, Vector2.Zero);
@@ -77,7 +80,7 @@ public sealed partial class InGameHud
         show.to = 1f;
         show.duration = 0.2f;
         show.enabled = false;
-        var pop = star.AddComponent<TweenScale>();
+        var pop = lit.gameObject.AddComponent<TweenScale>();
         pop.from = new Vector3(1.8f, 1.8f, 1f);
         pop.to = Vector3.One;
         pop.duration = 0.35f;

@@ -7,7 +7,7 @@ namespace Windage.Game.Content;
 /// <summary>
 /// The in-game screen on the 720 × 1280 canvas: top read-outs, stage clock, wind, combo, the left column of item
 /// buttons with their counts, the pause button, the magazine, the scope-time gauge with its breath warning, the
-/// round scope view, captions and the tutorial hints. Objects carry the names the in-game controller finds them by.
+/// rifle and bullet notices, the round scope view, captions and the tutorial hints. Objects carry the names the in-game controller finds them by.
 /// Positions are canvas units from the bottom-left corner.
 /// </summary>
 public sealed partial class InGameHud
@@ -42,6 +42,7 @@ public sealed partial class InGameHud
     public GameObject tutorial_1_EquipRifle_Desc = null!, tutorial_2_Aim_Desc = null!, tutorial_3_Shot_Desc = null!;
     public GameObject scopeView = null!;
     public UILabel magazineLabel = null!;
+    public InGameNotices notices = null!;
 
     /// <summary>The rounds drawn in the magazine read-out; as many show as bullets are left, up to their number.</summary>
     public readonly UISprite[] magazineRounds = new UISprite[5];
@@ -66,6 +67,7 @@ public sealed partial class InGameHud
         hud.LeftColumn(screen, listener);
         hud.Magazine(screen);
         hud.ScopeGauge(screen);
+        hud.notices = InGameNotices.Build(screen, hud.widgets);
         hud.FireButtons(screen, listener);
         hud.Captions(screen);
         hud.Covers();

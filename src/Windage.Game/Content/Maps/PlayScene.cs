@@ -144,6 +144,11 @@ public static class PlayScene
         manager.tutorial_1_EquipRifle_Desc = hud.tutorial_1_EquipRifle_Desc;
         manager.tutorial_2_Aim_Desc = hud.tutorial_2_Aim_Desc;
         manager.tutorial_3_Shot_Desc = hud.tutorial_3_Shot_Desc;
+        manager.rifleRepairNoticeLabel = hud.notices.rifleRepairNoticeLabel;
+        manager.rifleRepairCompleteNoticeLabel = hud.notices.rifleRepairCompleteNoticeLabel;
+        manager.changeDefaltBulletNoticeLabel = hud.notices.changeDefaltBulletNoticeLabel;
+        manager.weaponRepairAlert = hud.notices.weaponRepairAlert;
+        manager.bulletRemainCountGroup = hud.notices.bulletRemainCountGroup;
         manager.mainPlayer = player;
     }
 }

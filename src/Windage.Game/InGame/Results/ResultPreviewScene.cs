@@ -27,6 +27,6 @@ public static class ResultPreviewScene
         var screen = UIBuild.Place("StageFailResult", corner.transform, System.Numerics.Vector2.Zero);
         UIBuild.Fill("Dim", screen.transform, CanvasMapping.CanvasSize / 2f, CanvasMapping.CanvasSize, new Color(0f, 0f, 0f, 0.55f), 1);
         ResultScreenLayout.EnsureFail(screen, root.gameObject);
-        InGameManager.FillFailScreen(screen);
+        InGameManager.FillFailScreen(screen, timedOut: false);
     }
 }

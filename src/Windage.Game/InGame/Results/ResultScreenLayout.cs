@@ -28,6 +28,7 @@ public static class ResultScreenLayout
     public const string BulletsLeft = "LeftButonsBG/bullets";
     public const string UnlockNewItem = "UnlockNewItem";
     public const string CashLabel = "ContinueButtonGroups/ContinueButtonUseCash/CashLabel";
+    public const string TimeOverLabel = "TimeOverLabel";
     public const string ContinueAddBulletLabel = "BulletGroups/ContinueAddBulletLabel";
     public const string ContinueDescLabel = "ContinueDescLabel";
     public const string BestScore = "BestScore";
@@ -80,6 +81,11 @@ public static class ResultScreenLayout
             return;
         Prepare(group);
         var root = Frame(group, GraphicsCatalog.BannerFail, "UI_StageFailed");
+        // Says why a stage whose points were good enough failed: its clock ran out first.
+        var timeOver = Text(TimeOverLabel, root, C(0f, 252f), new Vector2(540f, 56f), 28f, Amber);
+        timeOver.text = StringDatabase.GetStringOrOrgString(InGameManager.StageTimeOverKey);
+        timeOver.maxLines = 2;
+        timeOver.gameObject.SetActive(false);
         Text(ContinueDescLabel, root, C(0f, 170f), new Vector2(520f, 110f), 34f, Color.white).maxLines = 3;
         var bullets = UIBuild.Place("BulletGroups", root, C(0f, 50f));
         UIBuild.Fill("BulletIcon", bullets.transform, new Vector2(-50f, 0f), new Vector2(22f, 70f), BulletBrass, Depth + 2);

@@ -42,6 +42,10 @@ public sealed class ScoreGageContainer : Component
         PlaceStar(twoStar, twoStarScore);
         if (threeStar is not null)
             threeStar.transform.localPosition = new Vector3(barWidth, 0f, 0f);
+        // A restart or the next stage reuses this gauge: stars lit in the last game go back to their unlit look.
+        UnlightStar(oneStar);
+        UnlightStar(twoStar);
+        UnlightStar(threeStar);
     }
 
     public void AddScore(int addScore)
@@ -99,6 +103,12 @@ public sealed class ScoreGageContainer : Component
     {
         if (scoreLabel is not null)
             scoreLabel.text = string.Format(CultureInfo.InvariantCulture, ScoreFormat, currentSocre, threeStarScore);
+    }
+
+    private static void UnlightStar(GameObject? star)
+    {
+        if (star is not null)
+            Tweener.RewindAll(star);
     }
 
     private void PlaceStar(GameObject? star, int threshold)

@@ -23,7 +23,8 @@ public static class ShotScoring
     {
         var profile = Common.mainUserInfo;
         var localShot = IsLocalShot(InGameManager.gamePlayMode);
-        var bonusLayer = bonusValue >= 1 ? BonusLayerOf(bullet) : null;
+        var struck = bullet?.GetComponent<BulletController>()?.beforeHitObject;
+        var bonusLayer = bonusValue >= 1 ? BonusLayerOf(struck) : null;
         var scoredBonus = bonusLayer is not null;
         ScorePopups.EnsureRegistered();
 
@@ -33,6 +34,7 @@ public static class ShotScoring
             ShowBonus(manager, bonusValue, isGold);
             if (profile is not null)
                 RewardPayout.AddCurrency(profile, bonusValue, isGold, bonusLayer!);
+            manager.CollectBonusTarget(struck!);
         }
         if (hitValue > 0)
             ShowPoints(manager, hitValue, scoredBonus);
@@ -68,9 +70,8 @@ public static class ShotScoring
     /// <summary>"+ 1,000": the bonus amount with thousands separators (nothing after the sign for 0).</summary>
     public static string BonusText(int bonusValue) => "+ " + bonusValue.ToString("#,###", CultureInfo.InvariantCulture);
 
-    private static string? BonusLayerOf(GameObject? bullet)
+    private static string? BonusLayerOf(GameObject? struck)
     {
-        var struck = bullet?.GetComponent<BulletController>()?.beforeHitObject;
         if (struck is null)
             return null;
         if (struck.layer == LayerMask.NameToLayer(InGameManager.BonusGoldLayer))
