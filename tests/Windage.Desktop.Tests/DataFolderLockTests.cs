@@ -56,5 +56,37 @@ public sealed class DataFolderLockTests(VirtualDisplay display, ITestOutputHelpe
         Assert.Equal("{\"Gold\": {\"type\": \"int\", \"value\": 1250}}", File.ReadAllText(settings));
     }
 
+    [Fact]
+    public void The_second_copy_speaks_the_language_the_player_chose_on_that_folder()
+    {
+        if (shots.DisplayMissing())
+            return;
+        Directory.CreateDirectory(DataFolder);
+        using var running = DataFolderLock.TryTake(DataFolder);
+        var (english, englishShot) = shots.Take("in-use-english.png", "--frames", "30");
+        StoreLanguage(nameof(Windage.Game.Data.LanguageType.Korean));
+        var (korean, koreanShot) = shots.Take("in-use-korean.png", "--frames", "30");
+
+        Assert.Equal(DesktopGame.FolderInUseExitCode, english.ExitCode);
+        Assert.Equal(DesktopGame.FolderInUseExitCode, korean.ExitCode);
+        using (englishShot)
+        using (koreanShot)
+        {
+            var changed = 0;
+            for (var y = (int)(0.42f * WindowShots.Height); y < 0.53f * WindowShots.Height; y++)
+                for (var x = 0; x < WindowShots.Width; x++)
+                    changed += englishShot!.GetPixel(x, y) != koreanShot!.GetPixel(x, y) ? 1 : 0;
+            Assert.True(changed > 200, $"the message reads the same in both languages ({changed} pixels differ)");
+        }
+    }
+
+    /// <summary>Stores the language as the settings panel does, in the running copy's folder.</summary>
+    private void StoreLanguage(string language)
+    {
+        using var host = new Windage.Engine.HeadlessHost(new Windage.Engine.EngineOptions { DataFolder = DataFolder });
+        Windage.Game.Profile.Prefs.Initialize();
+        Windage.Game.Profile.Prefs.SetString(Windage.Game.Profile.PrefsKeys.Language, language);
+    }
+
     public void Dispose() => shots.Dispose();
 }
