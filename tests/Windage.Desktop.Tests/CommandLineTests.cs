@@ -24,6 +24,10 @@ public sealed class CommandLineTests
     [InlineData("--lang", "../../etc")]
     [InlineData("--screenshot", "shot.bmp")]
     [InlineData("extra")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "  ")]
+    [InlineData("sim", "--data-dir", "")]
+    [InlineData("validate", "--data-dir", "")]
     public void A_user_mistake_prints_one_line_and_the_usage_and_exits_2(params string[] args)
     {
         var (code, output, error) = Run(args);
@@ -34,6 +38,27 @@ public sealed class CommandLineTests
         Assert.DoesNotContain("windage: ", string.Join('\n', lines.Skip(1)));
         Assert.Contains("Usage:", error);
         Assert.DoesNotContain("   at ", error);
+    }
+
+    public static TheoryData<string[]> UnusableDataFolders => new()
+    {
+        { ["--data-dir", "/proc"] },
+        { ["--data-dir", "/proc", "--stage", "0"] },
+        { ["--data-dir", "/etc/hostname"] },
+        { ["sim", "--stages", "0", "--data-dir", "/proc"] },
+    };
+
+    /// <summary>A folder that exists but takes no files would be played in with nothing ever saved.</summary>
+    [Theory]
+    [MemberData(nameof(UnusableDataFolders))]
+    public void A_data_folder_that_cannot_be_written_is_refused_in_one_line_before_anything_starts(string[] args)
+    {
+        var (code, output, error) = Run(args);
+        Assert.Equal(GameCommandLine.UsageExitCode, code);
+        Assert.Equal("", output);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.StartsWith("windage: the data folder '", line);
+        Assert.Contains(args[Array.IndexOf(args, "--data-dir") + 1], line);
     }
 
     [Fact]

@@ -20,14 +20,24 @@ public static class AtomicFile
         File.Move(temporary, path, overwrite: true);
     }
 
-    /// <summary>Moves a damaged file out of the way under a time-stamped name and returns that name.</summary>
+    /// <summary>Moves a damaged file (or whatever stands in its place) out of the way under a time-stamped name and returns that name.</summary>
     public static string MoveAside(string path, string label, DateTime now)
+    {
+        var aside = AsideName(path, label, now);
+        if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null)
+            Directory.Move(path, aside);
+        else
+            File.Move(path, aside);
+        return aside;
+    }
+
+    /// <summary>A time-stamped name beside <paramref name="path"/> that nothing uses yet.</summary>
+    public static string AsideName(string path, string label, DateTime now)
     {
         var stamp = now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var aside = $"{path}.{label}-{stamp}";
-        for (var n = 2; File.Exists(aside); n++)
+        for (var n = 2; Path.Exists(aside) || new FileInfo(aside).LinkTarget is not null; n++)
             aside = $"{path}.{label}-{stamp}-{n}";
-        File.Move(path, aside);
         return aside;
     }
 }

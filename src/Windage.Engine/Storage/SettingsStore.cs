@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace Windage.Engine;
@@ -6,11 +5,15 @@ namespace Windage.Engine;
 /// <summary>
 /// The per-installation key-value store behind PlayerPrefs: ints, floats and strings in one JSON file in the data
 /// folder. Changes stay in memory until Save, which writes atomically; the host also saves on shutdown.
-/// A file that cannot be read is moved aside and reported, never silently replaced.
+/// A file that cannot be read is moved aside and reported, never silently replaced; an entry that cannot be read
+/// is set aside alone, and the others are kept.
 /// </summary>
 public sealed class SettingsStore : IEngineService, IDisposable
 {
     public const string FileName = "settings.json";
+
+    /// <summary>The profile and a few dozen settings take a few kilobytes; a file far past that is none of ours.</summary>
+    public const long MaxFileBytes = 1 << 20;
 
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private LogBook? log;
@@ -53,24 +56,43 @@ public sealed class SettingsStore : IEngineService, IDisposable
         values.Clear();
     }
 
-    /// <summary>Writes the file if anything changed. Returns false (and logs why) when the disk refused.</summary>
+    /// <summary>
+    /// Writes the file if anything changed. Returns false when the disk refused; the first failure after working
+    /// saves is logged and raises <see cref="SavesStartedFailing"/>, the ones after it are not, until a save works again.
+    /// </summary>
     public bool Save()
     {
         if (!dirty)
             return true;
         try
         {
-            AtomicFile.WriteAllBytes(FilePath, Serialize());
-            dirty = false;
-            SaveCount++;
-            return true;
+            AtomicFile.WriteAllBytes(FilePath, SettingsJson.Write(values));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log?.Write(LogLevel.Error, $"Stored settings could not be saved to {FilePath}: {ex.Message}");
+            if (!SavesFailing)
+            {
+                SavesFailing = true;
+                log?.Write(LogLevel.Error, $"Stored settings could not be saved to {FilePath}: {ex.Message} (said once; saving is tried again with every change).");
+                SavesStartedFailing?.Invoke();
+            }
             return false;
         }
+        dirty = false;
+        SaveCount++;
+        if (SavesFailing)
+        {
+            SavesFailing = false;
+            log?.Write(LogLevel.Info, $"Stored settings are saved again to {FilePath}.");
+        }
+        return true;
     }
+
+    /// <summary>Whether the last save failed.</summary>
+    public bool SavesFailing { get; private set; }
+
+    /// <summary>Raised once when saving starts to fail, so the game can tell the player once.</summary>
+    public event Action? SavesStartedFailing;
 
     public void Dispose() => Save();
 
@@ -86,91 +108,74 @@ public sealed class SettingsStore : IEngineService, IDisposable
     {
         values.Clear();
         dirty = false;
-        if (!File.Exists(FilePath))
-            return;
+        byte[]? content;
         try
         {
-            ReadInto(File.ReadAllBytes(FilePath));
-        }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidDataException or InvalidOperationException or OverflowException)
-        {
-            values.Clear();
-            var aside = AtomicFile.MoveAside(FilePath, "corrupt", DateTime.Now);
-            log?.Write(LogLevel.Error, $"Stored settings file {FilePath} is damaged ({ex.Message}); moved it to {aside} and started with empty settings.");
+            content = SmallFile.Read(FilePath, MaxFileBytes, out var refusal);
+            if (refusal is not null)
+            {
+                SetAside($"is no settings file ({refusal})");
+                return;
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // Unreadable but maybe intact (locked, permissions): keep it on disk untouched and do not overwrite it.
+            KeepForThisSession($"could not be read ({ex.Message})");
+            return;
+        }
+        if (content is null)
+            return;
+        try
+        {
+            var unread = SettingsJson.ReadInto(content, values);
+            if (unread.Count > 0)
+                SetAsideEntries(unread);
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidDataException)
+        {
             values.Clear();
-            FilePath += ".unreadable-session";
-            log?.Write(LogLevel.Error, $"Stored settings could not be read ({ex.Message}); this session keeps its settings in {FilePath}.");
+            SetAside($"is damaged ({ex.Message})");
         }
     }
 
-    private void ReadInto(byte[] content)
+    private void SetAside(string problem)
     {
-        using var document = JsonDocument.Parse(content);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-            throw new InvalidDataException("the file is not a JSON object");
-        foreach (var property in root.EnumerateObject())
+        try
         {
-            var entry = property.Value;
-            if (entry.ValueKind != JsonValueKind.Object || !entry.TryGetProperty("type", out var type) || !entry.TryGetProperty("value", out var value))
-                throw new InvalidDataException($"entry '{property.Name}' is not a typed value");
-            values[property.Name] = type.GetString() switch
-            {
-                "int" => new StoredValue(StoredKind.Int, value.GetInt32(), 0, null),
-                "float" => new StoredValue(StoredKind.Float, 0, ParseFloat(value), null),
-                "string" => new StoredValue(StoredKind.String, 0, 0, value.GetString() ?? throw new InvalidDataException($"entry '{property.Name}' has no text")),
-                var other => throw new InvalidDataException($"entry '{property.Name}' has unknown type '{other}'"),
-            };
+            var aside = AtomicFile.MoveAside(FilePath, "corrupt", DateTime.Now);
+            log?.Write(LogLevel.Error, $"Stored settings file {FilePath} {problem}; moved it to {aside} and started with empty settings.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            KeepForThisSession($"{problem} and could not be moved aside ({ex.Message})");
         }
     }
 
-    // Floats are written as round-trip text so values like 0.1 come back bit for bit.
-    private static float ParseFloat(JsonElement value) =>
-        value.ValueKind == JsonValueKind.String
-            ? float.Parse(value.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture)
-            : value.GetSingle();
-
-    private byte[] Serialize()
+    // Unreadable but maybe intact (locked, permissions): keep it on disk untouched and do not overwrite it.
+    private void KeepForThisSession(string problem)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            writer.WriteStartObject();
-            // Sorting the keys alone needs no code made for the entry type, so the first save does not wait for it.
-            var keys = new string[values.Count];
-            values.Keys.CopyTo(keys, 0);
-            Array.Sort(keys, StringComparer.Ordinal);
-            foreach (var key in keys)
-            {
-                var value = values[key];
-                writer.WriteStartObject(key);
-                switch (value.Kind)
-                {
-                    case StoredKind.Int:
-                        writer.WriteString("type", "int");
-                        writer.WriteNumber("value", value.Int);
-                        break;
-                    case StoredKind.Float:
-                        writer.WriteString("type", "float");
-                        writer.WriteString("value", value.Float.ToString("R", CultureInfo.InvariantCulture));
-                        break;
-                    default:
-                        writer.WriteString("type", "string");
-                        writer.WriteString("value", value.String);
-                        break;
-                }
-                writer.WriteEndObject();
-            }
-            writer.WriteEndObject();
-        }
-        return buffer.ToArray();
+        values.Clear();
+        var original = FilePath;
+        FilePath += ".unreadable-session";
+        log?.Write(LogLevel.Error, $"Stored settings file {original} {problem}; this session keeps its settings in {FilePath}.");
     }
 
-    private enum StoredKind { Int, Float, String }
-
-    private readonly record struct StoredValue(StoredKind Kind, int Int, float Float, string? String);
+    /// <summary>Keeps a copy of the entries that did not read beside the file; the next save writes the file without them.</summary>
+    private void SetAsideEntries(List<UnreadEntry> unread)
+    {
+        var names = string.Join(", ", unread.Select(e => $"'{e.Name}' ({e.Reason})"));
+        var aside = AtomicFile.AsideName(FilePath, "corrupt", DateTime.Now);
+        try
+        {
+            AtomicFile.WriteAllBytes(aside, SettingsJson.WriteUnread(unread));
+            dirty = true;
+            log?.Write(LogLevel.Error,
+                $"Stored settings file {FilePath} has entries that could not be read: {names}; kept the other {values.Count} entries and moved these to {aside}.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log?.Write(LogLevel.Error,
+                $"Stored settings file {FilePath} has entries that could not be read: {names}; kept the other {values.Count} entries, but no copy of these could be written to {aside} ({ex.Message}).");
+        }
+    }
 }

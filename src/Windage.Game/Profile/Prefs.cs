@@ -1,3 +1,5 @@
+using Windage.Engine;
+
 namespace Windage.Game.Profile;
 
 /// <summary>The typed settings the rest of the game uses, stored under the names of <see cref="PrefsKeys"/> values.</summary>
@@ -8,9 +10,13 @@ public static class Prefs
 
     private static readonly string[] KeyNames = BuildKeyNames();
 
-    /// <summary>Installs the secret words on the first call on a host; later calls on it do nothing.</summary>
+    /// <summary>
+    /// Installs the secret words on the first call on a host; later calls on it do nothing. Saves that start to
+    /// fail from here on are shown to the player.
+    /// </summary>
     public static void Initialize()
     {
+        _ = EngineRuntime.Current.Service<SaveFailureNotice>();
         if (EncryptedPlayerPrefs.HasKeys)
             return;
         var material = StorageKeyMaterial.LoadShipped();

@@ -2,23 +2,26 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Spectre.Console;
+using Windage.Desktop;
 using Windage.Engine;
 using Windage.Game.Content;
 using Windage.Game.Core;
+using Windage.Game.Data;
 using Windage.Game.InGame;
 
 namespace Windage.Commands;
 
 /// <summary>
 /// `sim --stages A-B [--seed N]`: the bot plays each stage headless through the pointer, each in a host and data
-/// folder of its own (the stored profile is never touched), and a table says how each ended. Exit code 1 when a
-/// stage was not cleared.
+/// folder of its own (the stored profile is never touched; with --data-dir those folders are made inside it), and a
+/// table says how each ended. Exit code 1 when a stage was not cleared, 2 when a stage asked for does not exist.
 /// </summary>
 internal static class SimCommand
 {
     public const int NotClearedExitCode = 1;
 
-    public static Command Build()
+    /// <summary>The command, sharing the main command's data folder, language and seed options.</summary>
+    public static Command Build(Option<string> dataDir, Option<string> language, Option<int> seed)
     {
         var stages = new Option<(int first, int last)>("--stages")
         {
@@ -27,47 +30,77 @@ internal static class SimCommand
             DefaultValueFactory = _ => (0, 29),
             CustomParser = ParseRange,
         };
-        var seed = new Option<int>("--seed")
+        var command = new Command("sim", "A headless bot plays stages through the pointer and prints how each ended; each stage plays with the seed plus its number.")
         {
-            Description = "Seed of the game's random source; each stage plays with this seed plus its number.",
-            HelpName = "N",
-            DefaultValueFactory = _ => 1,
+            stages,
         };
-        var command = new Command("sim", "A headless bot plays stages through the pointer and prints how each ended.") { stages, seed };
         command.SetAction(parse =>
         {
             var (first, last) = parse.GetValue(stages);
-            var output = parse.InvocationConfiguration.Output;
-            return Run(first, last, parse.GetValue(seed), output);
+            var error = parse.InvocationConfiguration.Error;
+            var problem = "";
+            var folder = parse.GetValue(dataDir) is { } given ? DataFolder.Prepare(given, out problem) : Path.GetTempPath();
+            if (folder is null)
+            {
+                error.WriteLine($"windage: {problem}");
+                return GameCommandLine.UsageExitCode;
+            }
+            var run = new Run(folder, parse.GetValue(language), parse.GetValue(seed));
+            if (run.StageCount() is var count and >= 0 && last >= count)
+            {
+                error.WriteLine($"windage: there is no stage {Math.Max(first, count)} (stages 0-{count - 1}).");
+                return GameCommandLine.UsageExitCode;
+            }
+            return run.Play(first, last, parse.InvocationConfiguration.Output);
         });
         return command;
     }
 
-    private static int Run(int first, int last, int seed, TextWriter output)
+    private sealed record Run(string Folder, string? Language, int Seed)
     {
-        var console = AnsiConsole.Create(new AnsiConsoleSettings { Out = new AnsiConsoleOutput(output) });
-        var table = new Table().Title("Stages played by the bot")
-            .AddColumn("Stage").AddColumn("End state").AddColumn(new TableColumn("Score").RightAligned())
-            .AddColumn("Medal").AddColumn(new TableColumn("Gold").RightAligned()).AddColumn(new TableColumn("Exp").RightAligned())
-            .AddColumn(new TableColumn("Shots").RightAligned()).AddColumn(new TableColumn("Game time").RightAligned());
-        var allCleared = true;
-        for (var stage = first; stage <= last; stage++)
+        /// <summary>How many stages the data file has; -1 when it cannot be loaded (each stage then says so).</summary>
+        public int StageCount()
         {
-            console.MarkupLine($"[grey]Playing stage {stage}…[/]");
-            var row = PlayOne(stage, seed + stage);
-            allCleared &= row.cleared;
-            table.AddRow(stage.ToString(CultureInfo.InvariantCulture), row.endState, row.score, row.medal, row.gold, row.exp, row.shots, row.time);
+            // A host with a folder of its own that it removes again: loading the data file writes nothing.
+            using var host = new HeadlessHost(new EngineOptions { Language = Language });
+            host.ExpectError("");
+            var data = GameDataBase.GetInstance();
+            return data.LoadData(LanguageType.English) ? data.stageDatase.Count : -1;
         }
-        console.Write(table);
-        return allCleared ? 0 : NotClearedExitCode;
+
+        public int Play(int first, int last, TextWriter output)
+        {
+            var console = AnsiConsole.Create(new AnsiConsoleSettings { Out = new AnsiConsoleOutput(output) });
+            var table = new Table().Title("Stages played by the bot")
+                .AddColumn("Stage").AddColumn("End state").AddColumn(new TableColumn("Score").RightAligned())
+                .AddColumn("Medal").AddColumn(new TableColumn("Gold").RightAligned()).AddColumn(new TableColumn("Exp").RightAligned())
+                .AddColumn(new TableColumn("Shots").RightAligned()).AddColumn(new TableColumn("Game time").RightAligned());
+            var allCleared = true;
+            for (var stage = first; stage <= last; stage++)
+            {
+                console.MarkupLine($"[grey]Playing stage {stage}…[/]");
+                var row = PlayOne(stage, Options(Seed + stage));
+                allCleared &= row.cleared;
+                table.AddRow(stage.ToString(CultureInfo.InvariantCulture), row.endState, row.score, row.medal, row.gold, row.exp, row.shots, row.time);
+            }
+            console.Write(table);
+            return allCleared ? 0 : NotClearedExitCode;
+        }
+
+        private EngineOptions Options(int seed) => new()
+        {
+            DataFolder = System.IO.Path.Combine(Folder, "windage-sim-" + Guid.NewGuid().ToString("N")),
+            Language = Language,
+            Seed = seed,
+        };
     }
 
-    private static (bool cleared, string endState, string score, string medal, string gold, string exp, string shots, string time) PlayOne(int stage, int seed)
+    private static (bool cleared, string endState, string score, string medal, string gold, string exp, string shots, string time) PlayOne(int stage, EngineOptions options)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "windage-sim-" + Guid.NewGuid().ToString("N"));
+        var folder = options.DataFolder;
         try
         {
-            using var host = new HeadlessHost(new EngineOptions { DataFolder = folder, Seed = seed });
+            using var host = new HeadlessHost(options);
             // The table reports how the stage went; error lines of the run are printed, not raised at the end.
             host.ExpectError("");
             GameContent.Register(host.Runtime);

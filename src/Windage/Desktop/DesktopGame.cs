@@ -12,18 +12,34 @@ public static class DesktopGame
     /// <summary>Exit code when no window can be opened.</summary>
     public const int NoWindowExitCode = 3;
 
+    /// <summary>Exit code when another copy of the game is running with the same data folder.</summary>
+    public const int FolderInUseExitCode = 4;
+
     public static int Run(LaunchOptions launch, TextWriter console)
     {
-        var dataFolder = launch.DataDirectory is { } dir ? Path.GetFullPath(dir) : Paths.DefaultDataFolder();
+        if (DataFolder.Prepare(launch.DataDirectory, out var problem) is not { } dataFolder)
+        {
+            console.WriteLine($"windage: {problem}");
+            return GameCommandLine.UsageExitCode;
+        }
+        DataFolderLock? folderLock;
         try
         {
-            Directory.CreateDirectory(dataFolder);
+            folderLock = DataFolderLock.TryTake(dataFolder);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            console.WriteLine($"windage: the data folder '{dataFolder}' cannot be used: {ex.Message}");
+            console.WriteLine($"windage: the data folder '{dataFolder}' cannot be locked for this copy of the game: {ex.Message}");
             return GameCommandLine.UsageExitCode;
         }
+        if (folderLock is null)
+            return FolderInUse.Report(launch, dataFolder, console);
+        using (folderLock)
+            return Play(launch, dataFolder, console);
+    }
+
+    private static int Play(LaunchOptions launch, string dataFolder, TextWriter console)
+    {
         var options = new EngineOptions
         {
             DataFolder = dataFolder,

@@ -15,16 +15,19 @@ public sealed partial class GameCommandLine
     private const int MinWindowSide = 90;
     private const int MaxWindowSide = 8192;
 
+    // The data folder, language and seed mean the same to every command, so they are taken after a command too.
     private readonly Option<string> DataDir = new("--data-dir")
     {
         Description = "Folder for settings, saves and screenshots (default: local app data/Windage, or WINDAGE_DATA_DIR).",
         HelpName = "DIR",
+        Recursive = true,
     };
 
     private readonly Option<string> Lang = new("--lang")
     {
         Description = "System language to report instead of the machine's (en, ko, ja, zh-CN, th, hi, vi, ...); the game's texts follow its settings.",
         HelpName = "CODE",
+        Recursive = true,
     };
 
     private readonly Option<int> Seed = new("--seed")
@@ -32,6 +35,7 @@ public sealed partial class GameCommandLine
         Description = "Seed of the game's random source, so a run can be replayed.",
         HelpName = "N",
         DefaultValueFactory = _ => 1,
+        Recursive = true,
     };
 
     private readonly Option<int?> Width = new("--width")
@@ -126,6 +130,11 @@ public sealed partial class GameCommandLine
         Frames.CustomParser = r => WholeNumber(r, "--frames", 1, int.MaxValue);
         Stage.CustomParser = r => WholeNumber(r, "--stage", 0, int.MaxValue);
         Mode.CustomParser = r => WholeNumber(r, "--mode", 0, int.MaxValue);
+        DataDir.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>()))
+                r.AddError("--data-dir needs a folder name.");
+        });
         Lang.Validators.Add(r =>
         {
             var code = r.GetValueOrDefault<string>();
@@ -154,7 +163,7 @@ public sealed partial class GameCommandLine
             if (starts == 0 && r.GetValue(AutoPlay))
                 r.AddError("--autoplay needs --stage, --mode or --mini.");
         });
-        root.Subcommands.Add(Commands.SimCommand.Build());
+        root.Subcommands.Add(Commands.SimCommand.Build(DataDir, Lang, Seed));
         root.Validators.Add(r =>
         {
             var hasWidth = r.GetResult(Width) is { Implicit: false };

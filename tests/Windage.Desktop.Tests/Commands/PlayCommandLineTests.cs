@@ -44,6 +44,38 @@ public sealed class PlayCommandLineTests
         Assert.Matches(@"\+\d+", output);
     }
 
+    [Theory]
+    [InlineData(new[] { "sim", "--stages", "30" }, "there is no stage 30 (stages 0-29)")]
+    [InlineData(new[] { "sim", "--stages", "28-31" }, "there is no stage 30 (stages 0-29)")]
+    [InlineData(new[] { "sim", "--stages", "40-45" }, "there is no stage 40 (stages 0-29)")]
+    public void A_stage_that_does_not_exist_is_refused_in_one_line_before_any_is_played(string[] args, string expected)
+    {
+        var (code, output, error) = Run(args);
+        Assert.Equal(GameCommandLine.UsageExitCode, code);
+        Assert.Equal("", output);
+        Assert.Equal("windage: " + expected + ".", error.Trim());
+    }
+
+    [Fact]
+    public void The_main_options_are_taken_after_sim_which_plays_while_the_game_holds_the_folder_and_leaves_nothing_in_it()
+    {
+        var data = Directory.CreateTempSubdirectory("windage-sim-data-").FullName;
+        try
+        {
+            // The game playing on the folder holds its lock; sim plays in folders of its own and needs none.
+            using var running = DataFolderLock.TryTake(data);
+            Assert.NotNull(running);
+            var (code, output, _) = Run("sim", "--stages", "0", "--data-dir", data, "--seed", "3", "--lang", "ko");
+            Assert.Equal(0, code);
+            Assert.Single(output.Split("Success").Skip(1));
+            Assert.Equal([DataFolderLock.FileName], Directory.GetFileSystemEntries(data).Select(Path.GetFileName));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     [Fact]
     public void Help_lists_the_ways_to_start_a_game()
     {

@@ -70,12 +70,43 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(1, host.Runtime.Service<SettingsStore>().SaveCount);
     }
 
+    [Fact]
+    public void Saves_that_start_failing_are_reported_once_until_saving_works_again()
+    {
+        using var host = NewHost();
+        var store = host.Runtime.Service<SettingsStore>();
+        var raised = 0;
+        store.SavesStartedFailing += () => raised++;
+        host.ExpectError("could not be saved");
+        // A folder where every save writes its temporary file first makes each save fail.
+        var blocker = SettingsFile + ".tmp";
+
+        Directory.CreateDirectory(blocker);
+        for (var gold = 1; gold <= 3; gold++)
+        {
+            PlayerPrefs.SetInt("Gold", gold);
+            Assert.False(PlayerPrefs.Save());
+        }
+        Assert.Single(host.Captured.Errors);
+        Assert.Equal(1, raised);
+        Assert.True(store.SavesFailing);
+
+        Directory.Delete(blocker);
+        Assert.True(PlayerPrefs.Save());
+        Assert.False(store.SavesFailing);
+        Assert.True(host.Captured.Contains("saved again"));
+
+        Directory.CreateDirectory(blocker);
+        PlayerPrefs.SetInt("Gold", 4);
+        Assert.False(PlayerPrefs.Save());
+        Assert.Equal(2, host.Captured.Errors.Count());
+        Assert.Equal(2, raised);
+        Directory.Delete(blocker);
+    }
+
     [Theory]
     [InlineData("not json at all")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"Gold\": 5}")]
-    [InlineData("{\"Gold\": {\"type\": \"int\", \"value\": \"many\"}}")]
-    [InlineData("{\"Gold\": {\"type\": \"double\", \"value\": 1}}")]
     [InlineData("{\"Gold\": {\"type\": \"int\", \"value\": 1}")]
     public void A_damaged_file_is_moved_aside_reported_and_kept(string damaged)
     {

@@ -5,6 +5,7 @@ using Windage.Game.Core;
 using Windage.Game.Data;
 using Windage.Game.InGame;
 using Windage.Game.Lobby;
+using Windage.Game.Profile;
 using Windage.Game.Shell;
 using Windage.Game.Tests.Shell;
 using Windage.Game.Tests.Support;
@@ -105,6 +106,34 @@ public sealed class PlayerJourneyTests : IDisposable
         Assert.NotEqual(englishStage, koreanStage);
         Assert.Contains(koreanStage, UIProbe.ShownTexts());
         Assert.DoesNotContain(englishStage, UIProbe.ShownTexts());
+    }
+
+    [Fact]
+    public void Saves_that_start_failing_in_the_lobby_are_shown_once_and_logged_once()
+    {
+        using var host = OpenGame();
+        Boot(host);
+        Press(host, Lobby.transform.root.FindDeep("SettingButton")!.gameObject);
+        SitOutAdvert(host);
+        host.ExpectError("could not be saved");
+        // A folder where every save writes its temporary file first makes each save fail, as a full disk would.
+        var blocker = Path.Combine(DataFolder, SettingsStore.FileName + ".tmp");
+        Directory.CreateDirectory(blocker);
+
+        var music = Lobby.settingContainer!.transform.FindDeep("BGMButton")!.gameObject;
+        // Each press of the switch stores its new state at once.
+        for (var press = 0; press < 4; press++)
+            Press(host, music);
+
+        var notice = LocalStringDatabase.GetString(SaveFailureNotice.TextKey);
+        Assert.NotEqual(StringDatabase.NOT_FOUND_STRING, notice);
+        Assert.Contains(notice, UIProbe.ShownTexts());
+        Assert.Single(host.Captured.Entries, e => e.Message == "Toast: " + notice);
+        Assert.Single(host.Captured.Errors, e => e.Message.Contains("could not be saved", StringComparison.Ordinal));
+
+        Directory.Delete(blocker);
+        Press(host, music);
+        Assert.True(host.Captured.Contains("saved again"));
     }
 
     private static GameLobby Lobby => GameLobby.instance ?? throw new InvalidOperationException("The lobby is not open.");

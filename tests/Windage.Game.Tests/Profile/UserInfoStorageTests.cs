@@ -61,6 +61,22 @@ public sealed class UserInfoStorageTests : IDisposable
         Assert.NotEqual(tampered, PlayerPrefs.GetString(StoredName));
     }
 
+    [Fact]
+    public void An_unreadable_entry_beside_the_stored_profile_costs_only_itself()
+    {
+        world.Boot().SetUserGold(777, "Test");
+        var text = File.ReadAllText(world.SettingsFile).TrimStart();
+        File.WriteAllText(world.SettingsFile, "{\"Broken\": {\"type\": \"double\", \"value\": 1}," + text[1..]);
+        world.ExpectError("'Broken'");
+        world.Restart();
+
+        var profile = world.Boot();
+
+        Assert.Equal(777, profile.gold);
+        Assert.Empty(world.DamagedCopies());
+        Assert.Contains("'Broken'", Assert.Single(world.Errors).Message);
+    }
+
     [Theory]
     [InlineData("not base64", "not Base64")]
     [InlineData("not a record", "does not decode")]
