@@ -3,7 +3,11 @@ using Windage.Text;
 
 namespace Windage.Desktop.Tests;
 
-/// <summary>The command line is checked before any window opens, so these run in-process.</summary>
+/// <summary>
+/// The command line is checked before any window opens, so these run in-process. They run in turn with the in-process
+/// window tests, which move the working directory to the screenshot folder that relative paths here are read against.
+/// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class CommandLineTests
 {
     private static (int Code, string Out, string Err) Run(params string[] args)
