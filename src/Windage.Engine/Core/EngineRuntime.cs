@@ -75,6 +75,11 @@ public sealed class EngineRuntime : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>Whether the window has the player's attention; while it has not, <see cref="RunFrame"/> holds the game.</summary>
+    public bool WindowFocused { get; private set; } = true;
+
+    private bool listenerPausedBeforeFocusLoss;
+
     public void MakeCurrent() => current = this;
 
     /// <summary>The service of type T, created and attached on first use.</summary>
@@ -118,6 +123,8 @@ public sealed class EngineRuntime : IDisposable
     public void RunFrame(long realDeltaTicks)
     {
         MakeCurrent();
+        if (!WindowFocused)
+            return;
         var steps = Clock.BeginFrame(realDeltaTicks);
         Input.BeginFrameLogic();
         RunHooks(FramePhase.BeforeUpdate);
@@ -127,6 +134,27 @@ public sealed class EngineRuntime : IDisposable
         World.EndFrame();
         Input.EndFrameLogic();
         RunHooks(FramePhase.EndOfFrame);
+    }
+
+    /// <summary>
+    /// The host's window gained or lost focus. While it is away the game's logic and time stand still and every
+    /// sound holds; when it returns the game's own sound pause is given back.
+    /// </summary>
+    public void SetWindowFocus(bool focused)
+    {
+        if (focused == WindowFocused)
+            return;
+        MakeCurrent();
+        WindowFocused = focused;
+        Log.Write(LogLevel.Info, focused ? "Window focused: the game goes on." : "Window lost focus: the game is paused.");
+        var audio = Service<AudioSystem>();
+        if (focused)
+        {
+            audio.ListenerPaused = listenerPausedBeforeFocusLoss;
+            return;
+        }
+        listenerPausedBeforeFocusLoss = audio.ListenerPaused;
+        audio.ListenerPaused = true;
     }
 
     private void RunHooks(FramePhase phase)
