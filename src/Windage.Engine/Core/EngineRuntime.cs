@@ -137,8 +137,9 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>
-    /// The host's window gained or lost focus. While it is away the game's logic and time stand still and every
-    /// sound holds; when it returns the game's own sound pause is given back.
+    /// The host's window gained or lost focus. While it is away the game's logic and time stand still, every sound
+    /// holds and the pointer's changes are not the player's (see <see cref="InputState.Away"/>); when it returns the
+    /// game's own sound pause is given back. Hosts feed the frame's input first, then report the focus.
     /// </summary>
     public void SetWindowFocus(bool focused)
     {
@@ -146,6 +147,7 @@ public sealed class EngineRuntime : IDisposable
             return;
         MakeCurrent();
         WindowFocused = focused;
+        Input.Away = !focused;
         Log.Write(LogLevel.Info, focused ? "Window focused: the game goes on." : "Window lost focus: the game is paused.");
         var audio = Service<AudioSystem>();
         if (focused)

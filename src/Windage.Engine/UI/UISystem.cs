@@ -82,7 +82,7 @@ public sealed class UISystem : IEngineService, IFrameHook
         {
             var input = runtime.Input;
             // A still, idle pointer has nothing to tell the UI; skip the layout pass it would need.
-            var idle = !input.PointerDown && !input.PointerHeld && !input.PointerUp && input.ScrollDelta == 0f &&
+            var idle = !input.PointerDown && !input.PointerHeld && !input.PointerUp && !input.PointerCancelled && input.ScrollDelta == 0f &&
                 input.PointerPosition == lastRoutedPointer;
             if (idle)
                 return;

@@ -63,6 +63,14 @@ public sealed partial class PlayerManager
             touchStartPoz = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
         }
 
+        // A press that ended while the window was away lowers the rifle: nothing is fired that the player did not fire.
+        if (isTouchDragStart && Input.GetMouseButtonCancelled(0))
+        {
+            StopReloadAnimations();
+            LowerWithoutShot();
+            ForgetPress();
+        }
+
         var held = Input.GetMouseButton(0);
         if (held && isTouchDragStart && remainZoomTime > 0f)
             HoldStep();
@@ -205,16 +213,7 @@ public sealed partial class PlayerManager
         if (InGameLink.IsTutorialStage && MuzzleRestsOnCentre(out var onCentre) && !onCentre)
             return;
 
-        foreach (var animator in ReloadAnimators())
-        {
-            if (animator is null)
-                continue;
-            animator.Stop();
-            animator.Rewind();
-            animator.Sample();
-            animator.enabled = false;
-        }
-
+        StopReloadAnimations();
         if (playerState == PlayerActionState.FireReady)
         {
             InGameLink.Show(InGameLink.Manager?.exitButton, false);
@@ -224,10 +223,34 @@ public sealed partial class PlayerManager
         }
         else
         {
-            SetWaitPosition();
-            if (InGameLink.IsMainPlayer(this))
-                InGameLink.Show(InGameLink.Manager?.exitButton, true);
+            LowerWithoutShot();
         }
+        ForgetPress();
+    }
+
+    /// <summary>The models show the first frame of their reload again.</summary>
+    private void StopReloadAnimations()
+    {
+        foreach (var animator in ReloadAnimators())
+        {
+            if (animator is null)
+                continue;
+            animator.Stop();
+            animator.Rewind();
+            animator.Sample();
+            animator.enabled = false;
+        }
+    }
+
+    private void LowerWithoutShot()
+    {
+        SetWaitPosition();
+        if (InGameLink.IsMainPlayer(this))
+            InGameLink.Show(InGameLink.Manager?.exitButton, true);
+    }
+
+    private void ForgetPress()
+    {
         touchStartPoz = Vector2.Zero;
         isMovePlayer = false;
         isContiShoot = false;

@@ -107,11 +107,11 @@ internal sealed class DesktopHost : IDisposable
         lastFrameTicks = now;
 
         var focused = launch.IsScripted || Raylib.IsWindowFocused();
+        var logicStart = Stopwatch.GetTimestamp();
+        // Read before the focus is told, so a click that brings the window back still counts as made while away.
+        ReadInput();
         Runtime.SetWindowFocus(focused);
         Paused = !focused;
-        var logicStart = Stopwatch.GetTimestamp();
-        if (!Paused)
-            ReadInput();
         Runtime.RunFrame(realTicks);
         LastLogicTime = Stopwatch.GetElapsedTime(logicStart);
 
