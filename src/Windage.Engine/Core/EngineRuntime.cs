@@ -139,7 +139,8 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>
     /// The host's window gained or lost focus. While it is away the game's logic and time stand still, every sound
     /// holds and the pointer's changes are not the player's (see <see cref="InputState.Away"/>); when it returns the
-    /// game's own sound pause is given back. Hosts feed the frame's input first, then report the focus.
+    /// game's own sound pause is given back. Objects hear it (OnApplicationFocus), and the interface drawn while away
+    /// is what they showed on hearing it. Hosts feed the frame's input first, then report the focus.
     /// </summary>
     public void SetWindowFocus(bool focused)
     {
@@ -150,13 +151,13 @@ public sealed class EngineRuntime : IDisposable
         Input.Away = !focused;
         Log.Write(LogLevel.Info, focused ? "Window focused: the game goes on." : "Window lost focus: the game is paused.");
         var audio = Service<AudioSystem>();
-        if (focused)
-        {
-            audio.ListenerPaused = listenerPausedBeforeFocusLoss;
-            return;
-        }
-        listenerPausedBeforeFocusLoss = audio.ListenerPaused;
-        audio.ListenerPaused = true;
+        if (!focused)
+            listenerPausedBeforeFocusLoss = audio.ListenerPaused;
+        audio.ListenerPaused = !focused || listenerPausedBeforeFocusLoss;
+        Service<PlatformService>().SetFocus(focused);
+        // No frame runs while away, so the interface is laid out once here with whatever the loss brought up.
+        if (!focused)
+            Service<UISystem>().RebuildDrawList();
     }
 
     private void RunHooks(FramePhase phase)

@@ -100,6 +100,13 @@ public sealed class UISystem : IEngineService, IFrameHook
     /// <summary>Re-reads the widget tree now (anchors applied, draw order sorted); frames do this by themselves.</summary>
     public void Refresh() => collector.Collect(roots, Mapping);
 
+    /// <summary>Lays the widget tree out and makes this frame's draw list again outside a frame (the game is held).</summary>
+    public void RebuildDrawList()
+    {
+        Refresh();
+        BuildDrawList();
+    }
+
     /// <summary>The top-most widget that takes presses at a screen point, as the next press would find it.</summary>
     public UIWidget? HitTest(Vector2 screenPoint)
     {
