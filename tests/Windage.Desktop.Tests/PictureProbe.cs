@@ -41,6 +41,23 @@ public static class PictureProbe
         return high - low;
     }
 
+    /// <summary>The mean brightness (0..255) of a region.</summary>
+    public static double MeanBrightness(SKBitmap picture, float left, float top, float right, float bottom)
+    {
+        double sum = 0;
+        var n = 0;
+        for (var y = (int)(top * picture.Height); y < (int)(bottom * picture.Height); y++)
+        {
+            for (var x = (int)(left * picture.Width); x < (int)(right * picture.Width); x++)
+            {
+                var c = picture.GetPixel(x, y);
+                sum += (c.Red + c.Green + c.Blue) / 3.0;
+                n++;
+            }
+        }
+        return n == 0 ? 0 : sum / n;
+    }
+
     public static int WhitePixels(SKBitmap picture, float left, float top, float right, float bottom)
     {
         var count = 0;

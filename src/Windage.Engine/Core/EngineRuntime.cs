@@ -75,6 +75,11 @@ public sealed class EngineRuntime : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>Whether the window has the player's attention; while it has not, <see cref="RunFrame"/> holds the game.</summary>
+    public bool WindowFocused { get; private set; } = true;
+
+    private bool listenerPausedBeforeFocusLoss;
+
     public void MakeCurrent() => current = this;
 
     /// <summary>The service of type T, created and attached on first use.</summary>
@@ -118,6 +123,8 @@ public sealed class EngineRuntime : IDisposable
     public void RunFrame(long realDeltaTicks)
     {
         MakeCurrent();
+        if (!WindowFocused)
+            return;
         var steps = Clock.BeginFrame(realDeltaTicks);
         Input.BeginFrameLogic();
         RunHooks(FramePhase.BeforeUpdate);
@@ -127,6 +134,30 @@ public sealed class EngineRuntime : IDisposable
         World.EndFrame();
         Input.EndFrameLogic();
         RunHooks(FramePhase.EndOfFrame);
+    }
+
+    /// <summary>
+    /// The host's window gained or lost focus. While it is away the game's logic and time stand still, every sound
+    /// holds and the pointer's changes are not the player's (see <see cref="InputState.Away"/>); when it returns the
+    /// game's own sound pause is given back. Objects hear it (OnApplicationFocus), and the interface drawn while away
+    /// is what they showed on hearing it. Hosts feed the frame's input first, then report the focus.
+    /// </summary>
+    public void SetWindowFocus(bool focused)
+    {
+        if (focused == WindowFocused)
+            return;
+        MakeCurrent();
+        WindowFocused = focused;
+        Input.Away = !focused;
+        Log.Write(LogLevel.Info, focused ? "Window focused: the game goes on." : "Window lost focus: the game is paused.");
+        var audio = Service<AudioSystem>();
+        if (!focused)
+            listenerPausedBeforeFocusLoss = audio.ListenerPaused;
+        audio.ListenerPaused = !focused || listenerPausedBeforeFocusLoss;
+        Service<PlatformService>().SetFocus(focused);
+        // No frame runs while away, so the interface is laid out once here with whatever the loss brought up.
+        if (!focused)
+            Service<UISystem>().RebuildDrawList();
     }
 
     private void RunHooks(FramePhase phase)

@@ -13,6 +13,8 @@ public sealed class InputState
     private readonly bool[] pending = new bool[(int)Key.Count];
     private bool pointerPending;
     private bool pointerHeldLastFrame;
+    private bool pressIgnored;
+    private bool pressCancelled;
     private Vector2 pendingPosition;
     private float pendingScroll;
 
@@ -24,6 +26,12 @@ public sealed class InputState
 
     public bool PointerUp { get; private set; }
 
+    /// <summary>
+    /// The press ended this frame without the player letting go here: the button came up while the window was away.
+    /// Whatever was pressed is let go, but nothing is clicked or fired.
+    /// </summary>
+    public bool PointerCancelled { get; private set; }
+
     public float ScrollDelta { get; private set; }
 
     /// <summary>
@@ -32,23 +40,51 @@ public sealed class InputState
     /// </summary>
     public bool PointerCapturedByUI { get; set; }
 
+    /// <summary>
+    /// Whether the window is away (out of focus). What the mouse does meanwhile happens in another window, not in the
+    /// game: a press let go while away ends as cancelled, and a press that begins while away, such as the click that
+    /// brings the window back, is not seen until it is let go. A press held all through goes on. Hosts feed the
+    /// frame's pointer before they say the window is back, so that click still counts as made while away.
+    /// </summary>
+    public bool Away { get; set; }
+
     /// <summary>Feeds the raw pointer for the next frame (host side).</summary>
     public void SetPointer(Vector2 bottomLeftPosition, bool isDown)
     {
         pendingPosition = bottomLeftPosition;
         pointerPending = isDown;
+        if (!isDown)
+        {
+            pressIgnored = false;
+            if (Away && pointerHeldLastFrame)
+            {
+                pointerHeldLastFrame = false;
+                pressCancelled = true;
+            }
+        }
+        else if (Away && !pointerHeldLastFrame)
+        {
+            pressIgnored = true;
+        }
     }
 
     public void SetKey(Key key, bool isDown) => pending[(int)key] = isDown;
 
-    public void AddScroll(float delta) => pendingScroll += delta;
+    /// <summary>Adds wheel movement for the next frame; the wheel turned over a window that is away is not the game's.</summary>
+    public void AddScroll(float delta)
+    {
+        if (!Away)
+            pendingScroll += delta;
+    }
 
     internal void BeginFrameLogic()
     {
         PointerPosition = pendingPosition;
-        PointerHeld = pointerPending;
+        PointerHeld = pointerPending && !pressIgnored;
         PointerDown = PointerHeld && !pointerHeldLastFrame;
         PointerUp = !PointerHeld && pointerHeldLastFrame;
+        PointerCancelled = pressCancelled && !PointerHeld;
+        pressCancelled = false;
         pointerHeldLastFrame = PointerHeld;
         if (PointerDown)
             PointerCapturedByUI = false;
@@ -93,6 +129,9 @@ public static class Input
     public static bool GetMouseButton(int button) => button == 0 && State.PointerHeld && !State.PointerCapturedByUI;
 
     public static bool GetMouseButtonUp(int button) => button == 0 && State.PointerUp && !State.PointerCapturedByUI;
+
+    /// <summary>The press ended without being let go in the game (the window was away): let go of it, act on nothing.</summary>
+    public static bool GetMouseButtonCancelled(int button) => button == 0 && State.PointerCancelled && !State.PointerCapturedByUI;
 
     public static bool GetKeyDown(Key key) => State.KeyDown(key);
 

@@ -102,6 +102,9 @@ public sealed class PlatformService : IEngineService
     /// <summary>Every address the game asked to open, in order.</summary>
     public IReadOnlyList<string> OpenedUrls => openedUrls;
 
+    /// <summary>Raised after every object heard of a focus change: true when the window has the player again.</summary>
+    public event Action<bool>? FocusChanged;
+
     /// <summary>Raised for an address that may be shown in a browser: absolute http or https only.</summary>
     public event Action<Uri>? BrowserRequested;
 
@@ -118,6 +121,7 @@ public sealed class PlatformService : IEngineService
             return;
         IsFocused = focused;
         Tell("OnApplicationFocus", focused);
+        FocusChanged?.Invoke(focused);
     }
 
     /// <summary>The app was suspended or resumed: every active object hears OnApplicationPause(bool).</summary>

@@ -9,7 +9,16 @@ public enum LightType
     Point,
 }
 
-/// <summary>A light the backend shades lit materials with.</summary>
+public enum LightRenderMode
+{
+    /// <summary>Taken while a camera has room for it, in the order lights were switched on.</summary>
+    Auto,
+
+    /// <summary>Important: always among the lights a camera that sees its layer shades with, before every other.</summary>
+    ForcePixel,
+}
+
+/// <summary>A light the backend shades lit materials with: it lights what the cameras that draw its layer show.</summary>
 public sealed class Light : Component
 {
     private RenderRegistry? registry;
@@ -19,6 +28,8 @@ public sealed class Light : Component
     public Color color { get; set; } = Color.white;
 
     public float intensity { get; set; } = 1f;
+
+    public LightRenderMode renderMode { get; set; } = LightRenderMode.Auto;
 
     /// <summary>Point lights only: the distance where the light has faded out.</summary>
     public float range { get; set; } = 10f;

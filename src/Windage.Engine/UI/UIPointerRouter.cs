@@ -37,8 +37,8 @@ internal sealed class UIPointerRouter
             BeginPress(input, widgets, hit, point);
         else if (input.PointerHeld)
             ContinuePress(point);
-        else if (input.PointerUp)
-            EndPress(hit);
+        else if (input.PointerUp || input.PointerCancelled)
+            EndPress(hit, clicked: input.PointerUp);
         if (!input.PointerHeld)
             SetHover(PointerReceiver(hit));
         if (input.ScrollDelta != 0f && hit is not null)
@@ -83,7 +83,7 @@ internal sealed class UIPointerRouter
         dragTarget.OnDrag(point - lastPoint);
     }
 
-    private void EndPress(UIWidget? hit)
+    private void EndPress(UIWidget? hit, bool clicked)
     {
         if (dragging && dragTarget is not null && IsLive((Component)dragTarget))
             dragTarget.OnEndDrag();
@@ -92,7 +92,7 @@ internal sealed class UIPointerRouter
         dragTarget = null;
         dragging = false;
         Send(receiver, PointerEvent.Release);
-        if (receiver is not null && ReferenceEquals(PointerReceiver(hit), receiver))
+        if (clicked && receiver is not null && ReferenceEquals(PointerReceiver(hit), receiver))
             Send(receiver, PointerEvent.Click);
     }
 

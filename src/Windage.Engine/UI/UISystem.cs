@@ -82,7 +82,7 @@ public sealed class UISystem : IEngineService, IFrameHook
         {
             var input = runtime.Input;
             // A still, idle pointer has nothing to tell the UI; skip the layout pass it would need.
-            var idle = !input.PointerDown && !input.PointerHeld && !input.PointerUp && input.ScrollDelta == 0f &&
+            var idle = !input.PointerDown && !input.PointerHeld && !input.PointerUp && !input.PointerCancelled && input.ScrollDelta == 0f &&
                 input.PointerPosition == lastRoutedPointer;
             if (idle)
                 return;
@@ -99,6 +99,13 @@ public sealed class UISystem : IEngineService, IFrameHook
 
     /// <summary>Re-reads the widget tree now (anchors applied, draw order sorted); frames do this by themselves.</summary>
     public void Refresh() => collector.Collect(roots, Mapping);
+
+    /// <summary>Lays the widget tree out and makes this frame's draw list again outside a frame (the game is held).</summary>
+    public void RebuildDrawList()
+    {
+        Refresh();
+        BuildDrawList();
+    }
 
     /// <summary>The top-most widget that takes presses at a screen point, as the next press would find it.</summary>
     public UIWidget? HitTest(Vector2 screenPoint)

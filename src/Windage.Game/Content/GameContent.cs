@@ -2,7 +2,7 @@ using Windage.Engine;
 
 namespace Windage.Game.Content;
 
-/// <summary>Registers everything the play scenes are made of: layers, models, stage layouts and the map scenes.</summary>
+/// <summary>Registers everything the play scenes are made of: layers, models, stage layouts, the map scenes and the paused overlay.</summary>
 public static class GameContent
 {
     public static void Register(EngineRuntime runtime)
@@ -12,5 +12,6 @@ public static class GameContent
         ModelPrefabs.Register(registry);
         StageLayoutLibrary.Register(registry);
         PlayScene.Register(runtime.Scenes);
+        Shell.WindowPausedOverlay.Attach(runtime);
     }
 }

@@ -41,6 +41,7 @@ public static partial class LobbyScene
         runtime.Scenes.Register(SceneName, Build);
         runtime.Scenes.Register(LobbyShopPreviewScene.SceneName, LobbyShopPreviewScene.Build);
         LobbyPanelPreviewScene.Register(runtime);
+        Shell.WindowPausedOverlay.Attach(runtime);
     }
 
     public static void Build()

@@ -67,6 +67,14 @@ public sealed partial class PlayerManager
             touchStartPoz = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
         }
 
+        // A press that ended while the window was away lowers the rifle: nothing is fired that the player did not fire.
+        if (isTouchDragStart && Input.GetMouseButtonCancelled(0))
+        {
+            RewindReloadAnimations();
+            LowerWithoutShot();
+            EndPress();
+        }
+
         var held = Input.GetMouseButton(0);
         if (held && isTouchDragStart && remainZoomTime > 0f)
             HoldStep();
@@ -220,10 +228,7 @@ public sealed partial class PlayerManager
         }
         else
         {
-            SetWaitPosition();
-            // The tutorial keeps its pause button hidden for the whole stage.
-            if (InGameLink.IsMainPlayer(this) && !InGameLink.IsTutorialStage)
-                InGameLink.Show(InGameLink.Manager?.exitButton, true);
+            LowerWithoutShot();
         }
         EndPress();
     }
@@ -240,6 +245,14 @@ public sealed partial class PlayerManager
             animator.Sample();
             animator.enabled = false;
         }
+    }
+
+    private void LowerWithoutShot()
+    {
+        SetWaitPosition();
+        // The tutorial keeps its pause button hidden for the whole stage.
+        if (InGameLink.IsMainPlayer(this) && !InGameLink.IsTutorialStage)
+            InGameLink.Show(InGameLink.Manager?.exitButton, true);
     }
 
     /// <summary>The followed press is over: a new press must start in the aim zone before anything is raised or fired.</summary>

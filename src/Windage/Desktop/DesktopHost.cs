@@ -33,7 +33,6 @@ internal sealed class DesktopHost : IDisposable
     private long framesShown;
     private readonly ShapingTextMeasurer measurer;
     private readonly RaylibAudioSink audio;
-    private bool listenerPausedBeforeFocusLoss;
     private readonly FixedFrameSteps scriptedFrames = new(60);
 
     /// <summary>A quarter of a frame at 60 a second: a frame whose own work took longer leaves its getting-ready step to a later one.</summary>
@@ -41,7 +40,6 @@ internal sealed class DesktopHost : IDisposable
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long lastFrameTicks;
     private bool resizedByUser;
-    private bool wasFocused = true;
 
     public DesktopHost(LaunchOptions launch, EngineOptions options, ILogSink console)
     {
@@ -109,19 +107,12 @@ internal sealed class DesktopHost : IDisposable
         lastFrameTicks = now;
 
         var focused = launch.IsScripted || Raylib.IsWindowFocused();
-        if (focused != wasFocused)
-        {
-            wasFocused = focused;
-            HoldSound(!focused);
-            Runtime.Log.Write(LogLevel.Info, focused ? "Window focused: the game goes on." : "Window lost focus: the game is paused.");
-        }
-        Paused = !focused;
         var logicStart = Stopwatch.GetTimestamp();
-        if (!Paused)
-        {
-            ReadInput();
-            Runtime.RunFrame(realTicks);
-        }
+        // Read before the focus is told, so a click that brings the window back still counts as made while away.
+        ReadInput();
+        Runtime.SetWindowFocus(focused);
+        Paused = !focused;
+        Runtime.RunFrame(realTicks);
         LastLogicTime = Stopwatch.GetElapsedTime(logicStart);
 
         DrawFrame();
@@ -218,21 +209,6 @@ internal sealed class DesktopHost : IDisposable
             _ when code.StartsWith("zh", StringComparison.Ordinal) => HanPreference.SimplifiedChinese,
             _ => null,
         };
-    }
-
-    /// <summary>Holds every sound while the window is out of focus, and gives the game back its own pause setting after.</summary>
-    private void HoldSound(bool hold)
-    {
-        var system = Runtime.Service<AudioSystem>();
-        if (hold)
-        {
-            listenerPausedBeforeFocusLoss = system.ListenerPaused;
-            system.ListenerPaused = true;
-        }
-        else
-        {
-            system.ListenerPaused = listenerPausedBeforeFocusLoss;
-        }
     }
 
     /// <summary>Opens and places the window; false when none could be opened (no display, no GL).</summary>

@@ -5,11 +5,12 @@ namespace Windage.Rendering;
 
 /// <summary>
 /// The mesh shader: colour × vertex colour (× texture for textured surfaces), lit by ambient, one sun and up to
-/// four point lights (or unlit), plus emission and linear distance fog. One program per kind of surface.
+/// five point lights (or unlit), plus emission and linear distance fog. One program per kind of surface.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    public const int MaxPointLights = 4;
+    /// <summary>Four for a range's lamps and one for the shooter's own rifle light.</summary>
+    public const int MaxPointLights = 5;
 
     // Everything but the texture is worked out per vertex: with software GL the cost is per pixel, and the
     // range's surfaces are flat or finely cut enough that per-vertex light and fog look the same. A surface
@@ -34,8 +35,8 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform int pointCount;
-        uniform vec4 pointPosition[4];
-        uniform vec3 pointColor[4];
+        uniform vec4 pointPosition[5];
+        uniform vec3 pointColor[5];
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragAdded;

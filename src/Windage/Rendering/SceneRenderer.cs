@@ -175,16 +175,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < lights.Count; i++)
         {
             var light = lights[i];
-            if (!camera.DrawsLayer(light.gameObject.layer))
+            if (light.type != LightType.Directional || haveSun || !camera.DrawsLayer(light.gameObject.layer))
                 continue;
-            if (light.type == LightType.Directional && !haveSun)
+            haveSun = true;
+            sunDirection = Conversions.ToRaylib(light.transform.forward);
+            sunColor = Conversions.Rgb(light.color, light.intensity);
+        }
+        // Important point lights first, so the cap never leaves one out; then the others in order.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var important = pass == 0;
+            for (var i = 0; i < lights.Count && pointCount < LitShader.MaxPointLights; i++)
             {
-                haveSun = true;
-                sunDirection = Conversions.ToRaylib(light.transform.forward);
-                sunColor = Conversions.Rgb(light.color, light.intensity);
-            }
-            else if (light.type == LightType.Point && pointCount < LitShader.MaxPointLights)
-            {
+                var light = lights[i];
+                if (light.type != LightType.Point || (light.renderMode == LightRenderMode.ForcePixel) != important
+                    || !camera.DrawsLayer(light.gameObject.layer))
+                    continue;
                 var p = Conversions.ToRaylib(light.transform.position);
                 pointPositions[pointCount] = new Vector4(p, Math.Max(0.01f, light.range));
                 pointColors[pointCount] = Conversions.Rgb(light.color, light.intensity);

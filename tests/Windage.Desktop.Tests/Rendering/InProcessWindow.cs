@@ -13,6 +13,8 @@ internal sealed class InProcessWindow : IDisposable
 {
     private readonly NativeEnvironment environment;
     private readonly DirectoryInfo data;
+    // The window works in its data folder's screenshot folder; the tests after it need the one they started in.
+    private readonly string workingDirectory = Directory.GetCurrentDirectory();
 
     private InProcessWindow(string display, int width, int height, TextWriter log)
     {
@@ -39,6 +41,7 @@ internal sealed class InProcessWindow : IDisposable
     {
         Host.Dispose();
         environment.Dispose();
+        Directory.SetCurrentDirectory(workingDirectory);
         data.Delete(recursive: true);
     }
 

@@ -3,13 +3,14 @@ using Windage.Engine;
 namespace Windage.Game.Content;
 
 /// <summary>
-/// Shows the round scope view while the rifle is at the eye: the player camera has zoomed in past the halfway
-/// field of view and the bullet-follow camera is not showing.
+/// Shows the round scope view while the rifle is at the eye: the player camera has begun to zoom in, which it
+/// does only once the rifle is up, and the bullet-follow camera is not showing. Cutting to the scope as the zoom
+/// begins keeps the eyepiece from swelling over the whole view while the camera closes in on it.
 /// </summary>
 internal sealed class ScopeOverlay : Component
 {
-    /// <summary>Below this field of view the eye is at the scope.</summary>
-    public const float EyeAtScopeFieldOfView = 40f;
+    /// <summary>Below this field of view the eye is at the scope: just under the lowered rifle's.</summary>
+    public const float EyeAtScopeFieldOfView = Shooting.PlayerManager.WaitFieldOfView - 0.5f;
 
     public Camera? playerCamera;
     public Camera? followCamera;

@@ -75,10 +75,13 @@ public static class PlayScene
         playerCamera.depth = 0f;
         var cameraTransform = playerCamera.transform;
         player.playerCamera = playerCamera;
-        player.equipPosition = Shapes.Empty("EquipPoint", cameraTransform, new Vector3(0f, -0.08f, 0.16f)).transform;
+        // At the eye the scope's eyepiece sits about 15 cm in front of it: nearer, it would fill the view as a
+        // black disc while the rifle comes up, before the scope view takes over.
+        player.equipPosition = Shapes.Empty("EquipPoint", cameraTransform, new Vector3(0f, -0.08f, 0.26f)).transform;
         player.waitPosition = Shapes.Empty("WaitPoint", cameraTransform, new Vector3(0.13f, -0.2f, 0.42f), new Vector3(6f, -8f, -6f)).transform;
-        player.zoomPoint = Shapes.Empty("ZoomPoint", cameraTransform, new Vector3(0f, -0.08f, 0.2f)).transform;
+        player.zoomPoint = Shapes.Empty("ZoomPoint", cameraTransform, new Vector3(0f, -0.08f, 0.3f)).transform;
         player.shootPosition = Shapes.Empty("ShootPosition", cameraTransform, Vector3.Zero).transform;
+        RifleLight(cameraTransform);
         var listener = Shapes.Empty("AudioListener", cameraTransform, Vector3.Zero);
         listener.AddComponent<AudioListener>();
         player.audioListener = listener;
@@ -106,6 +109,23 @@ public static class PlayScene
         player.bulletFollowCamera = followObject.AddComponent<FollowCamera>();
         followObject.SetActive(false);
         return player;
+    }
+
+    /// <summary>
+    /// A lamp over the shooter's shoulder that lights the rifle and hands on every range, the night street too, so
+    /// their shape shows. It sits on the weapon layer: only the shooter's own camera shades with it, and its short
+    /// reach leaves the range as its own lights show it.
+    /// </summary>
+    private static void RifleLight(Transform playerCamera)
+    {
+        var lamp = Shapes.Empty("RifleLight", playerCamera, new Vector3(0.22f, 0.28f, -0.12f));
+        lamp.layer = GameLayers.Weapon;
+        var light = lamp.AddComponent<Light>();
+        light.type = LightType.Point;
+        light.renderMode = LightRenderMode.ForcePixel;
+        light.color = new Color(1f, 0.95f, 0.86f);
+        light.intensity = 2.2f;
+        light.range = 2.4f;
     }
 
     private static void Wire(InGameManager manager, InGameHud hud, PlayerManager player)

@@ -12,6 +12,9 @@ internal static class ModelColors
     public static readonly Color Walnut = new(0.42f, 0.25f, 0.13f);
     public static readonly Color Rubber = new(0.08f, 0.08f, 0.08f);
     public static readonly Color Glass = new(0.25f, 0.45f, 0.75f);
+
+    /// <summary>The eyepiece's glass, darker than the objective's: it faces the shooter's lamp up close.</summary>
+    public static readonly Color EyepieceGlass = new(0.12f, 0.2f, 0.3f);
     public static readonly Color Paper = new(0.94f, 0.92f, 0.85f);
     public static readonly Color Cardboard = new(0.72f, 0.58f, 0.38f);
     public static readonly Color RingBlack = new(0.08f, 0.08f, 0.09f);

@@ -17,6 +17,10 @@ internal static class WeaponModels
     /// <summary>Child of a scope model holding its magnified camera.</summary>
     public const string SightCameraName = "SightCamera";
 
+    /// <summary>Where the middle of every scope's eyepiece sits along the rifle, and half its length.</summary>
+    public const float EyepieceZ = -0.07f;
+    public const float EyepieceHalfLength = 0.035f;
+
     public static void BuildRifle(GameObject root, int index)
     {
         root.layer = GameLayers.Weapon;
@@ -27,7 +31,8 @@ internal static class WeaponModels
 
         Shapes.Part("Stock", PrimitiveType.Cube, t, new Vector3(0f, -0.035f, -0.30f), new Vector3(0.05f, 0.11f, 0.36f), furniture);
         Shapes.Part("Butt Pad", PrimitiveType.Cube, t, new Vector3(0f, -0.035f, -0.49f), new Vector3(0.055f, 0.12f, 0.025f), ModelColors.Rubber);
-        Shapes.Part("Cheek Rest", PrimitiveType.Cube, t, new Vector3(0f, 0.03f, -0.28f), new Vector3(0.045f, 0.03f, 0.18f), furniture);
+        // Low on the stock, so it stays under the eye as the rifle comes up.
+        Shapes.Part("Cheek Rest", PrimitiveType.Cube, t, new Vector3(0f, 0.01f, -0.28f), new Vector3(0.045f, 0.03f, 0.18f), furniture);
         Shapes.Part("Grip", PrimitiveType.Cube, t, new Vector3(0f, -0.07f, -0.07f), new Vector3(0.04f, 0.11f, 0.05f), furniture, new Vector3(-18f, 0f, 0f));
         Shapes.Part("Receiver", PrimitiveType.Cube, t, new Vector3(0f, 0f, 0.06f), new Vector3(0.055f, 0.06f, 0.30f), ModelColors.Gunmetal);
         Shapes.Part("Fore End", PrimitiveType.Cube, t, new Vector3(0f, -0.025f, 0.34f), new Vector3(0.05f, 0.05f, 0.30f), furniture);
@@ -68,18 +73,22 @@ internal static class WeaponModels
         var length = 0.26f + 0.02f * index;
         var tube = 0.018f + 0.002f * index;
         var y = 0.08f;
+        // Longer scopes reach further forward: the eyepiece stays where the eye expects it on every scope.
+        var middle = EyepieceZ + length * 0.5f;
         Shapes.Part("Mount Front", PrimitiveType.Cube, t, new Vector3(0f, 0.05f, 0.12f), new Vector3(0.03f, 0.04f, 0.025f), ModelColors.Gunmetal);
         Shapes.Part("Mount Rear", PrimitiveType.Cube, t, new Vector3(0f, 0.05f, -0.0f), new Vector3(0.03f, 0.04f, 0.025f), ModelColors.Gunmetal);
-        Shapes.Part("Tube", PrimitiveType.Cylinder, t, new Vector3(0f, y, 0.06f), new Vector3(tube * 2f, length * 0.5f, tube * 2f), ModelColors.Gunmetal, new Vector3(90f, 0f, 0f));
-        Shapes.Part("Objective Bell", PrimitiveType.Cylinder, t, new Vector3(0f, y, 0.06f + length * 0.5f), new Vector3(tube * 3.2f, 0.04f, tube * 3.2f), ModelColors.Gunmetal, new Vector3(90f, 0f, 0f));
-        Shapes.Part("Objective Lens", PrimitiveType.Cylinder, t, new Vector3(0f, y, 0.06f + length * 0.5f + 0.041f), new Vector3(tube * 2.8f, 0.002f, tube * 2.8f), ModelColors.Glass, new Vector3(90f, 0f, 0f));
-        Shapes.Part("Eyepiece", PrimitiveType.Cylinder, t, new Vector3(0f, y, 0.06f - length * 0.5f), new Vector3(tube * 2.6f, 0.035f, tube * 2.6f), ModelColors.Rubber, new Vector3(90f, 0f, 0f));
-        Shapes.Part("Elevation Turret", PrimitiveType.Cylinder, t, new Vector3(0f, y + tube * 1.6f, 0.06f), new Vector3(0.022f, 0.012f, 0.022f), ModelColors.Steel);
-        Shapes.Part("Windage Turret", PrimitiveType.Cylinder, t, new Vector3(tube * 1.6f, y, 0.06f), new Vector3(0.022f, 0.012f, 0.022f), ModelColors.Steel, new Vector3(0f, 0f, 90f));
+        Shapes.Part("Tube", PrimitiveType.Cylinder, t, new Vector3(0f, y, middle), new Vector3(tube * 2f, length * 0.5f, tube * 2f), ModelColors.Gunmetal, new Vector3(90f, 0f, 0f));
+        Shapes.Part("Objective Bell", PrimitiveType.Cylinder, t, new Vector3(0f, y, middle + length * 0.5f), new Vector3(tube * 3.2f, 0.04f, tube * 3.2f), ModelColors.Gunmetal, new Vector3(90f, 0f, 0f));
+        Shapes.Part("Objective Lens", PrimitiveType.Cylinder, t, new Vector3(0f, y, middle + length * 0.5f + 0.041f), new Vector3(tube * 2.8f, 0.002f, tube * 2.8f), ModelColors.Glass, new Vector3(90f, 0f, 0f));
+        Shapes.Part("Eyepiece", PrimitiveType.Cylinder, t, new Vector3(0f, y, EyepieceZ), new Vector3(tube * 2.6f, EyepieceHalfLength, tube * 2.6f), ModelColors.Rubber, new Vector3(90f, 0f, 0f));
+        // The glass in the eyepiece, so the scope seen from behind reads as a lens in a rubber ring.
+        Shapes.Part("Eyepiece Lens", PrimitiveType.Cylinder, t, new Vector3(0f, y, EyepieceZ - EyepieceHalfLength - 0.001f), new Vector3(tube * 2f, 0.001f, tube * 2f), ModelColors.EyepieceGlass, new Vector3(90f, 0f, 0f));
+        Shapes.Part("Elevation Turret", PrimitiveType.Cylinder, t, new Vector3(0f, y + tube * 1.6f, middle), new Vector3(0.022f, 0.012f, 0.022f), ModelColors.Steel);
+        Shapes.Part("Windage Turret", PrimitiveType.Cylinder, t, new Vector3(tube * 1.6f, y, middle), new Vector3(0.022f, 0.012f, 0.022f), ModelColors.Steel, new Vector3(0f, 0f, 90f));
         if (index >= 3)
-            Shapes.Part("Sunshade", PrimitiveType.Cylinder, t, new Vector3(0f, y, 0.06f + length * 0.5f + 0.08f), new Vector3(tube * 3.2f, 0.04f, tube * 3.2f), ModelColors.Gunmetal, new Vector3(90f, 0f, 0f));
+            Shapes.Part("Sunshade", PrimitiveType.Cylinder, t, new Vector3(0f, y, middle + length * 0.5f + 0.08f), new Vector3(tube * 3.2f, 0.04f, tube * 3.2f), ModelColors.Gunmetal, new Vector3(90f, 0f, 0f));
 
-        var sight = Shapes.Empty(SightCameraName, t, new Vector3(0f, y, 0.06f + length * 0.5f + 0.05f));
+        var sight = Shapes.Empty(SightCameraName, t, new Vector3(0f, y, middle + length * 0.5f + 0.05f));
         sight.layer = 0;
         var camera = sight.AddComponent<Camera>();
         camera.depth = -1f;
