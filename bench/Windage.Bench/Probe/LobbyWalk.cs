@@ -48,18 +48,11 @@ internal static class LobbyWalk
         && MainLobbyController.instance?.mainLobbyButtons[(int)SelectedLobbyType.Equipment] is { activeInHierarchy: true } shop
         && PointerPresses.TakesPress(shop);
 
-    /// <summary>Presses the shop button, sits through the advert that comes with it and closes it; the shop is open on its rifles.</summary>
+    /// <summary>Presses the shop button; the shop is open on its rifles.</summary>
     public static EquipmentViewContainer OpenShop(IPointerDriver pointer)
     {
         var lobby = MainLobbyController.instance ?? throw new InvalidOperationException("The lobby is not running.");
         pointer.Click(lobby.mainLobbyButtons[(int)SelectedLobbyType.Equipment]!);
-        if (ZelvonSdk.Instance.shownAd is { } advert)
-        {
-            // An interstitial's close button answers only once its count has run out.
-            pointer.RunUntil(() => advert.remainingSeconds <= 0f, ShopFrameLimit, "The advert's count running out");
-            pointer.Click(advert.transform.Find(AdPlaceholder.CloseButtonName)!.gameObject);
-            pointer.RunUntil(() => ZelvonSdk.Instance.shownAd is null, ShopFrameLimit, "The advert closing");
-        }
         var view = lobby.equipmentViewContainer?.GetComponent<EquipmentViewContainer>();
         if (view is null || !view.gameObject.activeInHierarchy || view.currentMainTab != MainMenuTab.Rifle)
             throw new InvalidOperationException("The shop did not open on its rifles tab.");

@@ -30,12 +30,15 @@ public static class PlayStart
                 layout = stage.stagePrefName;
                 break;
             case GamePlayMode.Single_Mode when data.singleModeDatase.TryGetValue(index, out var single):
-                Common.singleModeData = WithLayoutVariant(single);
+                Common.singleModeData = single;
+                Common.nowStageData = SingleModeStage.Of(single,
+                    SingleModeStage.TimedLayout(single, Windage.Engine.Random.Range(0, SingleModeStage.TimedLayoutVariants)));
                 map = single.mapSceneName;
-                layout = Common.singleModeData.stagePrefName;
+                layout = Common.nowStageData.stagePrefName;
                 break;
             case GamePlayMode.Single_Mini when data.singleMiniDatase is { } mini:
                 Common.singleModeData = mini;
+                Common.nowStageData = SingleModeStage.Of(mini, mini.stagePrefName);
                 map = mini.mapSceneName;
                 layout = mini.stagePrefName;
                 break;
@@ -68,21 +71,6 @@ public static class PlayStart
         problem = "";
         return true;
     }
-
-    /// <summary>A timed mode plays one of its two layouts, "_0" or "_1" after the row's name, drawn at the start.</summary>
-    private static SingleModeData WithLayoutVariant(SingleModeData row) => new()
-    {
-        index = row.index,
-        distStart = row.distStart,
-        distEnd = row.distEnd,
-        stagePrefName = row.stagePrefName + "_" + Windage.Engine.Random.Range(0, 2).ToString(System.Globalization.CultureInfo.InvariantCulture),
-        mapSceneName = row.mapSceneName,
-        limitBullet = row.limitBullet,
-        limitTime = row.limitTime,
-        windMin = row.windMin,
-        windMax = row.windMax,
-        limitStage = row.limitStage,
-    };
 
     private static bool Refuse(string reason, out string problem)
     {

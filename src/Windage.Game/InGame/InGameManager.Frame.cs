@@ -27,22 +27,49 @@ public sealed partial class InGameManager
         CheckNoTargetLeft(mode);
     }
 
+    /// <summary>
+    /// The back key, top-most first: a video the player asked for, a dialog, the shop opened during play (its stat
+    /// help first), a result screen whose buttons show (leave for the lobby), else the pause dialog.
+    /// </summary>
     private void HandleBackKey()
     {
-        if (!Input.GetKeyDown(Key.Escape))
+        if (!Input.GetKeyDown(Key.Escape) || ZelvonSdk.HandleBackKey())
             return;
         if (IsShown(loadingTopPanel) || IsShown(loadingPanel))
             return;
         if (PopupDialogController.HandleBackKey())
             return;
+        if (OpenEquipmentScreen() is { } shop)
+        {
+            SoundManager.Instance.PlaySFX(InGameSounds.BackButton);
+            if (shop.abilityHelpInfoPopup is { activeSelf: true })
+                shop.OnCloseAbilityInfoPopup();
+            else
+                shop.OnClose();
+            return;
+        }
         if (isGoMainLobby || !IsSingleMode(gamePlayMode) && gamePlayMode != GamePlayMode.OfflineBattle)
             return;
-        if (exitDialogObject is null && isGamePlaying)
+        if (IsResultButtonsShown())
+        {
+            OnExitButtonCancel();
+            OnResultConfirm();
+            SoundManager.Instance.PlaySFX(InGameSounds.BackButton);
+        }
+        else if (exitDialogObject is null && isGamePlaying)
         {
             SoundManager.Instance.PlaySFX(InGameSounds.BackButton);
             OnExitButton();
         }
     }
+
+    private Lobby.EquipmentViewContainer? OpenEquipmentScreen() =>
+        helpItemOfferObject is { IsDestroyed: false, activeInHierarchy: true } view ? view.GetComponent<Lobby.EquipmentViewContainer>() : null;
+
+    private bool IsResultButtonsShown() =>
+        IsShown(Part(stageSuccessResultGroup, ResultScreenLayout.Buttons))
+        || IsShown(Part(stageFailResultGroup, ResultScreenLayout.Buttons))
+        || IsShown(Part(rushResultGroup, ResultScreenLayout.Buttons));
 
     private void UpdateScopeGauge(GamePlayMode mode)
     {

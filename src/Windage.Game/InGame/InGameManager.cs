@@ -140,31 +140,10 @@ public sealed partial class InGameManager : Component
     public Routine ChangeState(InGameFlowState state) => StartRoutine(SetGameState(state));
 
     /// <summary>
-    /// The row being played as a stage row: single modes carry their limits in one of their own. They have no medal
-    /// marks, so no score ends them early: they run until their bullets or their clock are spent.
+    /// The row being played, in every mode; a timed mode or the mini game is handed over as the stage row its
+    /// starter built (<see cref="SingleModeStage"/>).
     /// </summary>
-    public static StageData? CurrentStageData()
-    {
-        if (gamePlayMode == GamePlayMode.Single_Stage || !IsSingleMode(gamePlayMode))
-            return Common.nowStageData;
-        var mode = Common.singleModeData;
-        if (mode is null)
-            return null;
-        return new StageData
-        {
-            index = mode.index,
-            stagePrefName = mode.stagePrefName,
-            distStart = mode.distStart,
-            distEnd = mode.distEnd,
-            mapSceneName = mode.mapSceneName,
-            limitBullet = mode.limitBullet,
-            limitTime = mode.limitTime,
-            windMin = mode.windMin,
-            windMax = mode.windMax,
-            score1 = int.MaxValue,
-            score2 = int.MaxValue,
-        };
-    }
+    public static StageData? CurrentStageData() => Common.nowStageData;
 
     /// <summary>The tutorial: the first campaign stage of a player who has cleared nothing.</summary>
     public static bool IsTutorialStage() =>

@@ -1,6 +1,5 @@
 using Windage.Engine;
 using Windage.Game.Core;
-using Windage.Game.Shell;
 
 namespace Windage.Game.Lobby;
 
@@ -27,10 +26,8 @@ public static class LobbyPanelPreviewScene
 
     private static void BuildSettings()
     {
-        ZelvonSdk.Instance.placeholderSeconds = 0f;
         LobbyScene.Build();
         new GameObject(nameof(SettingsOpener)).AddComponent<SettingsOpener>();
-        new GameObject(nameof(AdvertDismisser)).AddComponent<AdvertDismisser>();
     }
 
     /// <summary>Opens the settings once the lobby has started, as its gear button does.</summary>

@@ -10,9 +10,15 @@ public sealed partial class MainLobbyController
     public const string BackSound = "sys_back_button";
     public const string MoreGameContainerPath = ResourcePath.UIPrefabsPath + "/MoreGameContainer";
 
+    /// <summary>
+    /// The back key goes back one step: a video the player asked for, the top-most dialog, popup or panel, and
+    /// only at the main menu itself the question whether to quit.
+    /// </summary>
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) || (loadingTopPanel is not null && loadingTopPanel.activeSelf))
+        if (!Input.GetKeyDown(Key.Escape) || ZelvonSdk.HandleBackKey())
+            return;
+        if (loadingTopPanel is not null && loadingTopPanel.activeSelf)
             return;
         if (PopupDialogController.HandleBackKey())
             return;
@@ -33,22 +39,16 @@ public sealed partial class MainLobbyController
             settingContainer.OnClickCloseSetting();
         else if (lobbyViewContainer is not null && lobbyViewContainer.isStagePopupShowing)
             lobbyViewContainer.OnCloseStagePopup();
-        else if (OpenEquipmentView() is { } equipment)
-            CloseEquipmentStep(equipment);
+        else if (currentViewTab is not null && currentViewTab.activeInHierarchy)
+            ClosePanelStep(currentViewTab);
         else
             AskApplicationQuit();
     }
 
-    private EquipmentViewContainer? OpenEquipmentView() =>
-        equipmentViewContainer is not null && equipmentViewContainer.activeInHierarchy
-            ? equipmentViewContainer.GetComponent<EquipmentViewContainer>()
-            : null;
-
-    // Back from the shop goes one step: its stat help first, then the shop itself back to the main menu, so the
-    // quit question only comes from the main menu.
-    private void CloseEquipmentStep(EquipmentViewContainer equipment)
+    // The shop's stat help goes before the shop itself; any panel then goes back to the main menu.
+    private void ClosePanelStep(GameObject panel)
     {
-        if (equipment.abilityHelpInfoPopup is not null && equipment.abilityHelpInfoPopup.activeSelf)
+        if (panel == equipmentViewContainer && panel.GetComponent<EquipmentViewContainer>() is { abilityHelpInfoPopup.activeSelf: true } equipment)
             equipment.OnCloseAbilityInfoPopup();
         else
             BreakMainUI();

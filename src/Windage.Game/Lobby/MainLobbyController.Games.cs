@@ -27,9 +27,8 @@ public sealed partial class MainLobbyController
             return;
         }
         GameManager.Instance.gamePlayMode = GamePlayMode.Single_Mode;
-        var stage = FromMode(mode);
-        stage.stagePrefName = mode.stagePrefName + "_" + Engine.Random.Range(0, 2).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        StartChangeScene(stage);
+        var variant = Engine.Random.Range(0, SingleModeStage.TimedLayoutVariants);
+        StartChangeScene(SingleModeStage.Of(mode, SingleModeStage.TimedLayout(mode, variant)));
     }
 
     public void OnStartMiniGame()
@@ -42,16 +41,8 @@ public sealed partial class MainLobbyController
         }
         Common.singleModeData = mini;
         GameManager.Instance.gamePlayMode = GamePlayMode.Single_Mini;
-        var stage = FromMode(mini);
-        stage.stagePrefName = mini.stagePrefName;
-        MoveOpenMenuManager.Instance.moveMainLobbyMenu = selectedLobbyType switch
-        {
-            SelectedLobbyType.TimeRace => MainLobbyMenu.TimeRace,
-            SelectedLobbyType.Multi => MainLobbyMenu.Multi,
-            SelectedLobbyType.Equipment => MainLobbyMenu.ItemShop,
-            _ => MainLobbyMenu.Stage,
-        };
-        StartChangeScene(stage);
+        MoveOpenMenuManager.Instance.moveMainLobbyMenu = MenuOfOpenPanel();
+        StartChangeScene(SingleModeStage.Of(mini, mini.stagePrefName));
     }
 
     /// <summary>A battle at one of the betting tiers: the tier picks the map and the wind.</summary>
@@ -122,17 +113,20 @@ public sealed partial class MainLobbyController
         StartRoutine(ChangeScene(stageData));
     }
 
-    private static StageData FromMode(SingleModeData mode) => new()
+    /// <summary>
+    /// The menu the lobby opens on when the player comes back: the panel open now, or the main menu. (The type of the
+    /// last button pressed cannot tell, as it reads Null while the timed-modes list is open.)
+    /// </summary>
+    private MainLobbyMenu MenuOfOpenPanel()
     {
-        mapSceneName = mode.mapSceneName,
-        windMin = mode.windMin,
-        windMax = mode.windMax,
-        limitTime = mode.limitTime,
-        limitBullet = mode.limitBullet,
-        distStart = mode.distStart,
-        distEnd = mode.distEnd,
-        isRushMode = true,
-    };
+        if (currentViewTab is null || !currentViewTab.activeSelf)
+            return MainLobbyMenu.Size;
+        if (currentViewTab == timeRaceViewContainer?.gameObject)
+            return MainLobbyMenu.TimeRace;
+        if (currentViewTab == multiViewContainer)
+            return MainLobbyMenu.Multi;
+        return currentViewTab == equipmentViewContainer ? MainLobbyMenu.ItemShop : MainLobbyMenu.Stage;
+    }
 
     private static void SetMap(StageData stage, string map, float windMin, float windMax)
     {

@@ -14,9 +14,9 @@ public enum AdShowResult
 }
 
 /// <summary>
-/// The local stand-in for a full-screen advert: a cover above every screen with a countdown and a close button.
-/// The countdown runs on unscaled time, as adverts open over the paused game. A rewarded video may be closed
-/// at any time, which skips it; an interstitial can only be closed once its countdown has run out.
+/// The local stand-in for a rewarded video the player asked for: a cover above every screen with a countdown and a
+/// close button. The countdown runs on unscaled time, so it runs over a paused game too. Closing it (the button or
+/// the back key) before the count is out skips the video.
 /// </summary>
 public sealed class AdPlaceholder : Component
 {
@@ -32,37 +32,30 @@ public sealed class AdPlaceholder : Component
     private Action<AdShowResult>? onClosed;
     private UILabel countdownLabel = null!;
     private UILabel earnedLabel = null!;
-    private UIButton closeButton = null!;
-    private bool rewarded;
     private float remaining;
     private int shownSecond = -1;
-
-    public bool isRewarded => rewarded;
 
     /// <summary>Seconds left before the advert counts as watched.</summary>
     public float remainingSeconds => remaining;
 
     public bool isShowing => !IsDestroyed && !gameObject.IsDestroyed && onClosed is not null;
 
-    public static AdPlaceholder Show(bool rewardedVideo, float seconds, Action<AdShowResult> closed)
+    public static AdPlaceholder Show(float seconds, Action<AdShowResult> closed)
     {
         GraphicsCatalog.EnsureInstalled();
         var obj = new GameObject(ObjectName);
         GameObject.DontDestroyOnLoad(obj);
         obj.AddComponent<UIRoot>();
         var placeholder = obj.AddComponent<AdPlaceholder>();
-        placeholder.Build(rewardedVideo, seconds, closed);
+        placeholder.Build(seconds, closed);
         return placeholder;
     }
 
-    /// <summary>The close button: early on a rewarded video it skips; on an interstitial it waits for the count.</summary>
+    /// <summary>The close button and the back key: before the count is out the video is skipped.</summary>
     public void OnClickClose()
     {
-        if (!isShowing)
-            return;
-        if (remaining > 0f && !rewarded)
-            return;
-        Close(remaining > 0f ? AdShowResult.Skipped : AdShowResult.Finished);
+        if (isShowing)
+            Close(remaining > 0f ? AdShowResult.Skipped : AdShowResult.Finished);
     }
 
     protected override void Update()
@@ -73,9 +66,8 @@ public sealed class AdPlaceholder : Component
         ShowCountdown();
     }
 
-    private void Build(bool rewardedVideo, float seconds, Action<AdShowResult> closed)
+    private void Build(float seconds, Action<AdShowResult> closed)
     {
-        rewarded = rewardedVideo;
         remaining = MathF.Max(0f, seconds);
         onClosed = closed;
         var panel = gameObject.AddComponent<UIPanel>();
@@ -88,9 +80,9 @@ public sealed class AdPlaceholder : Component
         UIBuild.Sprite("TitleBar", root, new Vector2(0f, 390f), new Vector2(600f, 100f), GraphicsCatalog.PanelTitle, depth++);
         var kind = UIBuild.Label("Kind", root, new Vector2(-30f, 390f), new Vector2(440f, 60f), 36f, Color.white, depth++);
         kind.bold = true;
-        kind.text = StringDatabase.GetString(rewardedVideo ? "UI_Ad_Rewarded" : "UI_Ad_Advert");
+        kind.text = StringDatabase.GetString("UI_Ad_Rewarded");
         var body = UIBuild.Label("Body", root, new Vector2(0f, 120f), new Vector2(520f, 300f), 30f, TextColor, depth++);
-        body.text = StringDatabase.GetString(rewardedVideo ? "UI_Ad_RewardedDesc" : "UI_Ad_AdvertDesc");
+        body.text = StringDatabase.GetString("UI_Ad_RewardedDesc");
         body.maxLines = 4;
         UIBuild.Sprite("CountdownRing", root, new Vector2(0f, -120f), new Vector2(150f, 150f), GraphicsCatalog.RingGauge, depth++).color = Accent;
         countdownLabel = UIBuild.Label("Countdown", root, new Vector2(0f, -120f), new Vector2(400f, 90f), 64f, TextColor, depth++);
@@ -100,7 +92,7 @@ public sealed class AdPlaceholder : Component
         earnedLabel.bold = true;
         earnedLabel.text = StringDatabase.GetString("UI_Ad_RewardEarned");
         earnedLabel.gameObject.SetActive(false);
-        closeButton = UIBuild.Button(CloseButtonName, root, new Vector2(84f, 84f), GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown,
+        var closeButton = UIBuild.Button(CloseButtonName, root, new Vector2(84f, 84f), GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown,
             gameObject, nameof(OnClickClose), UIButton.NoSound, depth++);
         closeButton.transform.localPosition = new Vector3(250f, 390f, 0f);
         UIBuild.Sprite("Close Icon", closeButton.transform, Vector2.Zero, new Vector2(48f, 48f), GraphicsCatalog.IconClose, depth++);
@@ -114,8 +106,7 @@ public sealed class AdPlaceholder : Component
             return;
         shownSecond = second;
         countdownLabel.text = second > 0 ? CountdownText(second) : "";
-        earnedLabel.gameObject.SetActive(rewarded && second <= 0);
-        closeButton.gameObject.SetActive(rewarded || second == 0);
+        earnedLabel.gameObject.SetActive(second <= 0);
     }
 
     private void Close(AdShowResult result)

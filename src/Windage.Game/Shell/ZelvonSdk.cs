@@ -5,16 +5,18 @@ using Windage.Game.Lobby;
 namespace Windage.Game.Shell;
 
 /// <summary>
-/// The advertising service. On the desktop no ad network is contacted: adverts are a local full-screen
-/// placeholder (<see cref="AdPlaceholder"/>) that counts down and then answers through the same callbacks a
-/// real network would. A rewarded video pays its reward once, and only when watched to the end.
+/// The advertising service. On the desktop no ad network is contacted. An interstitial shows nothing: the request
+/// is only written to the log. A rewarded video, which the player asks for, is a local full-screen placeholder
+/// (<see cref="AdPlaceholder"/>) that counts down and answers through the same callbacks a real network would: its
+/// reward is paid once, and only when it was watched to the end.
 /// </summary>
 public sealed class ZelvonSdk : Component
 {
     public const string RewardedVideoZone = "rewardedVideo";
     public const string VideoNotReadyToast = "Sorry,video is not ready ,please wait !";
+    public const string InterstitialRequestLine = "Ads : Interstitial : requested (not shown on the desktop)";
 
-    // Identifiers of the ad networks and the store; none is needed by the local placeholder.
+    // Identifiers of the ad networks and the store; the desktop needs none of them.
     public string interstitialAdUnitId = "";
     public string bannerAdUnitId = "";
     public string videoAdUnitId = "";
@@ -23,7 +25,7 @@ public sealed class ZelvonSdk : Component
     public string storeAppDetailsAddress = "market://details?id=";
     public string storeDeveloperAddress = "market://search?q=pub:";
 
-    /// <summary>How long the placeholder counts down before it counts as watched.</summary>
+    /// <summary>How long the rewarded-video placeholder counts down before it counts as watched.</summary>
     public float placeholderSeconds = 5f;
 
     /// <summary>Game time of the last interstitial request.</summary>
@@ -39,7 +41,8 @@ public sealed class ZelvonSdk : Component
     /// <summary>The advert on screen now, or none.</summary>
     public AdPlaceholder? shownAd => showing is { isShowing: true } ? showing : null;
 
-    public int interstitialsShown { get; private set; }
+    /// <summary>Interstitials asked for in this run (none is shown on the desktop).</summary>
+    public int interstitialRequests { get; private set; }
 
     protected override void Awake()
     {
@@ -47,16 +50,24 @@ public sealed class ZelvonSdk : Component
         Log.Info("Ads: the local placeholder stands in for the ad networks.");
     }
 
+    /// <summary>Interstitials are an Android matter: here the request is recorded and nothing covers the game.</summary>
     public void ShowInterstitial()
     {
         curTime = Time.time;
-        if (shownAd is not null)
-        {
-            Log.Info("Ads: an advert is already showing; the interstitial is skipped this time.");
-            return;
-        }
-        interstitialsShown++;
-        showing = AdPlaceholder.Show(false, placeholderSeconds, _ => Log.Info("Ads: interstitial closed; the next one is loading."));
+        interstitialRequests++;
+        Log.Info(InterstitialRequestLine);
+    }
+
+    /// <summary>
+    /// The back key while a rewarded video is up: the video is closed (skipped, so nothing is paid) and the key goes
+    /// no further. False when no video is up.
+    /// </summary>
+    public static bool HandleBackKey()
+    {
+        if (Instance.shownAd is not { } video)
+            return false;
+        video.OnClickClose();
+        return true;
     }
 
     /// <summary>Shows a rewarded video; <paramref name="handleFinished"/> runs once when it was watched to the end.</summary>
@@ -73,16 +84,8 @@ public sealed class ZelvonSdk : Component
 
     public static bool IsVideoReady() => Instance.IsZoneReady(RewardedVideoZone);
 
-    /// <summary>A video when one is ready (no reward is attached), otherwise an interstitial.</summary>
-    public void ShowInterstitialAndVideoAd()
-    {
-        if (IsZoneReady(RewardedVideoZone))
-            PlayVideo();
-        else
-            ShowInterstitial();
-    }
-
-    public void PlayVideo() => ShowAd(RewardedVideoZone, null, null, null, null);
+    /// <summary>On a phone a video may stand in for the interstitial; the desktop shows no advert the player did not ask for.</summary>
+    public void ShowInterstitialAndVideoAd() => ShowInterstitial();
 
     /// <summary>The placeholder cannot fail to show, so <paramref name="handleFailed"/> is never run.</summary>
     public void ShowAd(string zoneID, Action? handleFinished, Action? handleSkipped, Action? handleFailed, Action? onContinue)
@@ -97,7 +100,7 @@ public sealed class ZelvonSdk : Component
         _handleSkipped = handleSkipped;
         _onContinue = onContinue;
         Log.Info("Showing ad now...");
-        showing = AdPlaceholder.Show(true, placeholderSeconds, HandleShowResult);
+        showing = AdPlaceholder.Show(placeholderSeconds, HandleShowResult);
     }
 
     public static void showToast(string? msg) => Toast.Show(msg);
@@ -113,7 +116,7 @@ public sealed class ZelvonSdk : Component
 
     public void OnConfirmQuitGame() => Application.Quit();
 
-    /// <summary>A zone is ready whenever no advert is on screen: the placeholder needs nothing loaded.</summary>
+    /// <summary>A zone is ready whenever no video is on screen: the placeholder needs nothing loaded.</summary>
     private bool IsZoneReady(string zone) => zone.Length > 0 && shownAd is null;
 
     private void HandleShowResult(AdShowResult result)

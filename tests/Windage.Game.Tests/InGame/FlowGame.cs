@@ -39,11 +39,15 @@ public sealed class FlowGame : IDisposable
         if (mode == GamePlayMode.Single_Stage)
             Common.nowStageData = row;
         else
+        {
+            // A timed mode or the mini game is handed over as its starters hand it: the mode's row and its stage row.
             Common.singleModeData = new SingleModeData
             {
                 index = row.index, stagePrefName = row.stagePrefName, limitBullet = row.limitBullet,
                 limitTime = row.limitTime, windMin = row.windMin, windMax = row.windMax,
             };
+            Common.nowStageData = SingleModeStage.Of(Common.singleModeData, LayoutName);
+        }
         if (registerLayout)
             Resources.RegisterPrefab(Windage.Game.Core.ResourcePath.StageLevelDataPath + "/" + LayoutName, layout.Build);
         // A parachute box may drop before any shot; here it is a bare target container.

@@ -1,3 +1,4 @@
+using Windage.Game.Tests.Support;
 using Windage.Engine;
 using Windage.Game.Data;
 using Windage.Game.Profile;

@@ -50,12 +50,11 @@ public sealed class PlayerJourneyTests : IDisposable
             host.RunUntil(() => screen.transform.Find("Buttons") is { gameObject.activeInHierarchy: true }, StageFrameBudget, "the result buttons");
             Assert.False(flow.stageFailResultGroup!.activeSelf);
 
-            // The result screen brings an interstitial; a player waits it out and closes it first.
-            SitOutAdvert(host);
+            // No advert covers the result screen: its lobby button takes the press at once.
             Press(host, screen.transform.FindDeep("LobbyButton")!.gameObject);
             host.RunUntil(() => host.Scenes.ActiveScene == GameManager.LobbySceneName && GameLobby.instance is not null, 600, "the lobby to reopen");
             host.Step(5);
-            SitOutAdvert(host);
+            Assert.Null(ZelvonSdk.Instance.shownAd);
 
             var profile = Common.mainUserInfo!;
             gold = profile.gold;
@@ -88,7 +87,6 @@ public sealed class PlayerJourneyTests : IDisposable
         var englishStage = StringDatabase.GetString("UI_Menu_Stage");
 
         Press(host, Lobby.transform.root.FindDeep("SettingButton")!.gameObject);
-        SitOutAdvert(host);
         Assert.True(Lobby.settingContainer!.gameObject.activeInHierarchy);
         Press(host, Lobby.settingContainer.transform.FindDeep("LanguageTypeButton")!.gameObject);
         host.Step();
@@ -114,7 +112,6 @@ public sealed class PlayerJourneyTests : IDisposable
         using var host = OpenGame();
         Boot(host);
         Press(host, Lobby.transform.root.FindDeep("SettingButton")!.gameObject);
-        SitOutAdvert(host);
         host.ExpectError("could not be saved");
         // A folder where every save writes its temporary file first makes each save fail, as a full disk would.
         var blocker = Path.Combine(DataFolder, SettingsStore.FileName + ".tmp");
@@ -161,18 +158,6 @@ public sealed class PlayerJourneyTests : IDisposable
             return host.Scenes.ActiveScene == GameManager.LobbySceneName && GameLobby.instance is not null;
         }, BootWorld.BootFrameBudget, "the lobby to open");
         host.Step(5);
-    }
-
-    /// <summary>An interstitial covers the screen until its countdown runs out; then its close button takes the press.</summary>
-    private static void SitOutAdvert(HeadlessHost host)
-    {
-        var advert = GameObject.FindObjectOfType<AdPlaceholder>();
-        if (advert is null || !advert.isShowing)
-            return;
-        host.RunUntil(() => advert.remainingSeconds <= 0f, 60 * 30, "the advert's countdown");
-        host.Step();
-        Press(host, advert.transform.FindDeep(AdPlaceholder.CloseButtonName)!.gameObject);
-        Assert.False(advert.isShowing);
     }
 
     private static void OpenStageMap(HeadlessHost host)

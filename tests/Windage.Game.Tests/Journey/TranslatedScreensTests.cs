@@ -37,7 +37,6 @@ public sealed partial class TranslatedScreensTests : IDisposable
         world.StartIntro();
         world.BootToLobby();
         Host.Step(5);
-        SitOutAdvert();
     }
 
     [Fact]
@@ -45,7 +44,6 @@ public sealed partial class TranslatedScreensTests : IDisposable
     {
         Read("lobby");
         Press(Find(Lobby.transform.root, "SettingButton"));
-        SitOutAdvert();
         Read("settings");
         Press(Find(Lobby.settingContainer!.transform, "ClickGDPRButton"));
         Read("privacy");
@@ -68,6 +66,15 @@ public sealed partial class TranslatedScreensTests : IDisposable
         Read("timed modes");
         Press(Lobby.breakButton!);
 
+        // The free-coin video the player asks for, watched to its end.
+        Press(Lobby.freeCoinButton!);
+        var advert = GameObject.FindObjectOfType<AdPlaceholder>()!;
+        Read("rewarded video");
+        Host.RunUntil(() => advert.remainingSeconds <= 0f, 60 * 60, "the video's end");
+        Host.Step();
+        Read("rewarded video");
+        Press(Find(advert.transform, AdPlaceholder.CloseButtonName));
+
         AssertNoEnglish();
     }
 
@@ -75,7 +82,6 @@ public sealed partial class TranslatedScreensTests : IDisposable
     public void Every_shop_tab_and_its_stat_help_show_no_English()
     {
         Press(Find(Lobby.transform.root, nameof(SelectedLobbyType.Equipment)));
-        SitOutAdvert();
         var shop = Lobby.equipmentViewContainer!.GetComponent<EquipmentViewContainer>()!;
         for (var tab = MainMenuTab.Rifle; tab < MainMenuTab.Size; tab++)
         {
@@ -154,19 +160,6 @@ public sealed partial class TranslatedScreensTests : IDisposable
 
     private static GameObject Find(Transform under, string name) =>
         under.FindDeep(name)?.gameObject ?? throw new InvalidOperationException($"No '{name}' under '{under.GetPath()}'.");
-
-    /// <summary>An advert stand-in that came up is waited out and closed, as a player does.</summary>
-    private void SitOutAdvert()
-    {
-        var advert = GameObject.FindObjectOfType<AdPlaceholder>();
-        if (advert is null || !advert.isShowing)
-            return;
-        Read("advert");
-        Host.RunUntil(() => advert.remainingSeconds <= 0f, 60 * 30, "the advert's countdown");
-        Host.Step();
-        Read("advert");
-        Press(Find(advert.transform, AdPlaceholder.CloseButtonName));
-    }
 
     [GeneratedRegex("[A-Za-z]{2,}")]
     private static partial Regex LatinWord();

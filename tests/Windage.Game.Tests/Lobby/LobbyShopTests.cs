@@ -19,20 +19,13 @@ public sealed class LobbyShopTests
 
     private static EquipmentViewContainer Shop(LobbyFixture lobby) => ShopPanel(lobby).GetComponent<EquipmentViewContainer>()!;
 
+    // Opening the shop asks for an interstitial, which covers nothing here: the shop takes presses at once.
     private static void PressShop(LobbyFixture lobby)
     {
-        lobby.Host.ClickOn(lobby.Lobby.mainLobbyButtons[(int)SelectedLobbyType.Equipment]!);
+        var asked = ZelvonSdk.Instance.interstitialRequests;
+        lobby.Host.ClickButton(lobby.Lobby.mainLobbyButtons[(int)SelectedLobbyType.Equipment]!.GetComponent<UIButton>()!);
         lobby.Host.Step(2);
-        SitThroughTheAdvert(lobby);
-    }
-
-    // Opening the shop shows an interstitial over it; it closes only once its count has run out.
-    private static void SitThroughTheAdvert(LobbyFixture lobby)
-    {
-        Assert.NotNull(ZelvonSdk.Instance.shownAd);
-        lobby.Host.StepSeconds(ZelvonSdk.Instance.placeholderSeconds + 0.1f);
-        lobby.Host.ClickButton(AdPlaceholder.ObjectName + "/" + AdPlaceholder.CloseButtonName);
-        lobby.Host.Step();
+        Assert.Equal(asked + 1, ZelvonSdk.Instance.interstitialRequests);
         Assert.Null(ZelvonSdk.Instance.shownAd);
     }
 
@@ -151,7 +144,7 @@ public sealed class LobbyShopTests
     {
         using var lobby = RichPlayer(() => MoveOpenMenuManager.Instance.moveMainLobbyMenu = MainLobbyMenu.ItemShop);
         AssertOpenOnRifles(lobby);
-        SitThroughTheAdvert(lobby);
+        Assert.Null(ZelvonSdk.Instance.shownAd);
         Assert.Equal(MainLobbyMenu.Size, MoveOpenMenuManager.Instance.moveMainLobbyMenu);
         Assert.Empty(lobby.Errors);
     }

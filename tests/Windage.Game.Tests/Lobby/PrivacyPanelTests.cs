@@ -40,12 +40,10 @@ public sealed class PrivacyPanelTests : IDisposable
             return world.InLobby;
         }, BootWorld.BootFrameBudget, "the lobby");
         Host.Step(5);
-        SitOutAdvert();
 
         var lobby = GameLobby.instance!;
         Host.ClickButton(lobby.transform.root.FindDeep("SettingButton")!.GetComponent<UIButton>()!);
         Host.Step();
-        SitOutAdvert();
         Host.ClickButton(lobby.settingContainer!.gdprCheckButton!.GetComponent<UIButton>()!);
         Host.Step();
 
@@ -59,16 +57,6 @@ public sealed class PrivacyPanelTests : IDisposable
     }
 
     private static string Text(GameObject panel, string path) => panel.transform.Find(path)!.GetComponent<UILabel>()!.text;
-
-    private void SitOutAdvert()
-    {
-        if (GameObject.FindObjectOfType<AdPlaceholder>() is not { isShowing: true } advert)
-            return;
-        Host.RunUntil(() => advert.remainingSeconds <= 0f, 60 * 30, "the advert's countdown");
-        Host.Step();
-        Host.ClickButton(advert.transform.FindDeep(AdPlaceholder.CloseButtonName)!.GetComponent<UIButton>()!);
-        Host.Step();
-    }
 
     public void Dispose() => world.Dispose();
 }

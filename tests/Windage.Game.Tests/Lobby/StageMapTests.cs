@@ -91,7 +91,7 @@ public sealed class StageMapTests
     }
 
     [Fact]
-    public void Back_key_closes_the_stage_popup_first_then_asks_before_quitting()
+    public void Back_key_closes_the_stage_popup_then_the_map_then_asks_before_quitting()
     {
         using var lobby = FiveStagesCleared();
         lobby.OpenStageMap();
@@ -101,6 +101,12 @@ public sealed class StageMapTests
 
         lobby.Host.Back();
         Assert.False(lobby.Map.isStagePopupShowing);
+        Assert.True(lobby.Map.gameObject.activeSelf);
+        Assert.Null(PopupDialogController.Topmost());
+
+        lobby.Host.Back();
+        Assert.False(lobby.Map.gameObject.activeSelf);
+        Assert.True(lobby.Lobby.menuButtons[0]!.activeSelf);
         Assert.Null(PopupDialogController.Topmost());
 
         lobby.Host.Back();

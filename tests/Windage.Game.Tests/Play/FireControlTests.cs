@@ -1,4 +1,5 @@
 using System.Numerics;
+using Windage.Game.Tests.Support;
 using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.InGame;

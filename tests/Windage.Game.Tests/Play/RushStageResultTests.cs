@@ -1,4 +1,5 @@
 using System.Numerics;
+using Windage.Game.Tests.Support;
 using Windage.Engine;
 using Windage.Game.Content;
 using Windage.Game.Core;
@@ -28,7 +29,6 @@ public sealed class RushStageResultTests
     {
         var screen = game.Flow.stageFailResultGroup!;
         game.Host.RunUntil(() => screen.transform.Find("Buttons") is { gameObject.activeInHierarchy: true }, 60 * 90, "the failure screen");
-        game.SitOutAdvert();
         game.Host.Step();
     }
 

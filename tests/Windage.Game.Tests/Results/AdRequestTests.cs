@@ -6,12 +6,15 @@ using Windage.Game.Shell;
 
 namespace Windage.Game.Tests.Results;
 
-/// <summary>When the game asks the advert stand-in for an interstitial: result screens, the pause dialog, leaving.</summary>
+/// <summary>
+/// When the game asks for an interstitial (result screens, the pause dialog, leaving) and that the desktop shows
+/// none: the request is only written to the log.
+/// </summary>
 public sealed class AdRequestTests
 {
     public enum Ending { Cleared, Failed, Timed }
 
-    private static int Requested => ZelvonSdk.Instance.interstitialsShown;
+    private static int Requested => ZelvonSdk.Instance.interstitialRequests;
 
     [Theory]
     [InlineData(Ending.Cleared)]
@@ -38,7 +41,8 @@ public sealed class AdRequestTests
 
         Assert.True(screen!.activeSelf);
         Assert.Equal(1, Requested);
-        Assert.NotNull(ZelvonSdk.Instance.shownAd);
+        Assert.Null(ZelvonSdk.Instance.shownAd);
+        Assert.Single(game.Host.Captured.Entries, e => e.Message == ZelvonSdk.InterstitialRequestLine);
     }
 
     [Fact]
@@ -49,13 +53,13 @@ public sealed class AdRequestTests
         game.Flow.OnExitButton();
         game.Flow.OnExitButton();
         Assert.Equal(1, Requested);
+        Assert.Null(ZelvonSdk.Instance.shownAd);
 
         game.Flow.OnExitButtonCancel();
-        game.Host.StepSeconds(ZelvonSdk.Instance.placeholderSeconds + 0.5f);
-        ZelvonSdk.Instance.shownAd?.OnClickClose();
         game.Host.Step();
         game.Flow.OnExitButton();
         Assert.Equal(2, Requested);
+        Assert.Null(ZelvonSdk.Instance.shownAd);
     }
 
     [Theory]

@@ -42,39 +42,51 @@ public sealed class BootAdStandInTests : IDisposable
     }
 
     [Fact]
-    public void Asking_for_a_video_while_an_advert_shows_gives_the_not_ready_notice_on_screen_and_no_reward()
+    public void Asking_for_a_second_video_while_one_shows_gives_the_not_ready_notice_on_screen_and_no_reward()
     {
-        var paid = 0;
-        ZelvonSdk.Instance.ShowInterstitial();
+        var paid = new int[2];
+        ZelvonSdk.Instance.placeholderSeconds = 5f;
+        ZelvonSdk.ShowVideoAd(() => paid[0]++);
+        var first = Shown;
         Assert.False(ZelvonSdk.IsVideoReady());
-        ZelvonSdk.ShowVideoAd(() => paid++);
+        ZelvonSdk.ShowVideoAd(() => paid[1]++);
         Host.Step(2);
 
         Assert.Contains(ZelvonSdk.VideoNotReadyToast, UIProbe.ShownTexts());
-        Host.StepSeconds(Toast.LongSeconds + 0.1f);
-        Assert.DoesNotContain(ZelvonSdk.VideoNotReadyToast, UIProbe.ShownTexts());
+        Assert.Same(first, Shown);
         Host.StepSeconds(ZelvonSdk.Instance.placeholderSeconds);
-        Shown.OnClickClose();
-        Assert.Equal(0, paid);
+        first.OnClickClose();
+        Assert.Equal([1, 0], paid);
     }
 
     [Fact]
-    public void An_interstitial_counts_down_while_the_game_is_paused_and_closes_only_after_the_count()
+    public void A_video_counts_down_while_the_game_is_paused()
     {
+        var paid = 0;
         Time.timeScale = 0f;
-        ZelvonSdk.Instance.ShowInterstitial();
-        Host.Step();
-        Assert.False(CloseButtonShown);
-        Shown.OnClickClose();
-        Assert.NotNull(ZelvonSdk.Instance.shownAd);
-
+        ZelvonSdk.ShowVideoAd(() => paid++);
         Host.StepSeconds(ZelvonSdk.Instance.placeholderSeconds + 0.1f);
-        Assert.True(CloseButtonShown);
+        Assert.Equal(0f, Shown.remainingSeconds);
         Host.ClickButton(AdPlaceholder.ObjectName + "/" + AdPlaceholder.CloseButtonName);
         Host.Step();
 
         Assert.Null(ZelvonSdk.Instance.shownAd);
-        Assert.Equal(1, ZelvonSdk.Instance.interstitialsShown);
+        Assert.Equal(1, paid);
+    }
+
+    [Fact]
+    public void An_interstitial_request_covers_nothing_and_is_written_to_the_log()
+    {
+        new GameObject("UI Root").AddComponent<UIRoot>();
+        ZelvonSdk.Instance.ShowInterstitial();
+        ZelvonSdk.Instance.ShowInterstitialAndVideoAd();
+        Host.Step(2);
+
+        Assert.Null(ZelvonSdk.Instance.shownAd);
+        Assert.Null(GameObject.Find(AdPlaceholder.ObjectName));
+        Assert.Empty(UIProbe.ShownTexts());
+        Assert.Equal(2, ZelvonSdk.Instance.interstitialRequests);
+        Assert.Equal(2, Host.Captured.Entries.Count(e => e.Message == ZelvonSdk.InterstitialRequestLine));
     }
 
     [Fact]

@@ -55,31 +55,40 @@ public sealed class InGameShopClockTests
         Assert.Empty(game.Errors);
     }
 
-    [Fact]
-    public void Answering_the_pause_dialog_over_the_shop_leaves_the_shooter_without_control_until_the_shop_closes()
+    [Theory]
+    [InlineData(Opener.ChangeLoadoutButton)]
+    [InlineData(Opener.NoWindItemOffer)]
+    public void The_back_key_closes_the_stat_help_then_the_shop_and_play_goes_on_without_a_pause(Opener opener)
     {
         using var game = TestGame.StartStage(TimedStage, beforeStart: host => EquipmentViewPrefabs.Register(host.Runtime.Service<ResourceRegistry>()));
         Assert.True(game.Started, game.Problem);
         game.RunUntilWait();
-        var shop = Open(game, Opener.ChangeLoadoutButton);
+        game.Profile.noWindItemCount = 0;
+        var shop = Open(game, opener);
+        shop.OnOpenAbilityInfoPopup();
+        game.Host.Step();
+        var held = game.Stage.remainTime;
 
-        // Back opens the pause dialog over the shop; Back again answers it with Cancel.
         game.Host.Back();
-        game.Host.Step(30);
-        Assert.NotNull(game.Flow.exitDialogObject);
-        game.Host.Back();
-        game.Host.Step(30);
-        Assert.Null(game.Flow.exitDialogObject);
-        // The pause shows an advert; it is closed as the player would.
-        game.Host.StepSeconds(6f);
-        game.Host.ClickButton(Game.Shell.AdPlaceholder.ObjectName + "/" + Game.Shell.AdPlaceholder.CloseButtonName);
         game.Host.Step(2);
+        Assert.False(shop.abilityHelpInfoPopup!.activeSelf);
         Assert.False(shop.gameObject.IsDestroyed);
-        Assert.False(game.Player.isPlayerControl);
+        Assert.Equal(held, game.Stage.remainTime);
 
-        game.Host.ClickButton(Button(shop.closeButton));
+        game.Host.Back();
         game.Host.Step(2);
+        Assert.True(shop.gameObject.IsDestroyed);
+        Assert.Null(game.Flow.exitDialogObject);
+        Assert.Null(PopupDialogController.Topmost());
+        Assert.Equal(1f, Time.timeScale);
         Assert.True(game.Player.isPlayerControl);
+        game.Host.StepSeconds(1f);
+        Assert.True(game.Stage.remainTime < held, "the clock runs again");
+
+        // With the shop gone the back key pauses the game again.
+        game.Host.Back();
+        game.Host.Step();
+        Assert.NotNull(game.Flow.exitDialogObject);
         Assert.Empty(game.Errors);
     }
 

@@ -196,9 +196,14 @@ public static class ResultScreenLayout
         Text(PrizeLabel, root, C(100f, y), new Vector2(200f, 60f), 48f, Amber).bold = true;
     }
 
+    /// <summary>
+    /// The screen's button row. A scene may already hold an empty "Buttons" for the row; that one is filled, so the
+    /// row the game shows and hides by that name is the row that holds the buttons.
+    /// </summary>
     private static Transform ButtonRow(Transform root)
     {
-        var row = UIBuild.Place(Buttons, root, C(0f, -380f));
+        var row = root.Find(Buttons)?.gameObject ?? UIBuild.Place(Buttons, root, Vector2.Zero);
+        row.transform.localPosition = new Vector3(C(0f, -380f), 0f);
         var grid = row.AddComponent<UIGrid>();
         grid.cellWidth = ButtonGap;
         grid.pivot = UIPivot.Center;

@@ -74,9 +74,9 @@ public static class ShotScoring
     {
         if (struck is null)
             return null;
-        if (struck.layer == LayerMask.NameToLayer(InGameManager.BonusGoldLayer))
-            return InGameManager.BonusGoldLayer;
-        return struck.layer == LayerMask.NameToLayer(InGameManager.BonusCashLayer) ? InGameManager.BonusCashLayer : null;
+        // The layer's own name is read: asking the table for a layer no scene has named yet would report an error.
+        var layer = LayerMask.LayerToName(struck.layer);
+        return layer is InGameManager.BonusGoldLayer or InGameManager.BonusCashLayer ? layer : null;
     }
 
     private static void ShowBonus(InGameManager manager, int bonusValue, bool isGold)

@@ -1,6 +1,5 @@
 using Windage.Engine;
 using Windage.Game.Core;
-using Windage.Game.Shell;
 
 namespace Windage.Game.Lobby;
 
@@ -15,8 +14,6 @@ public static class LobbyShopPreviewScene
     public static void Build()
     {
         MoveOpenMenuManager.Instance.moveMainLobbyMenu = MainLobbyMenu.ItemShop;
-        ZelvonSdk.Instance.placeholderSeconds = 0f;
         LobbyScene.Build();
-        new GameObject(nameof(AdvertDismisser)).AddComponent<AdvertDismisser>();
     }
 }

@@ -8,18 +8,18 @@ using Windage.Game.Lobby;
 using Windage.Game.Profile;
 using Windage.Game.Shell;
 using Windage.Game.Shooting;
-using Windage.Game.Tests.Support;
+using Windage.Game.Tests.Play;
 
-namespace Windage.Game.Tests.Play;
+namespace Windage.Game.Tests.Support;
 
 /// <summary>
-/// A game reached the way a player reaches it: the lobby over the shipped assets, for a profile the test shapes,
-/// then the stage map, a tap on the stage's marker and on the popup's start button, and the map scene it loads.
+/// A game reached the way a player reaches it: the lobby over the shipped assets with every map scene behind it, for
+/// a profile the test shapes; games are started, played and left by pressing the lobby's buttons and the back key.
 /// Every press goes through the screen (the button must be the thing under the pointer).
 /// </summary>
 public sealed class LobbyGame : IDisposable
 {
-    private const int LoadFrames = 600;
+    public const int SceneFrameBudget = 600;
 
     private readonly FixtureHost fixture = FixtureHost.OverShippedAssets();
 
@@ -35,22 +35,21 @@ public sealed class LobbyGame : IDisposable
         Host.Scenes.Register(IntroScene.SceneName, () => { });
         Assert.True(Host.Scenes.LoadImmediately(LobbyScene.SceneName));
         Host.Step(5);
-        SitOutAdvert();
     }
 
     public HeadlessHost Host => fixture.Host;
 
     public IReadOnlyList<string> Lines => fixture.Lines;
 
-    public InGameManager Flow => InGameManager.Find() ?? throw new InvalidOperationException("No in-game controller in the scene.");
+    public GameLobby Lobby => GameLobby.instance ?? throw new InvalidOperationException("The lobby is not open.");
+
+    public InGameManager Flow => InGameManager.Find() ?? throw new InvalidOperationException("No game is being played.");
 
     public PlayerManager Player => Flow.mainPlayer!;
 
     public UserInfo Profile => Common.mainUserInfo!;
 
     public StageBot Bot => new(Host);
-
-    public static GameLobby Lobby => GameLobby.instance ?? throw new InvalidOperationException("The lobby is not open.");
 
     /// <summary>From the lobby: the stage map, the stage's marker, its start button; returns once the shooter may fire.</summary>
     public LobbyGame EnterStage(int index)
@@ -62,7 +61,7 @@ public sealed class LobbyGame : IDisposable
         Assert.True(map.isStagePopupShowing, $"stage {index}'s popup should open");
         Press(map.stageInfoPopup!.transform.FindDeep("StartButton")!.gameObject);
         var row = GameDataBase.GetInstance().stageDatase[index];
-        Host.RunUntil(() => Host.Scenes.ActiveScene == row.mapSceneName && InGameManager.Find() is not null, LoadFrames, "the map scene to load");
+        Host.RunUntil(() => Host.Scenes.ActiveScene == row.mapSceneName && InGameManager.Find() is not null, SceneFrameBudget, "the map scene to load");
         return RunUntilMayFire();
     }
 
@@ -72,29 +71,43 @@ public sealed class LobbyGame : IDisposable
         return this;
     }
 
+    /// <summary>Presses one of the main menu's buttons and lets its panel fade in.</summary>
+    public void PressMainButton(SelectedLobbyType type)
+    {
+        Press(Lobby.mainLobbyButtons[(int)type]);
+        Host.Step(30);
+    }
+
+    /// <summary>Runs until the row's map has loaded and its opening sequence has handed the rifle over.</summary>
+    public InGameManager RunUntilPlaying(string map)
+    {
+        Host.RunUntil(() => Host.Scenes.ActiveScene == map && InGameManager.Find() is { isGameStart: true }, SceneFrameBudget * 3, "the game to start in " + map);
+        return Flow;
+    }
+
+    public void RunUntilLobby()
+    {
+        Host.RunUntil(() => Host.Scenes.ActiveScene == GameManager.LobbySceneName && GameLobby.instance is not null, SceneFrameBudget, "the lobby to reopen");
+        Host.Step(30);
+    }
+
     /// <summary>A result screen's button, once the screen shows its button row.</summary>
     public void PressResultButton(GameObject screen, string button)
     {
         Host.RunUntil(() => screen.transform.Find("Buttons") is { gameObject.activeInHierarchy: true }, 60 * 60, "the result buttons");
-        SitOutAdvert();
+        // Past the first stages the review prompt may open over the result; the player answers it first.
+        if (PopupDialogController.Topmost() is { } prompt
+            && prompt.transform.FindDeep(PopupDialogController.CancelButtonName) is { gameObject.activeInHierarchy: true } later)
+            Press(later.gameObject);
         Press(screen.transform.FindDeep(button)!.gameObject);
     }
 
-    /// <summary>An interstitial covers the screen until its countdown runs out; then its close button takes the press.</summary>
-    public void SitOutAdvert()
+    /// <summary>A player's tap on the button: it must be what takes a press at its centre.</summary>
+    public void Press(GameObject? target)
     {
-        var advert = GameObject.FindObjectOfType<AdPlaceholder>();
-        if (advert is null || !advert.isShowing)
-            return;
-        Host.RunUntil(() => advert.remainingSeconds <= 0f, 60 * 30, "the advert's countdown");
-        Host.Step();
-        Press(advert.transform.FindDeep(AdPlaceholder.CloseButtonName)!.gameObject);
-    }
-
-    /// <summary>A player's tap on the button: it must be the thing under the pointer there.</summary>
-    public void Press(GameObject button)
-    {
-        Host.ClickButton(button.GetComponent<UIButton>() ?? throw new InvalidOperationException($"'{button.transform.GetPath()}' is no button."));
+        var button = target?.GetComponent<UIButton>() ?? target?.GetComponentInChildren<UIButton>()
+            ?? throw new InvalidOperationException($"'{target?.transform.GetPath()}' is no button.");
+        Host.ClickButton(button);
         Host.Step();
     }
 
