@@ -22,6 +22,8 @@ public sealed class PlayCommandLineTests
     [InlineData("--autoplay")]
     [InlineData("sim", "--stages", "5-2")]
     [InlineData("sim", "--stages", "a-b")]
+    [InlineData("sim", "--skill", "sharp")]
+    [InlineData("sim", "--continues", "-1")]
     public void A_mistake_in_starting_a_game_prints_one_line_and_the_usage(params string[] args)
     {
         var (code, output, error) = Run(args);
@@ -42,6 +44,29 @@ public sealed class PlayCommandLineTests
         Assert.Equal(2, output.Split("Success").Length - 1);
         // A cleared stage pays its prize and experience into the profile, and the table shows what was paid.
         Assert.Matches(@"\+\d+", output);
+    }
+
+    [Fact]
+    public void A_human_hand_plays_too_and_the_run_is_summed_up_per_block_of_twenty_stages()
+    {
+        var csv = Path.Combine(Path.GetTempPath(), "windage-sim-test-" + Guid.NewGuid().ToString("N") + ".csv");
+        try
+        {
+            var (_, output, _) = Run("sim", "--stages", "19-20", "--skill", "casual", "--csv", csv);
+            Assert.Contains("casual hand", output);
+            foreach (var column in new[] { "Continues", "Cleared", "Gold", "Silver", "Bronze", "Failed", "Not cleared" })
+                Assert.Contains(column, output);
+            Assert.Contains("0-19", output);
+            Assert.Contains("20-39", output);
+            var lines = File.ReadAllLines(csv);
+            Assert.Equal("skill,stage,cleared,failed_first_try,end_state,medal,score,shots,continues", lines[0]);
+            Assert.Equal(["19", "20"], lines.Skip(1).Select(l => l.Split(',')[1]));
+            Assert.All(lines.Skip(1), l => Assert.StartsWith("casual,", l));
+        }
+        finally
+        {
+            File.Delete(csv);
+        }
     }
 
     [Fact]
