@@ -109,7 +109,7 @@ RUSH_PLACE = 9
 TIMED_PLACES = (4, 7)
 FIRST_TIMED_CHAPTER = 14
 # Seconds allowed per bullet on a timed normal stage, and on a rush stage (which fails when its clock runs out).
-SECONDS_PER_BULLET = 14
+SECONDS_PER_BULLET = 20
 RUSH_SECONDS_PER_BULLET = 12
 
 
