@@ -11,7 +11,7 @@ namespace Windage.Desktop.Tests;
 [Collection(DisplayCollection.Name)]
 public sealed class RaiseScreenshotTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
 {
-    private const string NightStage = "21";
+    private const string NightStage = "122";
 
     private readonly WindowShots shots = new(display, output, "windage-raise-shot-");
 

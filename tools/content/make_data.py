@@ -52,48 +52,120 @@ INIT = {
     "zoomItemInit": 3,
 }
 
-# Campaign: ten stages per map. Per map: nearest marker, base length of the range, growth per stage.
-STAGE_COUNT = 30
-STAGE_MAPS = [INDOOR, OUTDOOR, NIGHT]
-MAP_RANGES = {INDOOR: (10, 20, 2), OUTDOOR: (50, 50, 5), NIGHT: (100, 100, 10)}
+# The three maps that join the campaign once their scenes are in; until then each run of theirs plays on a stand-in.
+NEW_MAPS = []
+DESERT, SNOW, HARBOUR = "DesertRangeMap", "SnowForestMap", "HarbourDuskMap"
+STAND_INS = {DESERT: OUTDOOR, SNOW: OUTDOOR, HARBOUR: NIGHT}
+
+# Per map: the farthest target its scenery carries (metres; the indoor hall is 80 m long).
+MAP_LIMITS = {INDOOR: 70, OUTDOOR: 300, NIGHT: 300, DESERT: 300, SNOW: 300, HARBOUR: 300}
+
+# Runs of the campaign by map, as (first stage, map). Each run is a whole number of map pages (twenty stages).
+MAP_RUNS = [(0, INDOOR), (40, OUTDOOR), (80, DESERT), (120, NIGHT), (160, SNOW), (200, HARBOUR), (240, DESERT),
+            (260, SNOW), (280, HARBOUR)]
+
+STAGE_COUNT = 300
+STAGES_PER_CHAPTER = 10
+
+# One row per chapter of ten stages; every chapter brings something new (the layouts' own table says what moves).
+# near, far: the range of its targets (metres); wind: most wind in tenths; bullets: magazine of a normal stage;
+# bronze, silver, gold: points per bullet for the three medals.
+CHAPTERS = [
+    # near far wind bullets bronze silver gold
+    (10, 30, 0, 4, 4.0, 6.5, 8.5),       # 0-9: still rings up close, the tutorial first
+    (12, 36, 8, 5, 4.0, 6.5, 8.5),       # 10-19: boards slide side to side
+    (15, 42, 12, 5, 4.0, 6.5, 8.5),      # 20-29: paper targets slide in
+    (18, 50, 16, 5, 4.0, 6.5, 8.5),      # 30-39: eased slides, the hall's far end
+    (40, 80, 18, 6, 4.0, 6.5, 8.5),      # 40-49: outdoors, silhouettes that fall
+    (45, 90, 20, 6, 4.0, 6.5, 8.5),      # 50-59: weak sheets in front of boards
+    (50, 100, 22, 6, 3.9, 6.4, 8.4),     # 60-69: boards on loops
+    (55, 110, 24, 6, 3.9, 6.3, 8.4),     # 70-79: pop-up silhouettes
+    (60, 120, 26, 7, 3.8, 6.3, 8.3),     # 80-89: a new range; movers that wait before they start
+    (65, 125, 28, 7, 3.7, 6.2, 8.2),     # 90-99: loops that turn to face their way
+    (70, 130, 30, 7, 3.6, 6.1, 8.1),     # 100-109: bobbing targets
+    (75, 140, 32, 7, 3.5, 6.0, 8.1),     # 110-119: springing slides
+    (80, 150, 34, 7, 3.5, 5.9, 8.0),     # 120-129: night; two movers crossing
+    (85, 160, 36, 8, 3.4, 5.9, 7.9),     # 130-139: sudden starts and stops
+    (90, 170, 38, 8, 3.3, 5.8, 7.9),     # 140-149: the clock on normal stages
+    (95, 180, 40, 8, 3.2, 5.7, 7.8),     # 150-159: overshooting slides
+    (100, 190, 42, 8, 3.2, 5.6, 7.7),    # 160-169: snow; quick pop-ups
+    (105, 200, 44, 8, 3.1, 5.5, 7.7),    # 170-179: layers of weak sheets
+    (110, 210, 40, 9, 3.0, 5.5, 7.6),    # 180-189: bouncing movers
+    (115, 220, 41, 9, 3.0, 5.4, 7.5),    # 190-199: three movers at once
+    (120, 230, 42, 9, 2.9, 5.3, 7.4),    # 200-209: the harbour; smaller boards
+    (125, 240, 43, 9, 2.8, 5.2, 7.4),    # 210-219: faster loops
+    (130, 250, 44, 9, 2.7, 5.2, 7.3),    # 220-229: pop-ups among movers
+    (135, 260, 45, 10, 2.6, 5.1, 7.2),   # 230-239: the longest loops
+    (140, 265, 46, 10, 2.6, 5.0, 7.2),   # 240-249: desert again, far and windy
+    (145, 270, 46, 10, 2.5, 4.9, 7.1),   # 250-259: everything with delays
+    (150, 275, 47, 10, 2.4, 4.8, 7.0),   # 260-269: snow again, the smallest boards
+    (155, 280, 48, 10, 2.4, 4.8, 6.9),   # 270-279: fast crossers
+    (160, 290, 49, 10, 2.3, 4.7, 6.9),   # 280-289: harbour again, the last chapter but one
+    (165, 300, 50, 10, 2.2, 4.6, 6.8),   # 290-299: the whole range
+]
+
+# Places in a chapter played against the clock: 9 is the timed rush; from chapter 14 on, 4 and 7 have a time limit.
+RUSH_PLACE = 9
+TIMED_PLACES = (4, 7)
+FIRST_TIMED_CHAPTER = 14
+# Seconds allowed per bullet on a timed normal stage, and on a rush stage (which fails when its clock runs out).
+SECONDS_PER_BULLET = 20
+RUSH_SECONDS_PER_BULLET = 12
+
+
+# Most wind (tenths) × distance (m) of a stage: the drift then stays within about 8° of the view's turn.
+WIND_REACH = 10000
 
 
 def round_to(value, step):
     return int(round(value / step)) * step
 
 
+def map_of(i):
+    name = [m for first, m in MAP_RUNS if first <= i][-1]
+    return name if name in NEW_MAPS or name not in STAND_INS else STAND_INS[name]
+
+
+def planned_map_of(i):
+    return [m for first, m in MAP_RUNS if first <= i][-1]
+
+
 def stage_row(i):
-    mapname = STAGE_MAPS[i // 10]
-    start, length, growth = MAP_RANGES[mapname]
-    is_rush = i % 5 == 4  # every fifth stage is against the clock
-    bullets = (10 if is_rush else 5) + i // 5
-    # Points per bullet for bronze, silver and gold; the bar rises slowly through the campaign.
-    hardness = i / (STAGE_COUNT - 1)
-    score0 = round_to(bullets * (4.0 + 1.0 * hardness), 5)
-    score1 = round_to(bullets * (6.0 + 1.5 * hardness), 5)
-    score2 = round_to(bullets * (8.0 + 1.5 * hardness), 5)
-    # The first two stages are calm; after that the wind grows a little with every stage (tenths in the file).
-    wind_max = 0 if i < 2 else 5 + i
-    wind_min = max(0, wind_max - 10)
+    chapter, place = divmod(i, STAGES_PER_CHAPTER)
+    near, far, wind, bullets, bronze, silver, gold = CHAPTERS[chapter]
+    mapname = map_of(i)
+    far = min(far, MAP_LIMITS[planned_map_of(i)], MAP_LIMITS[mapname])
+    is_rush = place == RUSH_PLACE and i > 0
+    if is_rush:
+        bullets += 4
+    # Within a chapter the range stretches a little each stage, so no two stages stand at the same distance.
+    dist_end = round_to(far - (far - near) * 0.25 * (1 - place / (STAGES_PER_CHAPTER - 1)), 1)
+    timed = is_rush or (chapter >= FIRST_TIMED_CHAPTER and place in TIMED_PLACES)
+    limit_time = bullets * (RUSH_SECONDS_PER_BULLET if is_rush else SECONDS_PER_BULLET) if timed else 0
+    # The first two stages are calm; then the wind of the chapter, growing within it.
+    wind_max = 0 if i < 2 else round(wind * (0.8 + 0.2 * place / (STAGES_PER_CHAPTER - 1)))
+    # A slow bullet drifts with the square of its flight time: far out, the wind is held to what the view can allow for.
+    wind_max = min(wind_max, round(WIND_REACH / dist_end))
+    wind_min = max(0, wind_max - 10 - chapter)
     gold0 = round_to(100 + 20 * i, 10)
     return {
         "index": i,
         "name": f"StageName_{i}",
         "prefab": f"Stage_{i}",
-        "dist_start": start,
-        "dist_end": start + length + (i % 10) * growth,
-        "cradleIndex": i // 10,
+        "dist_start": near,
+        "dist_end": dist_end,
+        "cradleIndex": chapter,
         "mapname": mapname,
         "reward_gold0": gold0,
         "reward_gold1": round_to(gold0 * 1.5, 10),
         "reward_gold2": gold0 * 2,
         "reward_exp": 50 + 10 * i,
-        "score0": score0,
-        "score1": score1,
-        "score2": score2,
+        "score0": round_to(bullets * bronze, 5),
+        "score1": round_to(bullets * silver, 5),
+        "score2": round_to(bullets * gold, 5),
         "limit_bullet": bullets,
         "is_rush": 1 if is_rush else 0,
-        "limit_time": 60 - 3 * (i // 5) if is_rush else 0,
+        "limit_time": limit_time,
         "wind_min": wind_min,
         "wind_max": wind_max,
     }
@@ -172,12 +244,23 @@ MAX_LEVEL = 50
 BATTLE_LOCKS = [("Multi_1", 2), ("Multi_2", 5), ("Multi_3", 9)]
 
 
+# Levels follow the campaign: the first clears of stages 0 .. LEVEL_AT_STAGE(level) - 1 reach that level, so
+# level 50 comes near the end of the campaign and the early levels come quickly.
+LAST_LEVEL_STAGE = 285
+LEVEL_CURVE = 1.5
+
+
+def level_at_stage(level):
+    return max(level - 1, round(LAST_LEVEL_STAGE * ((level - 1) / (MAX_LEVEL - 1)) ** LEVEL_CURVE))
+
+
+def experience_before(stage):
+    return sum(stage_row(i)["reward_exp"] for i in range(stage))
+
+
 def level_rows():
-    rows = []
-    for level in range(1, MAX_LEVEL + 1):
-        exp = 0 if level == 1 else round_to(50 * (level - 1) ** 1.7, 10)
-        rows.append({"index": level, "exp": exp})
-    return rows
+    return [{"index": level, "exp": 0 if level == 1 else round_to(experience_before(level_at_stage(level)), 10)}
+            for level in range(1, MAX_LEVEL + 1)]
 
 
 def tables():
@@ -242,7 +325,7 @@ def composed_rows(templates):
     by_key = {row["StrKey"]: row for row in templates}
     rows = []
     for i in range(STAGE_COUNT):
-        row = composed(by_key["StageName_" + STAGE_MAPS[i // 10]], i % 10 + 1)
+        row = composed(by_key["StageName_" + map_of(i)], i + 1)
         row["StrKey"] = f"StageName_{i}"
         rows.append(row)
     for mode, level in BATTLE_LOCKS:

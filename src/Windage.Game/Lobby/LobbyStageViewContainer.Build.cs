@@ -33,7 +33,7 @@ public sealed partial class LobbyStageViewContainer
         {
             if (placed >= StageMapLayout.MaxPoints)
                 break;
-            if (page is null || page.name != row.mapSceneName)
+            if (page is null || page.name != row.mapSceneName || onPage == StageMapLayout.PointsPerPage)
             {
                 if (page is not null)
                     StageMapLayout.TurnPage(ref downward, ref rightward);
@@ -63,12 +63,15 @@ public sealed partial class LobbyStageViewContainer
         BuildLines(placements, current);
     }
 
-    /// <summary>How many stages from <paramref name="first"/> on share its page (its map), up to the point limit.</summary>
+    /// <summary>
+    /// How many stages from <paramref name="first"/> on share its page: a page holds twenty stages of one map, so a
+    /// long run of a map fills several pages and a short one a page of its own.
+    /// </summary>
     private static int CountOnPage(List<StageData> rows, int first)
     {
         var count = 0;
         var map = rows[first].mapSceneName;
-        for (var i = first; i < rows.Count && i < StageMapLayout.MaxPoints && rows[i].mapSceneName == map; i++)
+        for (var i = first; i < rows.Count && i < StageMapLayout.MaxPoints && rows[i].mapSceneName == map && count < StageMapLayout.PointsPerPage; i++)
             count++;
         return count;
     }

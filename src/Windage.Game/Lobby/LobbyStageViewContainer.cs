@@ -47,7 +47,9 @@ public sealed partial class LobbyStageViewContainer : Component
     {
         if (pageRoot is null)
             return;
-        var k = (int)(MathF.Abs(pageRoot.localPosition.X) / StageMapLayout.PageWidth);
+        // Held to the pages that exist: the scroll view keeps the map in bounds by the pages shown, so a drag past
+        // the end must still leave the last pages shown for the map to spring back onto them.
+        var k = Math.Min((int)(MathF.Abs(pageRoot.localPosition.X) / StageMapLayout.PageWidth), Math.Max(0, backgrounds.Count - 1));
         for (var j = 0; j < backgrounds.Count; j++)
             backgrounds[j].SetActive(j >= k - PagesShownAround && j <= k + PagesShownAround);
         lastCulledX = pageRoot.localPosition.X;
@@ -100,7 +102,8 @@ public sealed partial class LobbyStageViewContainer : Component
     private void RefreshPoints()
     {
         var current = Common.mainUserInfo?.currentStageIndex ?? 0;
-        var count = Math.Min(stagePoints.Length, StageMapLayout.MaxPoints - 1);
+        // Every placed point, the last one included: it unlocks when the stage before it is cleared.
+        var count = Math.Min(stagePoints.Length, StageMapLayout.MaxPoints);
         for (var i = 0; i < count; i++)
             stagePoints[i]?.RefrashStagePoint(current < i, StoredMedal(i));
     }
@@ -117,8 +120,8 @@ public sealed partial class LobbyStageViewContainer : Component
     }
 
     /// <summary>
-    /// The page holding the next stage to play (the last stage once all are cleared). Pages follow the maps, so a
-    /// map with fewer than twenty stages still opens where its points are.
+    /// The page holding the next stage to play (the last stage once all are cleared). Pages hold twenty stages of
+    /// one map, so a map with fewer than twenty stages still opens where its points are.
     /// </summary>
     private int OpeningPage(int current)
     {

@@ -12,13 +12,17 @@ using Windage.Game.InGame;
 namespace Windage.Commands;
 
 /// <summary>
-/// `sim --stages A-B [--seed N]`: the bot plays each stage headless through the pointer, each in a host and data
-/// folder of its own (the stored profile is never touched; with --data-dir those folders are made inside it), and a
-/// table says how each ended. Exit code 1 when a stage was not cleared, 2 when a stage asked for does not exist.
+/// `sim --stages A-B [--seed N] [--skill perfect|good|casual] [--continues N] [--csv FILE]`: the bot plays each stage
+/// headless through the pointer, each in a host and data folder of its own (the stored profile is never touched; with
+/// --data-dir those folders are made inside it). A failed stage is continued for gold up to N times, as a player who
+/// wants to get on would. A table says how each stage ended and a second sums the run up per block of twenty stages.
+/// Exit code 1 when a stage was not cleared, 2 when a stage asked for does not exist.
 /// </summary>
 internal static class SimCommand
 {
     public const int NotClearedExitCode = 1;
+    private const int ResultScreenFrames = 60 * 20;
+    private const int TableWidth = 110;
 
     /// <summary>The command, sharing the main command's data folder, language and seed options.</summary>
     public static Command Build(Option<string> dataDir, Option<string> language, Option<int> seed)
@@ -30,9 +34,24 @@ internal static class SimCommand
             DefaultValueFactory = _ => (0, 29),
             CustomParser = ParseRange,
         };
+        var skill = new Option<BotSkill>("--skill")
+        {
+            Description = "How human the bot's hand is: perfect, good or casual (docs/bot-skill.md).",
+            HelpName = "perfect|good|casual",
+            DefaultValueFactory = _ => BotSkill.Perfect,
+            CustomParser = ParseSkill,
+        };
+        var continues = new Option<int>("--continues")
+        {
+            Description = "Continues bought at most on a failed stage before it counts as not cleared.",
+            HelpName = "N",
+            DefaultValueFactory = _ => 3,
+            CustomParser = ParseContinues,
+        };
+        var csv = new Option<string?>("--csv") { Description = "Also write one line per stage to this file.", HelpName = "FILE" };
         var command = new Command("sim", "A headless bot plays stages through the pointer and prints how each ended; each stage plays with the seed plus its number.")
         {
-            stages,
+            stages, skill, continues, csv,
         };
         command.SetAction(parse =>
         {
@@ -45,18 +64,18 @@ internal static class SimCommand
                 error.WriteLine($"windage: {problem}");
                 return GameCommandLine.UsageExitCode;
             }
-            var run = new Run(folder, parse.GetValue(language), parse.GetValue(seed));
+            var run = new Run(folder, parse.GetValue(language), parse.GetValue(seed), parse.GetValue(skill)!, parse.GetValue(continues));
             if (run.StageCount() is var count and >= 0 && last >= count)
             {
                 error.WriteLine($"windage: there is no stage {Math.Max(first, count)} (stages 0-{count - 1}).");
                 return GameCommandLine.UsageExitCode;
             }
-            return run.Play(first, last, parse.InvocationConfiguration.Output);
+            return run.Play(first, last, parse.GetValue(csv), parse.InvocationConfiguration.Output);
         });
         return command;
     }
 
-    private sealed record Run(string Folder, string? Language, int Seed)
+    private sealed record Run(string Folder, string? Language, int Seed, BotSkill Skill, int MaxContinues)
     {
         /// <summary>How many stages the data file has; -1 when it cannot be loaded (each stage then says so).</summary>
         public int StageCount()
@@ -68,23 +87,31 @@ internal static class SimCommand
             return data.LoadData(LanguageType.English) ? data.stageDatase.Count : -1;
         }
 
-        public int Play(int first, int last, TextWriter output)
+        public int Play(int first, int last, string? csvPath, TextWriter output)
         {
             var console = AnsiConsole.Create(new AnsiConsoleSettings { Out = new AnsiConsoleOutput(output) });
-            var table = new Table().Title("Stages played by the bot")
+            // The stage table has nine columns; a narrow or redirected console would wrap their headings.
+            console.Profile.Width = Math.Max(console.Profile.Width, TableWidth);
+            var table = new Table().Title($"Stages played by the bot ({Skill.name} hand)")
                 .AddColumn("Stage").AddColumn("End state").AddColumn(new TableColumn("Score").RightAligned())
                 .AddColumn("Medal").AddColumn(new TableColumn("Gold").RightAligned()).AddColumn(new TableColumn("Exp").RightAligned())
-                .AddColumn(new TableColumn("Shots").RightAligned()).AddColumn(new TableColumn("Game time").RightAligned());
-            var allCleared = true;
+                .AddColumn(new TableColumn("Shots").RightAligned()).AddColumn(new TableColumn("Continues").RightAligned())
+                .AddColumn(new TableColumn("Game time").RightAligned());
+            var played = new List<SimStage>();
             for (var stage = first; stage <= last; stage++)
             {
                 console.MarkupLine($"[grey]Playing stage {stage}…[/]");
-                var row = PlayOne(stage, Options(Seed + stage));
-                allCleared &= row.cleared;
-                table.AddRow(stage.ToString(CultureInfo.InvariantCulture), row.endState, row.score, row.medal, row.gold, row.exp, row.shots, row.time);
+                var row = PlayOne(stage, Options(Seed + stage), Skill, MaxContinues);
+                played.Add(row);
+                table.AddRow(stage.ToString(CultureInfo.InvariantCulture), row.cleared ? Markup.Escape(row.endState) : $"[red]{Markup.Escape(row.endState)}[/]",
+                    Number(row.score), Medal(row.medal), Signed(row.gold), Signed(row.exp), Number(row.shots), Number(row.continues),
+                    row.gameTime.ToString("0.0 s", CultureInfo.InvariantCulture));
             }
             console.Write(table);
-            return allCleared ? 0 : NotClearedExitCode;
+            console.Write(SimBlocks.Summary(played, Skill.name));
+            if (csvPath is not null)
+                SimBlocks.WriteCsv(csvPath, played, Skill.name);
+            return played.All(s => s.cleared) ? 0 : NotClearedExitCode;
         }
 
         private EngineOptions Options(int seed) => new()
@@ -95,7 +122,7 @@ internal static class SimCommand
         };
     }
 
-    private static (bool cleared, string endState, string score, string medal, string gold, string exp, string shots, string time) PlayOne(int stage, EngineOptions options)
+    private static SimStage PlayOne(int stage, EngineOptions options, BotSkill skill, int maxContinues)
     {
         var folder = options.DataFolder;
         try
@@ -105,19 +132,28 @@ internal static class SimCommand
             host.ExpectError("");
             GameContent.Register(host.Runtime);
             if (!PlayStart.Begin(GamePlayMode.Single_Stage, stage, out var problem))
-                return (false, "not started: " + Markup.Escape(problem), "-", "-", "-", "-", "-", "-");
+                return new SimStage(stage, false, true, "not started: " + problem, 0, MedalType.Size, 0, 0, 0, 0, 0f);
             // What the result paid into the profile: gold and experience before and after the stage.
             var profile = Common.mainUserInfo!;
             var (goldBefore, expBefore) = (profile.gold, profile.expValue);
-            var run = new StageBot(host).PlayStage();
+            var bot = new StageBot(host, skill, options.Seed);
+            var run = bot.PlayStage();
+            var failedFirstTry = !Cleared(run);
+            var shots = run.shots;
+            var continues = 0;
+            while (run.reachedEnd && !Cleared(run) && continues < maxContinues && ContinueOffered(host))
+            {
+                InGameManager.Find()!.StageContinueUseCashStartSave();
+                continues++;
+                run = bot.PlayStage();
+                shots += run.shots;
+            }
             foreach (var error in host.Captured.Errors.Select(e => e.Message).Distinct())
                 Console.Error.WriteLine($"stage {stage}: {error}");
-            var cleared = run.reachedEnd && run.endState == StageEndState.Success;
             var state = run.reachedEnd ? run.endState.ToString() : "did not end";
-            return (cleared, cleared ? state : $"[red]{state}[/]", run.score.ToString(CultureInfo.InvariantCulture), Medal(run.medal),
-                (profile.gold - goldBefore).ToString("+#,##0;-#,##0;0", CultureInfo.InvariantCulture),
-                (profile.expValue - expBefore).ToString("+#,##0;-#,##0;0", CultureInfo.InvariantCulture),
-                run.shots.ToString(CultureInfo.InvariantCulture), run.gameTime.ToString("0.0 s", CultureInfo.InvariantCulture));
+            // The gold of continues is taken from the profile, so what a stage paid is counted before them.
+            return new SimStage(stage, Cleared(run), failedFirstTry, state, run.score, run.medal,
+                profile.gold - goldBefore, profile.expValue - expBefore, shots, continues, run.gameTime);
         }
         finally
         {
@@ -132,6 +168,25 @@ internal static class SimCommand
             }
         }
     }
+
+    private static bool Cleared(StageBot.StageRun run) => run.reachedEnd && run.endState == StageEndState.Success;
+
+    /// <summary>Runs the failure screen in until its buttons show.</summary>
+    private static bool ContinueOffered(HeadlessHost host)
+    {
+        for (var frame = 0; frame < ResultScreenFrames; frame++)
+        {
+            host.Step();
+            var screen = InGameManager.Find()?.stageFailResultGroup;
+            if (screen is not null && screen.activeInHierarchy && screen.transform.Find("Buttons")?.gameObject.activeInHierarchy == true)
+                return true;
+        }
+        return false;
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Signed(int value) => value.ToString("+#,##0;-#,##0;0", CultureInfo.InvariantCulture);
 
     private static string Medal(MedalType medal) => medal switch
     {
@@ -150,7 +205,25 @@ internal static class SimCommand
             && int.TryParse(parts[^1], NumberStyles.None, CultureInfo.InvariantCulture, out var last)
             && first <= last)
             return (first, last);
-        result.AddError($"--stages needs a range like 0-29 or one stage number, not '{text}'.");
+        result.AddError($"--stages needs a range like 0-299 or one stage number, not '{text}'.");
         return (0, -1);
+    }
+
+    private static int ParseContinues(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var most))
+            return most;
+        result.AddError($"--continues needs a whole number of 0 or more, not '{text}'.");
+        return 0;
+    }
+
+    private static BotSkill ParseSkill(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (BotSkill.Named(text) is { } skill)
+            return skill;
+        result.AddError($"--skill is one of {string.Join(", ", BotSkill.All.Select(s => s.name))}, not '{text}'.");
+        return BotSkill.Perfect;
     }
 }

@@ -22,6 +22,8 @@ public sealed class PlayCommandLineTests
     [InlineData("--autoplay")]
     [InlineData("sim", "--stages", "5-2")]
     [InlineData("sim", "--stages", "a-b")]
+    [InlineData("sim", "--skill", "sharp")]
+    [InlineData("sim", "--continues", "-1")]
     public void A_mistake_in_starting_a_game_prints_one_line_and_the_usage(params string[] args)
     {
         var (code, output, error) = Run(args);
@@ -45,9 +47,9 @@ public sealed class PlayCommandLineTests
     }
 
     [Theory]
-    [InlineData(new[] { "sim", "--stages", "30" }, "there is no stage 30 (stages 0-29)")]
-    [InlineData(new[] { "sim", "--stages", "28-31" }, "there is no stage 30 (stages 0-29)")]
-    [InlineData(new[] { "sim", "--stages", "40-45" }, "there is no stage 40 (stages 0-29)")]
+    [InlineData(new[] { "sim", "--stages", "300" }, "there is no stage 300 (stages 0-299)")]
+    [InlineData(new[] { "sim", "--stages", "298-301" }, "there is no stage 300 (stages 0-299)")]
+    [InlineData(new[] { "sim", "--stages", "400-405" }, "there is no stage 400 (stages 0-299)")]
     public void A_stage_that_does_not_exist_is_refused_in_one_line_before_any_is_played(string[] args, string expected)
     {
         var (code, output, error) = Run(args);
@@ -73,6 +75,29 @@ public sealed class PlayCommandLineTests
         finally
         {
             Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_human_hand_plays_too_and_the_run_is_summed_up_per_block_of_twenty_stages()
+    {
+        var csv = Path.Combine(Path.GetTempPath(), "windage-sim-test-" + Guid.NewGuid().ToString("N") + ".csv");
+        try
+        {
+            var (_, output, _) = Run("sim", "--stages", "19-20", "--skill", "casual", "--csv", csv);
+            Assert.Contains("casual hand", output);
+            foreach (var column in new[] { "Continues", "Cleared", "Gold", "Silver", "Bronze", "Failed", "Not cleared" })
+                Assert.Contains(column, output);
+            Assert.Contains("0-19", output);
+            Assert.Contains("20-39", output);
+            var lines = File.ReadAllLines(csv);
+            Assert.Equal("skill,stage,cleared,failed_first_try,end_state,medal,score,shots,continues", lines[0]);
+            Assert.Equal(["19", "20"], lines.Skip(1).Select(l => l.Split(',')[1]));
+            Assert.All(lines.Skip(1), l => Assert.StartsWith("casual,", l));
+        }
+        finally
+        {
+            File.Delete(csv);
         }
     }
 

@@ -24,7 +24,7 @@ public sealed class ValidateCommandTests : IDisposable
     [Theory]
     [InlineData("\"limit_time\": 0", "\"limit_time\": \"0\"", ".limit_time: expected an integer, found a string")]
     [InlineData("\"English\": \"OK\"", "\"English\": \"OK \u0F00\"", "fonts: no glyph for U+0F00")]
-    [InlineData("\"limit_bullet\": 5,", "\"limit_bullet\": 0,", "data file: StageData[0].limit_bullet: 0: a game needs at least one bullet to end")]
+    [InlineData("\"limit_bullet\": 4,", "\"limit_bullet\": 0,", "data file: StageData[0].limit_bullet: 0: a game needs at least one bullet to end")]
     public void A_damaged_content_file_is_reported_by_row_and_key_and_fails_the_run(string original, string damaged, string expectedLine)
     {
         var dataFile = Path.Combine(assets, "Data", "data.json");

@@ -12,7 +12,7 @@ namespace Windage.Game.Tests.Journey;
 public sealed class StageJourneyTests
 {
     /// <summary>The first stage with a clock, played as the frontier so its first clear pays experience onto the bar.</summary>
-    private const int TimedStage = 4;
+    private const int TimedStage = 9;
 
     [Fact]
     public void The_back_key_closes_the_shop_opened_during_play_and_later_leaves_the_result_for_the_lobby()

@@ -121,12 +121,15 @@ public sealed class MainLobbyOpeningTests
         Assert.True(pages.localPosition.X < 0f);
 
         lobby.Host.Press(centre);
-        lobby.Host.Drag(centre - new System.Numerics.Vector2(2000f, 0f));
+        lobby.Host.Drag(centre - new System.Numerics.Vector2(20000f, 0f));
         lobby.Host.Release();
         lobby.Host.StepSeconds(2f);
-        var last = -StageMapLayout.PageWidth * (lobby.Map.backgrounds.Count - 1);
+        var lastPage = lobby.Map.backgrounds.Count - 1;
+        var last = -StageMapLayout.PageWidth * lastPage;
         Assert.InRange(pages.localPosition.X, last - 1f, last + 1f);
-        Assert.All(lobby.Map.backgrounds, p => Assert.True(p.activeSelf));
+        // The last page and the four before it are drawn; the pages further back are not.
+        for (var j = 0; j <= lastPage; j++)
+            Assert.Equal(j >= lastPage - 4, lobby.Map.backgrounds[j].activeSelf);
     }
 
     private sealed class PinnedTime(DateTimeOffset now) : TimeProvider

@@ -12,7 +12,7 @@ namespace Windage.Game.Tests.Play;
 /// <summary>The failure screen of a rush stage (one that must be cleared against its clock), reached from the lobby.</summary>
 public sealed class RushStageResultTests
 {
-    private const int RushStage = 4;
+    private const int RushStage = 9;
 
     private static string TimeOver => StringDatabase.GetString(InGameManager.StageTimeOverKey);
 

@@ -34,7 +34,7 @@ public sealed class ShippedLayoutTests
     public void Every_row_has_a_layout_that_reads_and_places_its_targets_inside_its_range()
     {
         var rows = Rows().ToList();
-        Assert.Equal(41, rows.Count);
+        Assert.Equal(311, rows.Count);
         foreach (var (prefab, distStart, distEnd) in rows)
         {
             var layout = StageLayoutLibrary.ReadFile(Path.Combine(Folder, prefab + ".json"), prefab);

@@ -13,6 +13,9 @@ public sealed class StageReplayTests
 {
     private const string StageStartEvent = "RovizAvu : Retention : Single_Stage : Start";
 
+    /// <summary>The campaign's first map change comes after this stage.</summary>
+    private const int LastStageOfFirstMap = 39;
+
     /// <summary>Where the last shot left the view: well aside, so a view that is not turned back shows.</summary>
     private static readonly Quaternion TurnedAside = EulerMath.FromEuler(new Vector3(-4f, 12f, 0f));
 
@@ -58,10 +61,10 @@ public sealed class StageReplayTests
     [Fact]
     public void The_next_stage_on_another_map_loads_under_the_loading_cover()
     {
-        using var game = ClearedStage(9);
+        using var game = ClearedStage(LastStageOfFirstMap);
         var oldFlow = game.Flow;
         var cover = oldFlow.loadingTopPanel!;
-        var nextMap = GameDataBase.GetInstance().stageDatase[10].mapSceneName;
+        var nextMap = GameDataBase.GetInstance().stageDatase[LastStageOfFirstMap + 1].mapSceneName;
         Assert.NotEqual(nextMap, game.Host.Scenes.ActiveScene);
 
         game.PressResultButton(oldFlow.stageSuccessResultGroup!, "NextStageButton");
@@ -71,7 +74,7 @@ public sealed class StageReplayTests
         Assert.True(cover.activeSelf);
         game.Host.RunUntil(() => game.Host.Scenes.ActiveScene == nextMap && InGameManager.Find() is not null, 600, "the next map");
         game.RunUntilMayFire();
-        Assert.Equal(10, game.Flow.stageController!.stageData!.index);
+        Assert.Equal(LastStageOfFirstMap + 1, game.Flow.stageController!.stageData!.index);
         Assert.False(game.Flow.loadingTopPanel!.activeSelf);
         Assert.Equal(2, Count(game, StageStartEvent));
         Assert.Contains("NextStage", game.Lines);

@@ -13,7 +13,7 @@ public sealed class StageStartTests
     private static readonly string[] NoFiles = [];
 
     [Theory]
-    [InlineData(GamePlayMode.Single_Stage, 30, "there is no stage 30")]
+    [InlineData(GamePlayMode.Single_Stage, 300, "there is no stage 300")]
     [InlineData(GamePlayMode.Single_Mode, 7, "there is no timed mode 7")]
     public void A_row_that_does_not_exist_is_refused_with_a_reason(GamePlayMode mode, int index, string reason)
     {

@@ -69,8 +69,8 @@ public sealed class WholeStageTests
         Assert.Equal(InGameFlowState.End, game.State);
         Assert.Equal(StageEndState.Fail, game.Stage.stageEndState);
         Assert.Equal(0, game.Stage.currentScore);
-        Assert.Equal(5, shots);
-        Assert.Equal(5, game.Sounds.CountOf("std_shot_light"));
+        Assert.Equal(game.Stage.stageData!.limitBullet, shots);
+        Assert.Equal(shots, game.Sounds.CountOf("std_shot_light"));
     }
 
     [Fact]

@@ -97,7 +97,7 @@ public sealed class StageResultTests
         Assert.Equal(["2", "3", "4"], banners);
         Assert.Equal(3, game.Sounds.CountOf(InGameManager.LevelUpSound));
         Assert.Equal("4", ResultGame.Text(screen, L.LevelValue));
-        Assert.Equal("80/210", ResultGame.Text(screen, L.ProgressLabel));
+        Assert.Equal("140/300", ResultGame.Text(screen, L.ProgressLabel));
     }
 
     [Fact]
@@ -127,14 +127,14 @@ public sealed class StageResultTests
     [Fact]
     public void On_the_last_stage_the_next_stage_button_is_hidden()
     {
-        using var game = ResultGame.Campaign(ResultGame.Row(index: 29), stageIndex: 29).Started();
+        using var game = ResultGame.Campaign(ResultGame.Row(index: 299), stageIndex: 299).Started();
         var last = Windage.Game.Data.GameDataBase.GetInstance();
 
         game.PlayOut(12);
         var screen = game.Flow.stageSuccessResultGroup;
         game.RunResult(screen);
 
-        Assert.Equal(30, last.stageDatase.Count);
+        Assert.Equal(300, last.stageDatase.Count);
         Assert.False(ResultGame.Shown(screen, L.Buttons + "/" + L.NextStageButton));
         Assert.True(ResultGame.Shown(screen, L.Buttons + "/" + L.RestartButton));
     }

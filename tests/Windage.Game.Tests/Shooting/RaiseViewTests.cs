@@ -22,8 +22,8 @@ public sealed class RaiseViewTests
     public static TheoryData<int, RangeKind, int, int> Ranges => new()
     {
         { 2, RangeKind.InDoor, 0, 0 },
-        { 12, RangeKind.OutDoor, 9, 5 },
-        { 22, RangeKind.NightCity, 5, 3 },
+        { 42, RangeKind.OutDoor, 9, 5 },
+        { 122, RangeKind.NightCity, 5, 3 },
     };
 
     [Theory]

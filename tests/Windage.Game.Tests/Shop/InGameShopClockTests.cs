@@ -8,8 +8,8 @@ namespace Windage.Game.Tests.Shop;
 /// <summary>The shop as a popup inside a timed stage, opened and closed by presses: the stage clock holds while it is up.</summary>
 public sealed class InGameShopClockTests
 {
-    /// <summary>The first campaign stage that has a time limit.</summary>
-    private const int TimedStage = 4;
+    /// <summary>The first campaign stage that has a time limit (the first timed rush).</summary>
+    private const int TimedStage = 9;
 
     public enum Opener
     {

@@ -95,10 +95,7 @@ public sealed class LobbyGame : IDisposable
     public void PressResultButton(GameObject screen, string button)
     {
         Host.RunUntil(() => screen.transform.Find("Buttons") is { gameObject.activeInHierarchy: true }, 60 * 60, "the result buttons");
-        // Past the first stages the review prompt may open over the result; the player answers it first.
-        if (PopupDialogController.Topmost() is { } prompt
-            && prompt.transform.FindDeep(PopupDialogController.CancelButtonName) is { gameObject.activeInHierarchy: true } later)
-            Press(later.gameObject);
+        ReviewPrompt.DeclineIfShown(Host);
         Press(screen.transform.FindDeep(button)!.gameObject);
     }
 

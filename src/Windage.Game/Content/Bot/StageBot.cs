@@ -10,14 +10,23 @@ namespace Windage.Game.Content;
 /// <summary>
 /// Plays a stage through the pointer the way a player does: presses in the lower half to raise the rifle, drags
 /// until the view rests on the best scoring zone in sight (allowing for the drift the shot's wind will give the
-/// bullet), releases to fire, and waits for the next turn.
+/// bullet), releases to fire, and waits for the next turn. Its <see cref="BotSkill"/> says how human its hand is.
 /// </summary>
-public sealed partial class StageBot(IPointerDriver host)
+public sealed partial class StageBot(IPointerDriver host, BotSkill skill, int seed)
 {
-    public StageBot(HeadlessHost headless)
-        : this(new HeadlessPointer(headless))
+    public StageBot(IPointerDriver host)
+        : this(host, BotSkill.Perfect, 0)
     {
     }
+
+    public StageBot(HeadlessHost headless, BotSkill? skill = null, int seed = 0)
+        : this(new HeadlessPointer(headless), skill ?? BotSkill.Perfect, seed)
+    {
+    }
+
+    private readonly BotHand hand = new(skill, seed);
+
+    public BotSkill Skill => hand.skill;
 
     public const int MaxFramesPerShot = 20000;
     private const int MaxFramesWaiting = 3000;
@@ -84,6 +93,9 @@ public sealed partial class StageBot(IPointerDriver host)
         host.Press(press);
         if (!WaitUntil(() => IsEnded(flow) || player.playerState == PlayerActionState.FireReady, MaxFramesWaiting))
             return null;
+        hand.BeginShot();
+        for (var frame = hand.ReactionFrames(Time.deltaTime); frame > 0 && !IsEnded(flow) && !host.IsStopped; frame--)
+            host.Step();
         Steer(flow, player, zone, press);
         host.Release();
         WaitUntil(() => IsEnded(flow) || flow.gameFlowState is InGameFlowState.FlyBullet or InGameFlowState.ReachedBullet, 120);
@@ -105,8 +117,8 @@ public sealed partial class StageBot(IPointerDriver host)
                 return;
             if (InGameLink.IsTutorialStage && TutorialAimRests(muzzle))
                 return;
-            var aim = AimPoint(flow, muzzle, zone);
-            var want = Direction(aim - muzzle.position);
+            var aim = AimPoint(muzzle, zone, hand.PerceivedWind(flow.windVector));
+            var want = hand.Follow(Direction(aim - muzzle.position), Time.deltaTime, Vector3.Distance(zone.transform.position, muzzle.position));
             var have = Direction(muzzle.forward);
             var error = want - have;
             // A moving target is followed at its own turning speed as well as closed on.
