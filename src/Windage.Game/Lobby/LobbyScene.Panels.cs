@@ -7,6 +7,13 @@ public static partial class LobbyScene
 {
     private const float ViewTop = 550f;
     private const float ViewBottom = -640f;
+    // The timed-modes list ends above the back button, which sits over the panel's bottom-left corner, and its
+    // rows are sized so the mini game and the five modes all fit in it.
+    private const float ListTop = 360f;
+    private const float ListBottom = -520f;
+    private const float ListHeight = ListTop - ListBottom;
+    private const float ListCentreY = (ListTop + ListBottom) / 2f;
+    private const float TimeRaceCellHeight = 145f;
     private static readonly Color ExpColor = new(0.55f, 0.85f, 1f);
     private static readonly Color HeadingColor = new(0.62f, 0.67f, 0.74f);
 
@@ -116,14 +123,14 @@ public static partial class LobbyScene
         var listPanel = list.AddComponent<UIPanel>();
         listPanel.depth = 120;
         listPanel.clipping = true;
-        listPanel.clipRegion = new Vector4(0f, -105f, 660f, 930f);
-        UIBuild.Fill("DragArea", list.transform, new Vector2(0f, -105f), new Vector2(660f, 930f), new Color(0f, 0f, 0f, 0f), 0).raycastTarget = true;
+        listPanel.clipRegion = new Vector4(0f, ListCentreY, 660f, ListHeight);
+        UIBuild.Fill("DragArea", list.transform, new Vector2(0f, ListCentreY), new Vector2(660f, ListHeight), new Color(0f, 0f, 0f, 0f), 0).raycastTarget = true;
         var scroll = list.AddComponent<UIScrollView>();
         scroll.movement = UIScrollMovement.Vertical;
-        var gridObject = UIBuild.Place("Grid", list.transform, new Vector2(0f, 280f));
+        var gridObject = UIBuild.Place("Grid", list.transform, new Vector2(0f, ListTop - 4f - LobbyPrefabs.SingleModeButtonHeight / 2f));
         var grid = gridObject.AddComponent<UIGrid>();
         grid.arrangement = UIGridArrangement.Vertical;
-        grid.cellHeight = 165f;
+        grid.cellHeight = TimeRaceCellHeight;
         grid.pivot = UIPivot.Top;
         scroll.content = gridObject.transform;
 
