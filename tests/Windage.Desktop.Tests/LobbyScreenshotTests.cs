@@ -36,6 +36,27 @@ public sealed class LobbyScreenshotTests(VirtualDisplay display, ITestOutputHelp
         Assert.True(WhitePixels(lobby, Across(-150f), Down(200f), Across(150f), Down(140f)) > 10, "no words on the stage button");
     }
 
+    /// <summary>
+    /// The level badge is a rounded square: in a window half the canvas's size its corners must stay filled in,
+    /// not cut off to a diamond. Its top-left face is probed just inside its rounded corner, away from the words.
+    /// </summary>
+    [Fact]
+    public void Level_badge_keeps_its_rounded_square_in_a_small_window()
+    {
+        if (shots.DisplayMissing())
+            return;
+        using var lobby = shots.Shoot("badge.png", "--scene", LobbyScene.SceneName, "--frames", "20");
+        Assert.NotNull(lobby);
+
+        const float badgeX = -318f, half = 33f, inset = 14f;
+        var topLeft = Average(lobby, Across(badgeX - half + inset), Down(LobbyScene.TopBarY + half - inset));
+        Assert.True(topLeft.Red > 200 && topLeft.Blue < 90, $"the badge's top-left corner is {topLeft}");
+        var topRight = Average(lobby, Across(badgeX + half - inset), Down(LobbyScene.TopBarY + half - inset));
+        Assert.True(topRight.Red > 200 && topRight.Blue < 90, $"the badge's top-right corner is {topRight}");
+        var beside = Average(lobby, Across(badgeX - half - 8f), Down(LobbyScene.TopBarY));
+        Assert.True(beside.Red < 60, $"beside the badge is {beside}");
+    }
+
     [Fact]
     public void Lobby_shop_opens_on_the_rifles_tab_under_the_player_bar()
     {

@@ -33,7 +33,7 @@ internal static partial class Painters
             var variant = i;
             all[$"Scope_{i:00}"] = new(160, 160, (c, w, h) => Scope(c, variant));
             all[$"Bullet_{i:00}"] = new(160, 160, (c, w, h) => Bullet(c, variant));
-            all[$"Arm_{i:00}"] = new(160, 160, (c, w, h) => Vest(c, variant));
+            all[$"Arm_{i:00}"] = new(160, 160, (c, w, h) => Glove(c, variant));
         }
         all["DiableWind"] = new(160, 160, NoWind);
         all["Zoom"] = new(160, 160, Magnifier);
@@ -126,41 +126,77 @@ internal static partial class Painters
         c.Restore();
     }
 
-    /// <summary>A tactical vest; better gear has more pouches and brighter buckles.</summary>
-    private static void Vest(SKCanvas c, int variant)
+    /// <summary>Glove colours of the gear rows, the same as their models' hands: knit, leather, tan, black, steel, gold.</summary>
+    private static readonly SKColor[] Gloves =
+    [
+        SKColor.Parse("#6B7078"), SKColor.Parse("#6E4221"), SKColor.Parse("#9E8054"), SKColor.Parse("#1C1C21"),
+        SKColor.Parse("#8C949C"), SKColor.Parse("#C9A04A"),
+    ];
+
+    /// <summary>Sleeve colours of the gear rows, the same as their models' sleeves, for the cuff.</summary>
+    private static readonly SKColor[] Sleeves =
+    [
+        SKColor.Parse("#475438"), SKColor.Parse("#383D4D"), SKColor.Parse("#73664D"), SKColor.Parse("#1F1F24"),
+        SKColor.Parse("#66291F"), SKColor.Parse("#D9D9E0"),
+    ];
+
+    /// <summary>
+    /// A gloved hand, fingers up, over its sleeve: the gear rows are gloves, an arm guard and gauntlets. Better gear
+    /// gets a forearm guard, then knuckle plates, then gold trim.
+    /// </summary>
+    private static void Glove(SKCanvas c, int variant)
     {
-        var finish = Finishes[(variant * 3 + 1) % Finishes.Length];
-        using var vest = new SKPath();
-        vest.MoveTo(52f, 22f);
-        vest.LineTo(66f, 22f);
-        vest.CubicTo(68f, 40f, 92f, 40f, 94f, 22f);
-        vest.LineTo(108f, 22f);
-        vest.LineTo(122f, 50f);
-        vest.LineTo(118f, 136f);
-        vest.CubicTo(100f, 142f, 60f, 142f, 42f, 136f);
-        vest.LineTo(38f, 50f);
-        vest.Close();
-        Shadow(c, vest, 3f, 4f, 100);
-        using var body = Vertical(new SKRect(36f, 20f, 124f, 142f), Mix(finish, White, 0.22f), Mix(finish, Slate, 0.35f));
-        c.DrawPath(vest, body);
-        using var seam = Stroke(Mix(finish, SlateDark, 0.55f), 2.5f);
-        c.DrawLine(80f, 44f, 80f, 138f, seam);
-        using var pouch = Fill(Mix(finish, SlateDark, 0.35f));
-        using var flap = Fill(Mix(finish, SlateDark, 0.55f));
-        var pouches = 1 + variant / 2;
-        for (var row = 0; row < pouches; row++)
+        var leather = Gloves[variant % Gloves.Length];
+        var sleeve = Sleeves[variant % Sleeves.Length];
+        c.Save();
+        c.RotateDegrees(-14f, 80f, 80f);
+        using var hand = new SKPath();
+        hand.AddRoundRect(new SKRect(50f, 62f, 108f, 118f), 16f, 16f);
+        float[] fingerX = [52f, 66f, 80f, 94f];
+        float[] fingerTop = [34f, 24f, 26f, 36f];
+        for (var i = 0; i < fingerX.Length; i++)
+            hand.AddRoundRect(new SKRect(fingerX[i], fingerTop[i], fingerX[i] + 13f, 78f), 6.5f, 6.5f);
+        using var thumb = new SKPath();
+        thumb.AddRoundRect(new SKRect(-8f, -30f, 8f, 8f), 8f, 8f);
+        thumb.Transform(SKMatrix.CreateRotationDegrees(-48f).PostConcat(SKMatrix.CreateTranslation(52f, 98f)));
+        hand.AddPath(thumb);
+        using var cuff = RoundRect(new SKRect(52f, 112f, 106f, 150f), 6f);
+        using var outline = new SKPath();
+        outline.AddPath(hand);
+        outline.AddPath(cuff);
+        Shadow(c, outline, 3f, 4f, 100);
+
+        using var sleevePaint = Vertical(new SKRect(0f, 112f, 0f, 150f), Mix(sleeve, White, 0.2f), Mix(sleeve, SlateDark, 0.3f));
+        c.DrawPath(cuff, sleevePaint);
+        if (variant >= 3)
         {
-            var top = 118f - row * 24f;
-            foreach (var x in new[] { 48f, 84f })
-            {
-                c.DrawRoundRect(new SKRect(x, top, x + 28f, top + 20f), 3f, 3f, pouch);
-                c.DrawRect(new SKRect(x, top, x + 28f, top + 6f), flap);
-            }
+            // The arm guard and the gauntlets cover the forearm with a plate.
+            using var plate = Vertical(new SKRect(0f, 110f, 0f, 148f), Mix(leather, White, 0.3f), Mix(leather, SlateDark, 0.25f));
+            c.DrawRoundRect(new SKRect(56f, 110f, 102f, 146f), 8f, 8f, plate);
+            using var strap = Fill(Mix(leather, SlateDark, 0.6f));
+            c.DrawRect(new SKRect(56f, 126f, 102f, 131f), strap);
         }
-        using var buckle = Fill(variant >= 3 ? Gold : Orange);
-        c.DrawRoundRect(new SKRect(74f, 56f, 86f, 66f), 2f, 2f, buckle);
-        using var edge = Stroke(Mix(finish, SlateDark, 0.6f), 2.5f);
-        c.DrawPath(vest, edge);
+        using var gloveFill = Vertical(new SKRect(0f, 24f, 0f, 118f), Mix(leather, White, 0.25f), Mix(leather, SlateDark, 0.2f));
+        c.DrawPath(hand, gloveFill);
+        using var seam = Stroke(Mix(leather, SlateDark, 0.5f), 2f);
+        c.DrawLine(58f, 108f, 102f, 108f, seam);
+        if (variant == 2)
+        {
+            // Shooting gloves leave the trigger finger's tip bare.
+            using var skin = Fill(SKColor.Parse("#DBA885"));
+            c.DrawRoundRect(new SKRect(66f, 24f, 79f, 40f), 6.5f, 6.5f, skin);
+        }
+        if (variant >= 4)
+        {
+            using var knuckles = Fill(variant >= 5 ? Gold : Mix(leather, White, 0.45f));
+            for (var i = 0; i < fingerX.Length; i++)
+                c.DrawRoundRect(new SKRect(fingerX[i] + 1f, 62f, fingerX[i] + 12f, 72f), 3f, 3f, knuckles);
+        }
+        using var edge = Stroke(Mix(leather, SlateDark, 0.65f), 2f);
+        c.DrawPath(hand, edge);
+        using var button = Fill(variant >= 5 ? GoldLight : Orange);
+        c.DrawCircle(92f, 118f, 4.5f, button);
+        c.Restore();
     }
 
     /// <summary>The no-wind item: wind streaks crossed out.</summary>

@@ -7,6 +7,9 @@ namespace Windage.Game.Lobby;
 /// <summary>Builds the prefabs of the stage map and the timed-modes list under their resource paths.</summary>
 public static class LobbyPrefabs
 {
+    /// <summary>The height of one row of the timed-modes list.</summary>
+    public const float SingleModeButtonHeight = 136f;
+
     public static void Register(ResourceRegistry registry)
     {
         Add(registry, LobbyStageViewContainer.StageViewBackgroundPath, BuildPage);
@@ -96,7 +99,7 @@ public static class LobbyPrefabs
     private static void BuildSingleModeButton(GameObject root)
     {
         var face = root.AddComponent<UISprite>();
-        face.size = new Vector2(640f, 150f);
+        face.size = new Vector2(640f, SingleModeButtonHeight);
         face.spriteName = GraphicsCatalog.PanelInner;
         face.type = UISpriteType.Sliced;
         face.border = GraphicsCatalog.Border(GraphicsCatalog.PanelInner);
@@ -108,14 +111,14 @@ public static class LobbyPrefabs
         button.SetListener(controller, nameof(SingleModeButtonController.OnTouchedButton));
         controller.button = button;
         var picture = UIBuild.Place("Picture", root.transform, new Vector2(-215f, 0f)).AddComponent<UITexture>();
-        picture.size = new Vector2(190f, 126f);
+        picture.size = new Vector2(176f, SingleModeButtonHeight - 20f);
         picture.depth = 11;
         controller.bgTexture = picture;
-        controller.modeNameLabel = UIBuild.Label("ModeName", root.transform, new Vector2(90f, 30f), new Vector2(400f, 50f), 34f, Color.white, 12);
-        controller.bestScoreLabel = UIBuild.Label("BestScore", root.transform, new Vector2(90f, -30f), new Vector2(400f, 40f), 28f, new Color(1f, 0.85f, 0.35f), 12);
-        var lockCover = UIBuild.Fill("Lock", root.transform, Vector2.Zero, new Vector2(636f, 146f), new Color(0.03f, 0.04f, 0.06f, 0.55f), 13);
-        UIBuild.Sprite("LockIcon", lockCover.transform, new Vector2(-215f, 18f), new Vector2(50f, 50f), GraphicsCatalog.IconLock, 14);
-        controller.limitStageLabel = UIBuild.Label("LimitStage", lockCover.transform, new Vector2(-215f, -36f), new Vector2(180f, 40f), 28f, new Color(1f, 0.75f, 0.4f), 14);
+        controller.modeNameLabel = UIBuild.Label("ModeName", root.transform, new Vector2(90f, 26f), new Vector2(400f, 50f), 34f, Color.white, 12);
+        controller.bestScoreLabel = UIBuild.Label("BestScore", root.transform, new Vector2(90f, -26f), new Vector2(400f, 40f), 28f, new Color(1f, 0.85f, 0.35f), 12);
+        var lockCover = UIBuild.Fill("Lock", root.transform, Vector2.Zero, new Vector2(636f, SingleModeButtonHeight - 4f), new Color(0.03f, 0.04f, 0.06f, 0.55f), 13);
+        UIBuild.Sprite("LockIcon", lockCover.transform, new Vector2(-215f, 16f), new Vector2(48f, 48f), GraphicsCatalog.IconLock, 14);
+        controller.limitStageLabel = UIBuild.Label("LimitStage", lockCover.transform, new Vector2(-215f, -32f), new Vector2(180f, 40f), 28f, new Color(1f, 0.75f, 0.4f), 14);
         controller.lockButton = lockCover.gameObject;
     }
 }

@@ -144,15 +144,14 @@ public sealed partial class IntroLoading
     {
         loadFailed = true;
         var file = Path.Combine(EngineRuntime.Current.Options.AssetsRoot, GameDataBase.ResourceName + ".json");
-        var reason = LastErrorLine();
-        var text = "The game data could not be loaded, so the game cannot start.\n\n" + reason + "\n\nFile: " + file;
+        var words = IntroTexts.ForDataFailure(LastErrorLine(), file);
         Log.Error("Boot stopped: the data file did not load (" + file + ").");
-        ShowDescription("The game data could not be loaded.");
-        if (PopupDialogController.Create("Game data", text, PopupType.MB_OK, gameObject, QuitAfterLoadFailureHandler, "", "Quit") is null)
+        ShowDescription(words.step);
+        if (PopupDialogController.Create(words.title, words.text, PopupType.MB_OK, gameObject, QuitAfterLoadFailureHandler, "", words.quit) is null)
             Log.Error("The message box for the failed data load could not be shown.");
     }
 
-    private static string LastErrorLine()
+    private static string? LastErrorLine()
     {
         string? last = null;
         foreach (var entry in EngineRuntime.Current.Log.Recent)
@@ -160,6 +159,6 @@ public sealed partial class IntroLoading
             if (entry.Level == LogLevel.Error)
                 last = entry.Message;
         }
-        return last ?? "The file is missing or unreadable.";
+        return last;
     }
 }

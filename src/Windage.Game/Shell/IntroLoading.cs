@@ -47,7 +47,7 @@ public sealed partial class IntroLoading : Component
     private string[] loadingLines = [];
     private float loadingBarWidth;
     private SceneLoadOperation? lobbyLoad;
-    private LanguageType? language;
+    private bool loginStarted;
     private bool servicesStarted;
 
     /// <summary>The background load of the lobby once it has started.</summary>
@@ -74,8 +74,12 @@ public sealed partial class IntroLoading : Component
 
     protected override void Start()
     {
-        // The consent check reads the stored settings; the other services are not needed before it ends.
+        // The consent check reads the stored settings; the other services are not needed before it ends. The
+        // local string table is small and the first picture already shows its words.
         Prefs.Initialize();
+        LocalStringDatabase.Initialize(Common.GetSystemLanguage());
+        if (uiRoot is not null)
+            IntroTexts.Write(uiRoot.transform);
         if (versionLabel is not null)
             versionLabel.text = "v" + Application.version;
         if (loadingBarFill is not null)
@@ -103,18 +107,18 @@ public sealed partial class IntroLoading : Component
         warmUp.Add(CodeWarmUp.TypesBeside(typeof(GameObject)));
     }
 
-    /// <summary>Sign-in and the language, once.</summary>
+    /// <summary>Sign-in, once.</summary>
     private void StartLogin()
     {
-        if (language is not null)
+        if (loginStarted)
             return;
+        loginStarted = true;
         LoginManager.Instance.Initialize();
-        language = Common.GetSystemLanguage();
     }
 
     /// <summary>
-    /// Sign-in, the string table and the social service, once, whichever comes first: the frames after the first
-    /// picture or an agreement that needed no check.
+    /// Sign-in and the social service, once, whichever comes first: the frames after the first picture or an
+    /// agreement that needed no check.
     /// </summary>
     private void StartServices()
     {
@@ -122,7 +126,6 @@ public sealed partial class IntroLoading : Component
         if (servicesStarted)
             return;
         servicesStarted = true;
-        LocalStringDatabase.Initialize(language!.Value);
         SocialManager.Instance.Initialize();
     }
 

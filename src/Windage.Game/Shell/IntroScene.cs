@@ -44,11 +44,11 @@ public static class IntroScene
         logo.outlineColor = Color.black;
         logo.outlineWidth = 3f;
         logo.text = "WINDAGE";
-        var tagline = UIBuild.Label("Tagline", root, new Vector2(0f, 230f), new Vector2(640f, 50f), 30f, Accent, depth++);
-        tagline.text = "READ THE WIND  ·  TAKE THE SHOT";
+        // The tagline, the studio line and the check boxes' words come from the local table (IntroTexts).
+        UIBuild.Label(IntroTexts.TaglinePath, root, new Vector2(0f, 230f), new Vector2(640f, 50f), 30f, Accent, depth++);
 
         var intro = UIBuild.Place("IntroUIGroup", root, Vector2.Zero);
-        UIBuild.Label("Studio", intro.transform, new Vector2(0f, -330f), new Vector2(600f, 50f), 30f, Muted, depth++).text = "A Windage production";
+        UIBuild.Label("Studio", intro.transform, new Vector2(0f, -330f), new Vector2(600f, 50f), 30f, Muted, depth++);
 
         var loading = UIBuild.Place("InitLoadingUIGroup", root, Vector2.Zero);
         var loadingLabel = UIBuild.Label("LoadingLabel", loading.transform, new Vector2(0f, -360f), new Vector2(600f, 60f), 40f, Pale, depth++);
@@ -114,13 +114,13 @@ public static class IntroScene
         panel.blocksInput = true;
         var t = obj.transform;
         UIBuild.Sprite("Body", t, Vector2.Zero, new Vector2(620f, 420f), GraphicsCatalog.Panel, 0);
-        topTick = CheckBox(t, new Vector2(0f, 80f), "I accept the terms of use", nameof(IntroLoading.OnApplyPrivateTop));
-        bottomTick = CheckBox(t, new Vector2(0f, -40f), "I accept the privacy policy", nameof(IntroLoading.OnApplyPrivateBottom));
+        topTick = CheckBox(t, new Vector2(0f, 80f), "TermsText", nameof(IntroLoading.OnApplyPrivateTop));
+        bottomTick = CheckBox(t, new Vector2(0f, -40f), "PolicyText", nameof(IntroLoading.OnApplyPrivateBottom));
         obj.SetActive(false);
         return obj;
     }
 
-    private static GameObject CheckBox(Transform parent, Vector2 at, string text, string handler)
+    private static GameObject CheckBox(Transform parent, Vector2 at, string labelName, string handler)
     {
         var box = UIBuild.Sprite(handler, parent, at + new Vector2(-230f, 0f), new Vector2(56f, 56f), GraphicsCatalog.PanelInner, 1);
         var button = box.gameObject.AddComponent<UIButton>();
@@ -128,9 +128,8 @@ public static class IntroScene
         button.clickSound = "sys_button";
         var tick = UIBuild.Fill("Tick", box.transform, Vector2.Zero, new Vector2(30f, 30f), Accent, 2);
         tick.gameObject.SetActive(false);
-        var label = UIBuild.Label("Text", parent, at + new Vector2(40f, 0f), new Vector2(440f, 50f), 28f, PopupDialogPrefab.TextColor, 1);
+        var label = UIBuild.Label(labelName, parent, at + new Vector2(40f, 0f), new Vector2(440f, 50f), 28f, PopupDialogPrefab.TextColor, 1);
         label.alignment = TextAlignment.Left;
-        label.text = text;
         return tick.gameObject;
     }
 }

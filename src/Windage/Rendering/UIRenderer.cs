@@ -102,7 +102,7 @@ internal sealed unsafe class UIRenderer
                 break;
             case UIDrawKind.Sliced:
                 if (textures.TryGetForUI(command.Texture, out var sliced, out var slicedRegion))
-                    DrawSliced(in command, sliced, Source(in command, sliced, slicedRegion), destination, tint);
+                    DrawSliced(in command, sliced, Source(in command, sliced, slicedRegion), destination, projection.Scale, tint);
                 break;
             case UIDrawKind.Filled:
                 var filled = textures.Atlas.Texture;
@@ -148,63 +148,16 @@ internal sealed unsafe class UIRenderer
         Raylib.DrawTexturePro(texture, source, centred, origin, -degreesCounterClockwise, tint);
     }
 
-    private void DrawSliced(in UIDrawCommand command, Texture2D texture, Rectangle source, Rectangle destination, Raylib_cs.Color tint)
+    private void DrawSliced(in UIDrawCommand command, Texture2D texture, Rectangle source, Rectangle destination, float scale, Raylib_cs.Color tint)
     {
         var b = command.Border;
-        float left = (int)b.X, bottom = (int)b.Y, right = (int)b.Z, top = (int)b.W;
-        var centreWidth = destination.Width - left - right;
-        var centreHeight = destination.Height - top - bottom;
+        var centreWidth = destination.Width - (int)(b.X + b.Z) * scale;
+        var centreHeight = destination.Height - (int)(b.Y + b.W) * scale;
         // A large panel whose middle is wholly opaque (filtering one texel into the borders included) draws that
-        // middle without blending; blending is a good share of each pixel's cost with software GL.
-        if (tint.A == 255 && centreWidth * centreHeight >= UnblendedMinimumArea && source.Height > 0f
-            && textures.TryGetOpaqueInset(command.Texture, out var inset) && inset + 1 <= MathF.Min(MathF.Min(left, right), MathF.Min(top, bottom)))
-        {
-            DrawNineSlices(texture, source, destination, left, top, right, bottom, tint);
-            return;
-        }
-        var patch = new NPatchInfo
-        {
-            Source = source,
-            Left = (int)left,
-            Bottom = (int)bottom,
-            Right = (int)right,
-            Top = (int)top,
-            Layout = NPatchLayout.NinePatch,
-        };
-        Raylib.DrawTextureNPatch(texture, patch, destination, Vector2.Zero, 0f, tint);
-    }
-
-    /// <summary>The nine parts of a sliced picture as raylib lays them out (corners at their own size), the centre unblended.</summary>
-    private static void DrawNineSlices(Texture2D texture, Rectangle source, Rectangle destination, float left, float top, float right, float bottom, Raylib_cs.Color tint)
-    {
-        ReadOnlySpan<float> sourceX = [source.X, source.X + left, source.X + source.Width - right, source.X + source.Width];
-        ReadOnlySpan<float> sourceY = [source.Y, source.Y + top, source.Y + source.Height - bottom, source.Y + source.Height];
-        ReadOnlySpan<float> windowX = [destination.X, destination.X + left, destination.X + destination.Width - right, destination.X + destination.Width];
-        ReadOnlySpan<float> windowY = [destination.Y, destination.Y + top, destination.Y + destination.Height - bottom, destination.Y + destination.Height];
-        for (var row = 0; row < 3; row++)
-        {
-            for (var column = 0; column < 3; column++)
-            {
-                if (row == 1 && column == 1)
-                    continue;
-                Slice(texture, sourceX, sourceY, windowX, windowY, column, row, tint);
-            }
-        }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Slice(texture, sourceX, sourceY, windowX, windowY, 1, 1, tint);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-    }
-
-    private static void Slice(Texture2D texture, ReadOnlySpan<float> sourceX, ReadOnlySpan<float> sourceY, ReadOnlySpan<float> windowX,
-        ReadOnlySpan<float> windowY, int column, int row, Raylib_cs.Color tint)
-    {
-        var window = new Rectangle(windowX[column], windowY[row], windowX[column + 1] - windowX[column], windowY[row + 1] - windowY[row]);
-        if (window.Width <= 0f || window.Height <= 0f)
-            return;
-        var part = new Rectangle(sourceX[column], sourceY[row], sourceX[column + 1] - sourceX[column], sourceY[row + 1] - sourceY[row]);
-        Raylib.DrawTexturePro(texture, part, window, Vector2.Zero, 0f, tint);
+        // middle without blending.
+        var opaqueMiddle = tint.A == 255 && centreWidth > 0f && centreWidth * centreHeight >= UnblendedMinimumArea && source.Height > 0f
+            && textures.TryGetOpaqueInset(command.Texture, out var inset) && inset + 1 <= MathF.Min(MathF.Min((int)b.X, (int)b.Z), MathF.Min((int)b.Y, (int)b.W));
+        SlicedPicture.Draw(texture, source, destination, b, scale, opaqueMiddle, tint);
     }
 
     private static void DrawFilled(in UIDrawCommand command, Texture2D texture, Rectangle source, Rectangle destination, Raylib_cs.Color tint)

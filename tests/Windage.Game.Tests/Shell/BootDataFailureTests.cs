@@ -11,7 +11,7 @@ public sealed class BootDataFailureTests
     private static readonly string[] ShippedFolders = ["Config", "Data", "Graphics", "Prefabs", "Sound"];
 
     /// <summary>A copy of the shipped assets whose data file is replaced by the given bytes.</summary>
-    private static BootWorld WithDataFile(byte[] dataFile)
+    internal static BootWorld WithDataFile(byte[] dataFile)
     {
         var fixture = new FixtureHost();
         foreach (var folder in ShippedFolders)

@@ -22,7 +22,6 @@ internal static class ModelColors
     public static readonly Color Bullseye = new(0.86f, 0.12f, 0.10f);
     public static readonly Color Silhouette = new(0.12f, 0.13f, 0.16f);
     public static readonly Color HeadZone = new(0.90f, 0.40f, 0.10f);
-    public static readonly Color Skin = new(0.86f, 0.66f, 0.52f);
 
     /// <summary>Stock and furniture colours, one per rifle row, cycling for rows beyond them.</summary>
     public static readonly Color[] Furniture =
@@ -36,6 +35,16 @@ internal static class ModelColors
     [
         new(0.28f, 0.33f, 0.22f), new(0.22f, 0.24f, 0.30f), new(0.45f, 0.40f, 0.30f), new(0.12f, 0.12f, 0.14f),
         new(0.40f, 0.16f, 0.14f), new(0.85f, 0.85f, 0.88f),
+    ];
+
+    /// <summary>
+    /// Glove colours of the arm rows, as their names and shop icons have them: knit, leather, tan shooting gloves,
+    /// a black tactical guard, steel and gold gauntlets.
+    /// </summary>
+    public static readonly Color[] Gloves =
+    [
+        new(0.42f, 0.44f, 0.47f), new(0.43f, 0.26f, 0.13f), new(0.62f, 0.50f, 0.33f), new(0.11f, 0.11f, 0.13f),
+        new(0.55f, 0.58f, 0.61f), new(0.79f, 0.63f, 0.29f),
     ];
 
     public static Color Pick(Color[] colors, int index) => colors[((index % colors.Length) + colors.Length) % colors.Length];

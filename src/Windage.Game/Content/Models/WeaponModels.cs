@@ -105,7 +105,7 @@ internal static class WeaponModels
         root.layer = GameLayers.Weapon;
         var t = root.transform;
         var sleeve = ModelColors.Pick(ModelColors.Sleeves, index);
-        var glove = index % 3 == 0 ? ModelColors.Rubber : ModelColors.Skin;
+        var glove = ModelColors.Pick(ModelColors.Gloves, index);
         var right = Shapes.Empty("Right Arm", t, new Vector3(0f, -0.1f, -0.09f));
         Shapes.Part("Right Hand", PrimitiveType.Sphere, right.transform, new Vector3(0f, 0.03f, 0.02f), new Vector3(0.07f, 0.09f, 0.09f), glove);
         Shapes.Part("Right Sleeve", PrimitiveType.Capsule, right.transform, new Vector3(0.05f, -0.05f, -0.22f), new Vector3(0.09f, 0.2f, 0.09f), sleeve, new Vector3(70f, -15f, 0f));

@@ -73,8 +73,10 @@ public static class EquipmentViewLayout
 
     private static void BuildSelection(EquipmentViewContainer view, Transform t)
     {
-        // Above the preview frame and drawn after it, so the descenders of a long name are never cut off.
-        var name = UIBuild.Label("ItemBigName", t, new Vector2(0f, 390f), new Vector2(640f, 52f), 38f, Color.white, 32);
+        // The caption of the preview, left-aligned over its frame so it names the item shown, not the whole tab;
+        // above the frame and drawn after it, so the descenders of a long name are never cut off.
+        var name = UIBuild.Label("ItemBigName", t, new Vector2(-118f, 392f), new Vector2(440f, 48f), 34f, Color.white, 32);
+        name.alignment = TextAlignment.Left;
         name.outlineWidth = 2f;
         view.itemBigName = name;
         UIBuild.Sprite("PreviewFrame", t, new Vector2(-118f, 250f), new Vector2(448f, 236f), GraphicsCatalog.PanelInner, 30);
