@@ -4,6 +4,7 @@ using System.Globalization;
 using Spectre.Console;
 using Windage.Desktop;
 using Windage.Engine;
+using Windage.Game;
 using Windage.Game.Content;
 using Windage.Game.Core;
 using Windage.Game.Data;
@@ -103,7 +104,7 @@ internal static class SimCommand
             using var host = new HeadlessHost(options);
             // The table reports how the stage went; error lines of the run are printed, not raised at the end.
             host.ExpectError("");
-            GameContent.Register(host.Runtime);
+            GameInstaller.Install(host.Runtime);
             if (!PlayStart.Begin(GamePlayMode.Single_Stage, stage, out var problem))
                 return (false, "not started: " + Markup.Escape(problem), "-", "-", "-", "-", "-", "-");
             // What the result paid into the profile: gold and experience before and after the stage.
