@@ -1,7 +1,7 @@
 using System.Numerics;
 using Windage.Desktop;
-using Windage.Game.Content.Showcase;
 using Windage.Game.Content;
+using Windage.Game.Content.Showcase;
 using Windage.Game.Core;
 using Windage.Game.InGame;
 using Windage.Game.Lobby;
