@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Windage.Bench.Probe;
 using Windage.Desktop;
+using Windage.Game;
 
 namespace Windage.Bench;
 
@@ -32,7 +33,7 @@ internal static class FrameProbe
             var launch = new LaunchOptions { Width = Width, Height = Height, Frames = int.MaxValue, RedrawAll = redrawAll, SwapFrames = swapFrames };
             var options = new Engine.EngineOptions { DataFolder = dataFolder.FullName };
             using var host = new DesktopHost(launch, options, new Engine.TextLogSink(Console.Error, Engine.LogLevel.Warning));
-            GameScenes.Register(host.Runtime);
+            GameInstaller.Install(host.Runtime);
             host.RunFrame();
             var firstFrame = DateTime.Now - processStart;
             if (Raylib.GetScreenWidth() != Width || Raylib.GetScreenHeight() != Height)

@@ -5,6 +5,7 @@ using Windage.Game.Content;
 using Windage.Game.Core;
 using Windage.Game.InGame;
 using Windage.Game.Shooting;
+using Windage.Game;
 
 namespace Windage.Bench;
 
@@ -29,7 +30,7 @@ public class PlayFrameBenchmarks
         folder = Path.Combine(Path.GetTempPath(), "windage-bench-" + Guid.NewGuid().ToString("N"));
         host = new HeadlessHost(new EngineOptions { DataFolder = folder });
         host.ExpectError("");
-        GameContent.Register(host.Runtime);
+        GameInstaller.Install(host.Runtime);
         if (!PlayStart.Begin(GamePlayMode.Single_Stage, BusiestStage, out var problem))
             throw new InvalidOperationException(problem);
         flow = InGameManager.Find()!;

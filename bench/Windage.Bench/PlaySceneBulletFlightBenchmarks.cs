@@ -8,6 +8,7 @@ using Windage.Game.InGame;
 using Windage.Game.Profile;
 using Windage.Game.Shell;
 using Windage.Game.Shooting;
+using Windage.Game;
 
 namespace Windage.Bench;
 
@@ -35,7 +36,7 @@ public class PlaySceneBulletFlightBenchmarks
         var profile = new UserInfo();
         Common.mainUserInfo = profile;
         profile.LoadData();
-        GameContent.Register(host.Runtime);
+        GameInstaller.Install(host.Runtime);
         var row = BusiestStage(host.Runtime.Service<ResourceRegistry>(), out var colliders);
         profile.currentStageIndex = row.index;
         GameManager.Instance.gamePlayMode = GamePlayMode.Single_Stage;

@@ -1,4 +1,5 @@
 using Windage.Desktop;
+using Windage.Game.Content.Showcase;
 using Xunit.Abstractions;
 using static Windage.Desktop.Tests.PictureProbe;
 
@@ -18,7 +19,7 @@ public sealed class ShowcaseScreenshotTests(VirtualDisplay display, ITestOutputH
     {
         if (shots.DisplayMissing())
             return;
-        var (run, picture) = shots.Take("showcase.png", "--scene", DesktopGame.ShowcaseScene, "--frames", "30");
+        var (run, picture) = shots.Take("showcase.png", "--scene", ShowcaseScene.SceneName, "--frames", "30");
         Assert.Equal(0, run.ExitCode);
         Assert.NotNull(picture);
         using var _ = picture;

@@ -2,6 +2,7 @@ using Windage.Engine;
 using Windage.Game.Content;
 using Windage.Game.Lobby;
 using Windage.Game.Shell;
+using Windage.Game;
 
 namespace Windage.Bench.Probe;
 
@@ -35,9 +36,7 @@ internal static class HeadlessBootProbe
         try
         {
             using var host = new HeadlessHost(new EngineOptions { DataFolder = dataFolder.FullName });
-            GameContent.Register(host.Runtime);
-            LobbyScene.Register(host.Runtime);
-            IntroScene.Register(host.Scenes);
+            GameInstaller.Install(host.Runtime);
             return LobbyWalk.BootToLobby(new HeadlessPointer(host), host.Scenes);
         }
         finally

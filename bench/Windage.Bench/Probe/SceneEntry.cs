@@ -1,6 +1,7 @@
 using System.Numerics;
 using Windage.Desktop;
 using Windage.Game.Content;
+using Windage.Game.Content.Showcase;
 using Windage.Game.Core;
 using Windage.Game.InGame;
 using Windage.Game.Lobby;
@@ -64,7 +65,7 @@ internal static class SceneEntry
                 return new Entered("shop frame", SettleFrames, notes);
             }
             default:
-                host.Runtime.Scenes.LoadImmediately(DesktopGame.ShowcaseScene);
+                host.Runtime.Scenes.LoadImmediately(ShowcaseScene.SceneName);
                 return new Entered("showcase frame", SettleFrames, []);
         }
     }

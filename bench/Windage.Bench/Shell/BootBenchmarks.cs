@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Windage.Engine;
 using Windage.Game.Content;
 using Windage.Game.Shell;
+using Windage.Game;
 
 namespace Windage.Bench;
 
@@ -22,8 +23,7 @@ public class BootBenchmarks
         try
         {
             using var host = new HeadlessHost(new EngineOptions { DataFolder = dataFolder });
-            GameContent.Register(host.Runtime);
-            IntroScene.Register(host.Scenes);
+            GameInstaller.Install(host.Runtime);
             host.Scenes.Register(GameManager.LobbySceneName, () => new GameObject(LobbyMarker));
             host.Scenes.LoadImmediately(IntroScene.SceneName);
             return host.RunUntil(() => host.Scenes.ActiveScene == GameManager.LobbySceneName && GameObject.Find(LobbyMarker) is not null, 600);

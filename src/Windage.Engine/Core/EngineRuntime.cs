@@ -19,7 +19,7 @@ public interface IFrameHook
     void OnFrame(FramePhase phase);
 }
 
-/// <summary>A per-host service created on first use; it is told which runtime it belongs to.</summary>
+/// <summary>A per-host service created on first use; it is told which runtime it belongs to and keeps it.</summary>
 public interface IEngineService
 {
     void Attach(EngineRuntime runtime);
@@ -27,8 +27,10 @@ public interface IEngineService
 
 /// <summary>
 /// Everything one host owns: clock, log, random, objects, scenes, input and the services added on demand.
-/// Game code reaches it through the static facades (Time, Log, Input, ...), which read the current runtime
-/// of the calling thread, so several hosts can run side by side in one test process.
+/// A service keeps the runtime it was made for, and a component reaches its own through <see cref="Component.Runtime"/>.
+/// The static facades (Time, Log, Input, ...) read the current runtime of the calling thread: a frame makes its
+/// host current and hands the thread back afterwards, so several hosts can run side by side in one process and
+/// stepping one never changes what the others read.
 /// </summary>
 public sealed class EngineRuntime : IDisposable
 {
@@ -82,18 +84,46 @@ public sealed class EngineRuntime : IDisposable
 
     public void MakeCurrent() => current = this;
 
-    /// <summary>The service of type T, created and attached on first use.</summary>
+    /// <summary>
+    /// Makes this host current until the scope ends, then hands the thread back to the host that was current: for
+    /// a service called outside its host's frame (a save, another host's event) whose code reads the static facades.
+    /// </summary>
+    public CurrentHostScope Enter()
+    {
+        var caller = current;
+        current = this;
+        return new CurrentHostScope(this, caller);
+    }
+
+    /// <summary>After a frame the host that was current before it is current again; with none left, this one stays.</summary>
+    internal void HandBack(EngineRuntime? caller) => current = caller is { IsDisposed: false } ? caller : this;
+
+    /// <summary>
+    /// The service of type T, created and attached on first use. A component service lives on a persistent object
+    /// of this host named after its class, and is made again should that object have been destroyed.
+    /// </summary>
     public T Service<T>() where T : class, new()
     {
-        if (services.TryGetValue(typeof(T), out var existing))
+        if (services.TryGetValue(typeof(T), out var existing) && existing is not Component { IsDestroyed: true })
             return (T)existing;
         var created = new T();
         services[typeof(T)] = created;
+        if (created is Component component)
+            PlaceComponentService(component);
         if (created is IEngineService service)
             service.Attach(this);
         if (created is IFrameHook hook)
             hooks.Add(hook);
         return created;
+    }
+
+    /// <summary>Wakes the service on an object of this host, with this host current so its Awake reads this host's state.</summary>
+    private void PlaceComponentService(Component component)
+    {
+        using var _ = Enter();
+        var holder = new GameObject(World, component.GetType().Name);
+        World.MakePersistent(holder);
+        holder.AddComponent(component);
     }
 
     /// <summary>Installs a specific instance (a desktop audio sink, a scripted web client) before first use.</summary>
@@ -122,7 +152,7 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>Runs one frame of game logic for the given real frame length. Hosts call this once per frame.</summary>
     public void RunFrame(long realDeltaTicks)
     {
-        MakeCurrent();
+        using var _ = Enter();
         if (!WindowFocused)
             return;
         var steps = Clock.BeginFrame(realDeltaTicks);
@@ -136,6 +166,7 @@ public sealed class EngineRuntime : IDisposable
         RunHooks(FramePhase.EndOfFrame);
     }
 
+
     /// <summary>
     /// The host's window gained or lost focus. While it is away the game's logic and time stand still, every sound
     /// holds and the pointer's changes are not the player's (see <see cref="InputState.Away"/>); when it returns the
@@ -146,7 +177,7 @@ public sealed class EngineRuntime : IDisposable
     {
         if (focused == WindowFocused)
             return;
-        MakeCurrent();
+        using var _ = Enter();
         WindowFocused = focused;
         Input.Away = !focused;
         Log.Write(LogLevel.Info, focused ? "Window focused: the game goes on." : "Window lost focus: the game is paused.");

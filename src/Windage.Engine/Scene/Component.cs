@@ -19,6 +19,9 @@ public abstract class Component
 
     public Transform transform => gameObject.transform;
 
+    /// <summary>The host this component lives in: its services are the ones this component uses, whichever host is current.</summary>
+    public EngineRuntime Runtime => gameObject.World.Runtime;
+
     public string name
     {
         get => gameObject.name;

@@ -13,8 +13,14 @@ public sealed class GameObject
     private int layerValue;
 
     public GameObject(string name = "GameObject")
+        : this(EngineRuntime.Current.World, name)
     {
-        World = EngineRuntime.Current.World;
+    }
+
+    /// <summary>An object of a given host, whichever host is current.</summary>
+    internal GameObject(World world, string name)
+    {
+        World = world;
         this.name = name;
         transform = new Transform();
         transform.gameObject = this;
@@ -228,9 +234,6 @@ public sealed class GameObject
     public static GameObject? FindWithTag(string tag) => EngineRuntime.Current.World.FindWithTag(tag);
 
     public static T? FindObjectOfType<T>() where T : class => EngineRuntime.Current.World.FindObjectOfType<T>();
-
-    /// <summary>The service object named after its class: found if it exists, else created as a persistent object.</summary>
-    public static T FindOrCreateService<T>() where T : Component, new() => EngineRuntime.Current.World.FindOrCreateService<T>();
 
     public static void Destroy(GameObject? target, float delaySeconds = 0f)
     {

@@ -33,7 +33,7 @@ public sealed class World
     public RoutineScheduler Routines { get; }
 
     /// <summary>The host this world belongs to, so components reach their own host's services.</summary>
-    internal EngineRuntime Runtime => runtime;
+    public EngineRuntime Runtime => runtime;
 
     public string ActiveSceneName { get; internal set; } = "";
 
@@ -440,19 +440,6 @@ public sealed class World
                 return found;
         }
         return null;
-    }
-
-    public T FindOrCreateService<T>() where T : Component, new()
-    {
-        var serviceName = typeof(T).Name;
-        foreach (var root in roots)
-        {
-            if (root.name == serviceName && !root.IsDestroyed && root.GetComponent<T>() is { } existing)
-                return existing;
-        }
-        var created = new GameObject(serviceName);
-        MakePersistent(created);
-        return created.AddComponent<T>();
     }
 
     // ----- instantiation -----

@@ -67,7 +67,7 @@ public sealed class UIButton : Component, IUIPointerHandler
     /// <summary>Whether the pointer is holding the button down now (a held fire button).</summary>
     public bool isPressed => isDown;
 
-    /// <summary>Sound played on click by whoever listens to <see cref="ButtonClicked"/>; "none" is silent.</summary>
+    /// <summary>Sound played on click by whoever listens to <see cref="UISystem.ButtonClicked"/>; "none" is silent.</summary>
     public string clickSound { get; set; } = NoSound;
 
     public bool isEnabled
@@ -88,13 +88,6 @@ public sealed class UIButton : Component, IUIPointerHandler
         : isDown ? UIButtonState.Pressed
         : isOver ? UIButtonState.Hover
         : UIButtonState.Normal;
-
-    /// <summary>Raised on the current host for every click with a sound; the game's sound code plays it.</summary>
-    public static event Action<string>? ButtonClicked
-    {
-        add => UISystem.Current.ButtonClicked += value;
-        remove => UISystem.Current.ButtonClicked -= value;
-    }
 
     /// <summary>Binds the click to a handler by name on the listener.</summary>
     public void SetListener(GameObject? target, string handler)
@@ -125,7 +118,7 @@ public sealed class UIButton : Component, IUIPointerHandler
         if (!isEnabledValue)
             return;
         if (!string.IsNullOrEmpty(clickSound) && clickSound != NoSound)
-            UISystem.Current.RaiseButtonClicked(clickSound);
+            Runtime.Service<UISystem>().RaiseButtonClicked(clickSound);
         if (!string.IsNullOrEmpty(handlerName))
         {
             if (listener is null || listener.IsDestroyed)

@@ -53,7 +53,7 @@ public sealed class UIToggle : Component, IUIPointerHandler
     public void OnClick()
     {
         if (!string.IsNullOrEmpty(clickSound) && clickSound != UIButton.NoSound)
-            UISystem.Current.RaiseButtonClicked(clickSound);
+            Runtime.Service<UISystem>().RaiseButtonClicked(clickSound);
         if (valueState && group != 0 && !optionCanBeNone)
             return;
         value = !valueState;

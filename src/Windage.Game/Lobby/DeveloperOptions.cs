@@ -4,4 +4,7 @@ namespace Windage.Game.Lobby;
 internal sealed class DeveloperOptions
 {
     public bool showDeveloperButtons;
+
+    /// <summary>Seconds the battle opponent waits before it acts, once a developer button has set it.</summary>
+    public float? multiAIWaitingTime;
 }

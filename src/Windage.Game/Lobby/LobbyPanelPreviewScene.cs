@@ -12,10 +12,10 @@ public static class LobbyPanelPreviewScene
     public const string StageMapSceneName = LobbyScene.SceneName + "_Stage";
     public const string SettingsSceneName = LobbyScene.SceneName + "_Setting";
 
-    public static void Register(EngineRuntime runtime)
+    public static void RegisterScenes(SceneManager scenes)
     {
-        runtime.Scenes.Register(StageMapSceneName, BuildStageMap);
-        runtime.Scenes.Register(SettingsSceneName, BuildSettings);
+        scenes.Register(StageMapSceneName, BuildStageMap);
+        scenes.Register(SettingsSceneName, BuildSettings);
     }
 
     private static void BuildStageMap()

@@ -35,15 +35,6 @@ public static partial class LobbyScene
             yield return GraphicsCatalog.Load(sprite);
     }
 
-    public static void Register(EngineRuntime runtime)
-    {
-        LobbyPrefabs.Register(runtime.Service<ResourceRegistry>());
-        runtime.Scenes.Register(SceneName, Build);
-        runtime.Scenes.Register(LobbyShopPreviewScene.SceneName, LobbyShopPreviewScene.Build);
-        LobbyPanelPreviewScene.Register(runtime);
-        Shell.WindowPausedOverlay.Attach(runtime);
-    }
-
     public static void Build()
     {
         GraphicsCatalog.EnsureInstalled();

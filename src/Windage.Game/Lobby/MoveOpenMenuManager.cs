@@ -1,6 +1,7 @@
 using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Data;
+using Windage.Game.InGame;
 
 namespace Windage.Game.Lobby;
 
@@ -25,8 +26,8 @@ public sealed class MoveOpenMenuManager : Component
     public MenuLimitedData? multi_2_LimitedData;
     public MenuLimitedData? multi_3_LimitedData;
 
-    /// <summary>The one instance: found among the running objects, or made as a persistent object of that name.</summary>
-    public static MoveOpenMenuManager Instance => GameObject.FindOrCreateService<MoveOpenMenuManager>();
+    /// <summary>The service of the current host (a forward for buttons, dialogs and other edges; components use <see cref="Component.Runtime"/>).</summary>
+    public static MoveOpenMenuManager Instance => EngineRuntime.Current.Service<MoveOpenMenuManager>();
 
     /// <summary>Clears the three menus and takes the unlock rows of the three battle modes from the game data.</summary>
     public void Initialize()
@@ -122,14 +123,14 @@ public sealed class MoveOpenMenuManager : Component
     }
 
     // The in-game result is confirmed as its own button would, which takes the player back to the lobby.
-    private static void ConfirmResult()
+    private void ConfirmResult()
     {
-        var inGame = SceneControllers.Find(SceneControllers.InGameManager);
+        var inGame = SceneControllers.Find<InGameManager>(gameObject.World);
         if (inGame is null)
         {
             Log.Error("MoveOpenMenuManager: no InGameManager in the running scene to confirm the result.");
             return;
         }
-        MessageDispatch.Invoke(inGame, "OnResultConfirm");
+        MessageDispatch.Invoke(inGame, nameof(InGameManager.OnResultConfirm));
     }
 }

@@ -108,11 +108,11 @@ public sealed class PopupDialogController : Component
     {
         if (isClosed)
             return;
-        var lobby = SceneControllers.Find(SceneControllers.MainLobbyController);
+        var lobby = SceneControllers.Find<MainLobbyController>(gameObject.World);
         if (lobby is null)
             return;
         isAnswered = true;
-        MessageDispatch.Invoke(lobby, "OnClickMoreGame");
+        MessageDispatch.Invoke(lobby, nameof(MainLobbyController.OnClickMoreGame));
         GameObject.Destroy(gameObject);
     }
 

@@ -3,37 +3,34 @@ using Windage.Engine;
 namespace Windage.Game.Lobby;
 
 /// <summary>
-/// Finds the controller of the running scene by its class name. The lobby and play-scene controllers live in
-/// other parts of the game; dialogs and the menu hand-over only call their handlers by name.
+/// Finds the controller of a host's running scene by its type. Dialogs and the menu hand-over outlive the scene
+/// they were opened from, so they look for its controller when they need it rather than keep one.
 /// </summary>
 internal static class SceneControllers
 {
-    public const string MainLobbyController = "MainLobbyController";
-    public const string InGameManager = "InGameManager";
-
-    public static Component? Find(string className)
+    public static T? Find<T>(World world) where T : Component
     {
-        foreach (var root in EngineRuntime.Current.World.Roots)
+        foreach (var root in world.Roots)
         {
             if (root.IsDestroyed || !root.activeSelf)
                 continue;
-            var found = FindBelow(root, className);
+            var found = FindBelow<T>(root);
             if (found is not null)
                 return found;
         }
         return null;
     }
 
-    private static Component? FindBelow(GameObject obj, string className)
+    private static T? FindBelow<T>(GameObject obj) where T : Component
     {
         foreach (var component in obj.Components)
         {
-            if (!component.IsDestroyed && component.GetType().Name == className)
-                return component;
+            if (!component.IsDestroyed && component is T match)
+                return match;
         }
         foreach (var child in obj.transform.Children)
         {
-            var found = FindBelow(child.gameObject, className);
+            var found = FindBelow<T>(child.gameObject);
             if (found is not null)
                 return found;
         }

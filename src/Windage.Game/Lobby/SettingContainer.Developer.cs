@@ -88,12 +88,8 @@ public sealed partial class SettingContainer
 
     private void SetMultiAIWait(int seconds)
     {
-        // The battle opponent keeps its own waiting time; it is found by name since it lives with the battle screens.
-        if (SceneControllers.Find("MultiAIManager") is { } opponent)
-        {
-            var field = opponent.GetType().GetField("multiAIWaitingTime");
-            field?.SetValue(opponent, (float)seconds);
-        }
+        // Kept on the host, where the battle opponent reads it whenever a battle starts.
+        Runtime.Service<DeveloperOptions>().multiAIWaitingTime = seconds;
         PopupDialogController.Create(StringDatabase.GetString("UI_DialogTitleMessage"),
             "Multi AI play wait time \n " + seconds + " second changed", PopupType.MB_OK, gameObject, "", cancelFunction: "");
     }

@@ -13,8 +13,8 @@ public sealed class LoginManager : Component
     public GameObject? eventListenerObject;
     public string listenerFuncName = "";
 
-    /// <summary>The persistent "LoginManager" object's component, created on first access.</summary>
-    public static LoginManager Instance => GameObject.FindOrCreateService<LoginManager>();
+    /// <summary>The service of the current host (a forward for buttons, dialogs and other edges; components use <see cref="Component.Runtime"/>).</summary>
+    public static LoginManager Instance => EngineRuntime.Current.Service<LoginManager>();
 
     public void Initialize() => Clear();
 

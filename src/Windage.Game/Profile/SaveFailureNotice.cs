@@ -12,10 +12,18 @@ public sealed class SaveFailureNotice : IEngineService
 {
     public const string TextKey = "Storage_SaveFailed";
 
-    public void Attach(EngineRuntime runtime) => runtime.Service<SettingsStore>().SavesStartedFailing += Show;
+    private EngineRuntime runtime = null!;
 
-    private static void Show()
+    public void Attach(EngineRuntime runtime)
     {
+        this.runtime = runtime;
+        runtime.Service<SettingsStore>().SavesStartedFailing += Show;
+    }
+
+    private void Show()
+    {
+        // A save can come from outside a frame, while another host is current: the notice goes to this one.
+        using var _ = runtime.Enter();
         // The first saves of a start come before the intro has loaded its texts.
         if (!LocalStringDatabase.Table.ContainsKey(TextKey))
             LocalStringDatabase.Initialize(Common.GetSystemLanguage());

@@ -21,8 +21,8 @@ public sealed class SocialManager : Component
 
     private readonly List<SocialAchievementData> ordered = new();
 
-    /// <summary>The persistent "SocialManager" object's component, created on first access.</summary>
-    public static SocialManager Instance => GameObject.FindOrCreateService<SocialManager>();
+    /// <summary>The service of the current host (a forward for buttons, dialogs and other edges; components use <see cref="Component.Runtime"/>).</summary>
+    public static SocialManager Instance => EngineRuntime.Current.Service<SocialManager>();
 
     /// <summary>Builds the table of 43 achievements, all incomplete.</summary>
     public void Initialize()

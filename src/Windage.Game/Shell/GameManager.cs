@@ -7,7 +7,7 @@ namespace Windage.Game.Shell;
 
 /// <summary>
 /// The application-wide game service: languages, what is being played, the promotion state of this run and the
-/// battle stake. Found in the running scene or created on first use as a persistent object named after the class.
+/// battle stake. One per host, on a persistent object named after the class, made on first use.
 /// </summary>
 public sealed class GameManager : Component
 {
@@ -36,7 +36,8 @@ public sealed class GameManager : Component
     /// <summary>Milliseconds since 1970-01-01 00:00 UTC when the service was created.</summary>
     public double systemTime;
 
-    public static GameManager Instance => GameObject.FindOrCreateService<GameManager>();
+    /// <summary>The service of the current host (a forward for buttons, dialogs and other edges; components use <see cref="Component.Runtime"/>).</summary>
+    public static GameManager Instance => EngineRuntime.Current.Service<GameManager>();
 
     protected override void Awake()
     {

@@ -66,7 +66,7 @@ public sealed partial class IntroLoading
         var warmUp = CodeWarmUp.Current;
         warmUp.Add(CodeWarmUp.TypesBeside(typeof(LobbyScene)));
         warmUp.Add(CodeWarmUp.TypesBeside(typeof(Common)));
-        warmUp.Add(CodeWarmUp.TypesBeside(typeof(GameContent)));
+        warmUp.Add(CodeWarmUp.TypesBeside(typeof(GameLayers)));
 
         // Unscaled, so nothing that stops game time (a lost focus, a pause) can hold the boot; read off the clock's
         // ticks, as frame times summed in floats fall short of the whole and add a frame. The bar creeps on

@@ -22,8 +22,6 @@ public static class IntroScene
     private static readonly Color Pale = new(0.88f, 0.91f, 0.95f);
     private static readonly Color Muted = new(0.6f, 0.65f, 0.72f);
 
-    public static void Register(SceneManager scenes) => scenes.Register(SceneName, Build);
-
     public static void Build()
     {
         GraphicsCatalog.EnsureInstalled();

@@ -25,7 +25,8 @@ public sealed class MoreGameManager : Component
     public readonly List<MoreGamePackage> moreGamePackages = new();
     public bool isDownloadComplete;
 
-    public static MoreGameManager Instance => GameObject.FindOrCreateService<MoreGameManager>();
+    /// <summary>The service of the current host (a forward for buttons, dialogs and other edges; components use <see cref="Component.Runtime"/>).</summary>
+    public static MoreGameManager Instance => EngineRuntime.Current.Service<MoreGameManager>();
 
     public IEnumerator Initialize()
     {

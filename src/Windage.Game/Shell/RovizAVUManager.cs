@@ -16,7 +16,8 @@ public sealed class RovizAVUManager : Component
 
     public string userId { get; private set; } = "";
 
-    public static RovizAVUManager Instance => GameObject.FindOrCreateService<RovizAVUManager>();
+    /// <summary>The service of the current host (a forward for buttons, dialogs and other edges; components use <see cref="Component.Runtime"/>).</summary>
+    public static RovizAVUManager Instance => EngineRuntime.Current.Service<RovizAVUManager>();
 
     public void Initialize() => isInitialized = true;
 

@@ -14,10 +14,6 @@ public sealed class SoundController : Component
     public const float FadeStep = 0.0025f;
     public const float FadeStepSeconds = 0.01f;
 
-    // One host runs per thread (tests run hosts side by side), so the cached instance is per thread too.
-    [ThreadStatic]
-    private static SoundController? instance;
-
     public AudioClip?[] _audioClips = [];
     public int _audioChannels = 10;
     public float _masterVol = 0.5f;
@@ -33,18 +29,20 @@ public sealed class SoundController : Component
     private bool isFading;
     private float fadeClock;
 
-    /// <summary>The instance of the running host, or none before one has started.</summary>
-    public static SoundController? Instance =>
-        instance is { IsDestroyed: false } live && live.gameObject.World == EngineRuntime.Current.World ? live : null;
+    /// <summary>The instance of the current host, or none before one has started.</summary>
+    public static SoundController? Instance => Of(EngineRuntime.Current);
+
+    private static SoundController? Of(EngineRuntime runtime) =>
+        runtime.TryGetService<SoundController>(out var kept) && kept is { IsDestroyed: false } ? kept : null;
 
     protected override void Start()
     {
-        if (Instance is { } existing && existing != this)
+        if (Of(Runtime) is { } existing && existing != this)
         {
             GameObject.Destroy(gameObject);
             return;
         }
-        instance = this;
+        Runtime.SetService(this);
         transform.SetParent(null);
         GameObject.DontDestroyOnLoad(gameObject);
         channels = new AudioSource[Math.Max(1, _audioChannels)];

@@ -18,10 +18,6 @@ public sealed partial class SoundManager : Component
     /// <summary>One effect name started again within this much time plays once.</summary>
     public const float RepeatGuardSeconds = 0.1f;
 
-    // One host runs per thread (tests run hosts side by side), so the cached instance is per thread too.
-    [ThreadStatic]
-    private static SoundManager? _instance;
-
     public float bgmVolumeScale = 0.5f;
     public float sfxVolumeScale = 0.5f;
     public Dictionary<BGMSound, AudioClip> bgms = null!;
@@ -34,17 +30,9 @@ public sealed partial class SoundManager : Component
     public bool isEnableSFX = true;
     public Dictionary<string, float> lastSFXPlayTime = null!;
 
-    /// <summary>The service of the running host, created as a persistent object named after the class on first use.</summary>
-    public static SoundManager Instance
-    {
-        get
-        {
-            var current = _instance;
-            if (current is null || current.IsDestroyed || current.gameObject.World != EngineRuntime.Current.World)
-                _instance = current = GameObject.FindOrCreateService<SoundManager>();
-            return current;
-        }
-    }
+    /// <summary>The service of the current host, a persistent object named after the class made on first use
+    /// (a forward for the edges; components use <see cref="Component.Runtime"/>).</summary>
+    public static SoundManager Instance => EngineRuntime.Current.Service<SoundManager>();
 
     protected override void Awake() => Initialize();
 
@@ -61,7 +49,7 @@ public sealed partial class SoundManager : Component
             sfxAudioSource = new AudioSource[sfxAudioSouceMaxChannel];
             for (var i = 0; i < sfxAudioSource.Length; i++)
                 sfxAudioSource[i] = CreateChannel(SFXChannel, sfxVolumeScale);
-            UIButton.ButtonClicked += OnButtonClicked;
+            Runtime.Service<UISystem>().ButtonClicked += OnButtonClicked;
         }
         SetEnableBGM(Prefs.GetBoolean(PrefsKeys.SettingBGM, true));
         SetEnableSFX(Prefs.GetBoolean(PrefsKeys.SettingSFX, true));
@@ -70,7 +58,7 @@ public sealed partial class SoundManager : Component
     protected override void OnDestroy()
     {
         if (sfxAudioSource is not null)
-            UIButton.ButtonClicked -= OnButtonClicked;
+            Runtime.Service<UISystem>().ButtonClicked -= OnButtonClicked;
     }
 
     // ----- effects -----

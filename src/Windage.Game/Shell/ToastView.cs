@@ -16,7 +16,8 @@ public sealed class ToastView : Component
     private UILabel label = null!;
     private string? shown;
 
-    public static ToastView Instance => GameObject.FindOrCreateService<ToastView>();
+    /// <summary>The service of the current host (a forward for buttons, dialogs and other edges; components use <see cref="Component.Runtime"/>).</summary>
+    public static ToastView Instance => EngineRuntime.Current.Service<ToastView>();
 
     /// <summary>The text on screen now, or none.</summary>
     public string? shownText => shown;

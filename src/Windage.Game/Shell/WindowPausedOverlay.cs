@@ -23,12 +23,10 @@ public sealed class WindowPausedOverlay : Component
     private UILabel title = null!;
     private UILabel hint = null!;
 
-    /// <summary>Shows the overlay whenever the host's window loses focus; attaching twice changes nothing.</summary>
+    /// <summary>Shows this host's overlay whenever its window loses focus.</summary>
     public static void Attach(EngineRuntime runtime)
     {
-        var platform = runtime.Service<PlatformService>();
-        platform.FocusChanged -= Follow;
-        platform.FocusChanged += Follow;
+        runtime.Service<PlatformService>().FocusChanged += focused => runtime.Service<WindowPausedOverlay>().Show(!focused);
     }
 
     public bool isShowing => group.activeSelf;
@@ -55,8 +53,6 @@ public sealed class WindowPausedOverlay : Component
         }
         group.SetActive(false);
     }
-
-    private static void Follow(bool focused) => GameObject.FindOrCreateService<WindowPausedOverlay>().Show(!focused);
 
     private void Show(bool show)
     {

@@ -36,7 +36,8 @@ public sealed class ZelvonSdk : Component
     private Action? _onContinue;
     private AdPlaceholder? showing;
 
-    public static ZelvonSdk Instance => GameObject.FindOrCreateService<ZelvonSdk>();
+    /// <summary>The service of the current host (a forward for buttons, dialogs and other edges; components use <see cref="Component.Runtime"/>).</summary>
+    public static ZelvonSdk Instance => EngineRuntime.Current.Service<ZelvonSdk>();
 
     /// <summary>The advert on screen now, or none.</summary>
     public AdPlaceholder? shownAd => showing is { isShowing: true } ? showing : null;

@@ -4,6 +4,7 @@ using System.Globalization;
 using Spectre.Console;
 using Windage.Desktop;
 using Windage.Engine;
+using Windage.Game;
 using Windage.Game.Content;
 using Windage.Game.Core;
 using Windage.Game.Data;
@@ -130,7 +131,7 @@ internal static class SimCommand
             using var host = new HeadlessHost(options);
             // The table reports how the stage went; error lines of the run are printed, not raised at the end.
             host.ExpectError("");
-            GameContent.Register(host.Runtime);
+            GameInstaller.Install(host.Runtime);
             if (!PlayStart.Begin(GamePlayMode.Single_Stage, stage, out var problem))
                 return new SimStage(stage, false, true, "not started: " + problem, 0, MedalType.Size, 0, 0, 0, 0, 0f);
             // What the result paid into the profile: gold and experience before and after the stage.

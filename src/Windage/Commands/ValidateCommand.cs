@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Text.Json;
 using Spectre.Console;
 using Windage.Engine;
+using Windage.Game;
 using Windage.Game.Content;
 using Windage.Game.Data;
 using Windage.Game.Shell;
@@ -81,7 +82,7 @@ public static class ValidateCommand
         {
             runtime.MakeCurrent();
             // The item models are built in code and registered by path; the prefab check needs them present.
-            Windage.Game.Content.GameContent.Register(runtime);
+            GameInstaller.Install(runtime);
             problems.AddRange(new ContentValidator().Validate());
             // Rifle shot sounds are rows of the data file and already checked above; these are the names the code plays.
             problems.AddRange(SoundCatalog.FindMissing().Select(path => $"missing sound: {path}"));

@@ -1,14 +1,14 @@
 using Windage.Engine;
+using Windage.Game;
 using Windage.Game.Content;
 using Windage.Game.Core;
+using Windage.Game.Shell;
 
 namespace Windage.Desktop;
 
 /// <summary>Plays: opens the window, starts the first scene and runs frames until closed (or for the frames asked).</summary>
 public static class DesktopGame
 {
-    public const string ShowcaseScene = "Showcase";
-
     /// <summary>Exit code when no window can be opened.</summary>
     public const int NoWindowExitCode = 3;
 
@@ -58,7 +58,8 @@ public static class DesktopGame
             return NoWindowExitCode;
         }
         using var _ = host;
-        GameScenes.Register(host.Runtime);
+        GameInstaller.Install(host.Runtime);
+        DesktopBrowser.Attach(host.Runtime);
         Windage.Game.Lobby.SettingContainer.showDeveloperButtons = launch.Developer;
         if (launch.StartsGame)
         {
@@ -71,7 +72,8 @@ public static class DesktopGame
         }
         else
         {
-            var first = launch.Scene ?? GameScenes.DefaultScene;
+            // Unless a scene is named, play begins at the intro, which boots the game.
+            var first = launch.Scene ?? IntroScene.SceneName;
             if (!host.Runtime.Scenes.IsRegistered(first))
             {
                 console.WriteLine($"windage: there is no scene '{first}' (scenes: {string.Join(", ", host.Runtime.Scenes.RegisteredScenes.Order())}).");

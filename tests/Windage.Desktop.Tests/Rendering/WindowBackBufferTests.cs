@@ -1,5 +1,7 @@
 using Raylib_cs;
 using Windage.Desktop;
+using Windage.Game;
+using Windage.Game.Content.Showcase;
 using Windage.Rendering;
 using Xunit.Abstractions;
 
@@ -64,8 +66,8 @@ public sealed class WindowBackBufferTests(VirtualDisplay display, ITestOutputHel
     /// <summary>Runs the showcase for 90 frames (more while no frame had time to spare); false, with the reason in the output, where GL swaps frames whole.</summary>
     private bool ShowcaseKeepingBackBuffer(DesktopHost host)
     {
-        GameScenes.Register(host.Runtime);
-        host.Runtime.Scenes.LoadImmediately(DesktopGame.ShowcaseScene);
+        GameInstaller.Install(host.Runtime);
+        host.Runtime.Scenes.LoadImmediately(ShowcaseScene.SceneName);
         // The showcase moves every frame, so each of these frames draws and shows some rectangles of it again.
         for (var frame = 0; frame < 90; frame++)
             host.RunFrame();

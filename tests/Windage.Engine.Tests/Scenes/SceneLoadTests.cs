@@ -42,9 +42,9 @@ public sealed class SceneLoadTests
     public void Scene_objects_go_with_their_scene_and_persistent_services_stay()
     {
         using var host = HostWithScenes();
-        var service = GameObject.FindOrCreateService<Marker>();
+        var service = host.Runtime.Service<Marker>();
         var plain = new GameObject("Leftover");
-        Assert.Same(service, GameObject.FindOrCreateService<Marker>());
+        Assert.Same(service, host.Runtime.Service<Marker>());
         Assert.Equal("Marker", service.gameObject.name);
 
         host.Scenes.LoadScene("1_Lobby");
@@ -53,7 +53,7 @@ public sealed class SceneLoadTests
         Assert.Null(GameObject.Find("IntroLoading"));
         Assert.True(plain.IsDestroyed);
         Assert.NotNull(GameObject.Find("MainLobbyController"));
-        Assert.Same(service, GameObject.FindOrCreateService<Marker>());
+        Assert.Same(service, host.Runtime.Service<Marker>());
         Assert.False(service.IsDestroyed);
     }
 

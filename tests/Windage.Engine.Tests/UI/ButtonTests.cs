@@ -178,13 +178,14 @@ public class ButtonTests
         using var scene = new UIScene();
         var heard = new List<string>();
         Action<string> listen = heard.Add;
-        UIButton.ButtonClicked += listen;
+        var ui = scene.Host.Runtime.Service<UISystem>();
+        ui.ButtonClicked += listen;
         var button = scene.Button("B", Vector2.Zero, new Vector2(200f, 80f));
         button.clickSound = sound;
 
         scene.Host.Click(scene.ScreenAt(0f, 0f));
 
-        UIButton.ButtonClicked -= listen;
+        ui.ButtonClicked -= listen;
         scene.Host.Click(scene.ScreenAt(0f, 0f));
 
         Assert.Equal(expected, heard.Count);

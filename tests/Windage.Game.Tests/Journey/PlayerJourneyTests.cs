@@ -139,9 +139,7 @@ public sealed class PlayerJourneyTests : IDisposable
     private HeadlessHost OpenGame()
     {
         var host = new HeadlessHost(new EngineOptions { AssetsRoot = Repository.Assets, DataFolder = DataFolder });
-        GameContent.Register(host.Runtime);
-        LobbyScene.Register(host.Runtime);
-        IntroScene.Register(host.Scenes);
+        GameInstaller.Install(host.Runtime);
         return host;
     }
 

@@ -18,7 +18,7 @@ public sealed class DialogFixture : IDisposable
         Assert.True(GameDataBase.GetInstance().LoadData(LanguageType.English));
         Root = new GameObject("UI Root").AddComponent<UIRoot>();
         Listener = new GameObject("Answer Listener").AddComponent<AnswerRecorder>();
-        UIButton.ButtonClicked += Sounds.Add;
+        Host.Runtime.Service<UISystem>().ButtonClicked += Sounds.Add;
         Host.Step();
     }
 

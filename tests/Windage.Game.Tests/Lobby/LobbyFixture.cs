@@ -20,7 +20,7 @@ public sealed class LobbyFixture : IDisposable
         new UserInfo().LoadData();
         shape?.Invoke(Common.mainUserInfo!);
         before?.Invoke();
-        LobbyScene.Register(Host.Runtime);
+        GameInstaller.Install(Host.Runtime);
         Host.Scenes.Register("0_Intro", () => introBuilds++);
         Assert.True(Host.Scenes.LoadImmediately(LobbyScene.SceneName));
         Host.Step(2);

@@ -15,7 +15,7 @@ public sealed class LobbyPanelPreviewSceneTests
     {
         using var fixture = FixtureHost.OverShippedAssets();
         var host = fixture.Host;
-        LobbyScene.Register(host.Runtime);
+        GameInstaller.Install(host.Runtime);
         Assert.True(host.Scenes.LoadImmediately(scene));
         host.Step(10);
 

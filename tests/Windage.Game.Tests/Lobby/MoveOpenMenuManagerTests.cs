@@ -3,6 +3,7 @@ using Windage.Game.Core;
 using Windage.Game.Data;
 using Windage.Game.Lobby;
 using Windage.Game.Profile;
+using Windage.Game.Tests.Play;
 using Windage.Game.Tests.Support;
 
 namespace Windage.Game.Tests.Lobby;
@@ -94,8 +95,7 @@ public sealed class MoveOpenMenuManagerTests
     [InlineData(false)]
     public void Going_there_from_a_level_up_carries_the_menu_and_confirms_the_result(bool forItems)
     {
-        using var game = LoadedGame();
-        var flow = new GameObject("InGameManager").AddComponent<InGameManager>();
+        using var game = TestGame.StartStage(0).RunUntilWait();
         var manager = MoveOpenMenuManager.Instance;
         manager.Initialize();
         manager.mainLobbyMenu = MainLobbyMenu.Multi;
@@ -107,7 +107,7 @@ public sealed class MoveOpenMenuManagerTests
             manager.OnMoveMenu();
 
         Assert.Equal(forItems ? MainLobbyMenu.ItemShop : MainLobbyMenu.Multi, manager.moveMainLobbyMenu);
-        Assert.Equal(1, flow.resultConfirms);
+        Assert.True(game.Flow.isGoMainLobby);
     }
 
     [Fact]
@@ -154,12 +154,4 @@ public sealed class MoveOpenMenuManagerTests
         Assert.Equal(MainLobbyMenu.Size, manager.itemOpenMainLobbyMenu);
         Assert.Equal(2, game.Errors.Count);
     }
-}
-
-/// <summary>Stands in for the play scene's controller, which the go-there buttons find by its class name.</summary>
-public sealed class InGameManager : Component
-{
-    public int resultConfirms;
-
-    public void OnResultConfirm() => resultConfirms++;
 }

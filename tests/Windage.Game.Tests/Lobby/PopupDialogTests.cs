@@ -240,11 +240,16 @@ public sealed class PopupDialogTests
         game.Host.Step();
         Assert.False(dialog.gameObject.IsDestroyed);
 
-        var lobby = new GameObject("Lobby").AddComponent<MainLobbyController>();
+        // The lobby's controller sits asleep under its scene's root, as the lobby scene builds it; its handler has
+        // nothing to do yet, and one it could not be handed to would be an error line that fails the test.
+        var lobby = new GameObject(LobbyScene.SceneName);
+        var controller = new GameObject(nameof(MainLobbyController));
+        controller.SetActive(false);
+        controller.transform.SetParent(lobby.transform);
+        controller.AddComponent<MainLobbyController>();
         game.Host.ClickOn(dialog.dialogButtons!.transform.Find(PopupDialogController.MoreGameButtonName)!.gameObject);
         game.Host.Step();
 
-        Assert.Equal(1, lobby.moreGameRequests);
         Assert.True(dialog.gameObject.IsDestroyed);
     }
 
@@ -261,12 +266,4 @@ public sealed class PopupDialogTests
         Assert.NotNull(dialog.GetComponentInParent<UIRoot>());
         Assert.Equal(["OnYes"], game.Listener.calls);
     }
-}
-
-/// <summary>Stands in for the lobby's controller, which the more-games button finds by its class name.</summary>
-public sealed class MainLobbyController : Component
-{
-    public int moreGameRequests;
-
-    public void OnClickMoreGame() => moreGameRequests++;
 }

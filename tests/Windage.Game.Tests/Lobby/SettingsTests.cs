@@ -241,4 +241,22 @@ public sealed class DeveloperButtonTests
         Assert.Equal(before.cash + cash, Common.mainUserInfo.cash);
         Assert.Equal(FMUtil.FormatComma(Common.mainUserInfo.gold), lobby.Lobby.goldLabel!.text);
     }
+
+    [Theory]
+    [InlineData(nameof(SettingContainer.MultiAIWait1Sec), 1)]
+    [InlineData(nameof(SettingContainer.MultiAIWait15Sec), 15)]
+    public void Opponent_wait_buttons_keep_the_time_on_their_host_and_say_so(string button, int seconds)
+    {
+        using var lobby = new LobbyFixture();
+        SettingContainer.showDeveloperButtons = true;
+        lobby.Lobby.OnClickSetting();
+        lobby.Host.Step();
+
+        lobby.Settings.transform.FindDeep(button)!.GetComponent<UIButton>()!.Click();
+        lobby.Host.Step();
+
+        Assert.Equal(seconds, lobby.Host.Runtime.Service<DeveloperOptions>().multiAIWaitingTime);
+        var dialog = Assert.Single(PopupDialogController.OpenDialogs());
+        Assert.Equal("Multi AI play wait time \n " + seconds + " second changed", dialog.contextLabel!.text);
+    }
 }

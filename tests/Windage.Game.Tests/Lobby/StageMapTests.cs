@@ -202,7 +202,6 @@ public sealed class StageStartFromMapTests
     public void The_first_stage_started_from_the_map_is_played_in_its_map_scene()
     {
         using var lobby = new LobbyFixture();
-        Windage.Game.Content.GameContent.Register(lobby.Host.Runtime);
         lobby.OpenStageMap();
         lobby.Point(0).GetComponent<UIButton>()!.Click();
         lobby.Host.Step();

@@ -22,7 +22,7 @@ public sealed class TestGame : IDisposable
     {
         fixture = FixtureHost.OverShippedAssets();
         Host.Runtime.Random.Reseed(seed);
-        GameContent.Register(Host.Runtime);
+        GameInstaller.Install(Host.Runtime);
         if (expectRefusal)
             Host.ExpectError("Game not started:");
         beforeStart?.Invoke(Host);

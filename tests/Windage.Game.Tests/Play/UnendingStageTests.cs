@@ -27,7 +27,6 @@ public sealed class UnendingStageTests
         try
         {
             using var lobby = new LobbyFixture();
-            GameContent.Register(lobby.Host.Runtime);
             var row = GameDataBase.GetInstance().stageDatase[0];
             if (fault == "no bullets")
             {

@@ -27,11 +27,8 @@ public sealed class BootWorld : IDisposable
     public BootWorld(FixtureHost? over = null, bool realLobby = false)
     {
         fixture = over ?? FixtureHost.OverShippedAssets();
-        GameContent.Register(Host.Runtime);
-        IntroScene.Register(Host.Scenes);
-        if (realLobby)
-            LobbyScene.Register(Host.Runtime);
-        else
+        GameInstaller.Install(Host.Runtime);
+        if (!realLobby)
             Host.Scenes.Register(GameManager.LobbySceneName, () => new GameObject(LobbyMarker));
     }
 

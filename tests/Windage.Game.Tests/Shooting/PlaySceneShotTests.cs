@@ -121,7 +121,7 @@ public sealed class PlaySceneShotTests
         GameManager.Instance.gamePlayMode = GamePlayMode.Single_Stage;
         var row = GameDataBase.GetInstance().stageDatase[stage];
         Common.nowStageData = row;
-        GameContent.Register(host.Runtime);
+        GameInstaller.Install(host.Runtime);
         host.Scenes.LoadScene(row.mapSceneName);
         host.RunUntil(() => InGameManager.Find() is { isGameStart: true, mainPlayer.isPlayerControl: true }, 900, "the first shot of the stage");
         return InGameManager.Find()!;

@@ -24,7 +24,7 @@ public sealed class ScopeViewAllocationTests
     {
         using var fixture = FixtureHost.OverShippedAssets();
         var host = fixture.Host;
-        GameContent.Register(host.Runtime);
+        GameInstaller.Install(host.Runtime);
         Assert.True(PlayStart.Begin(GamePlayMode.Single_Stage, BusiestStage, out var problem), problem);
         var flow = InGameManager.Find()!;
         host.RunUntil(() => StageBot.MayFire(flow), 2000, "the shooter may fire");

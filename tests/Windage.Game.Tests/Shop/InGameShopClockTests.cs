@@ -24,7 +24,7 @@ public sealed class InGameShopClockTests
     [InlineData(Opener.ZoomItemOffer, MainMenuTab.HelpItem)]
     public void The_stage_clock_holds_while_the_shop_popup_is_up_and_runs_again_once_it_is_closed(Opener opener, MainMenuTab openedOn)
     {
-        using var game = TestGame.StartStage(TimedStage, beforeStart: host => EquipmentViewPrefabs.Register(host.Runtime.Service<ResourceRegistry>()));
+        using var game = TestGame.StartStage(TimedStage);
         Assert.True(game.Started, game.Problem);
         game.RunUntilWait();
         Assert.True(game.Stage.stageData!.limitTime > 0, "the stage has a clock");
@@ -60,7 +60,7 @@ public sealed class InGameShopClockTests
     [InlineData(Opener.NoWindItemOffer)]
     public void The_back_key_closes_the_stat_help_then_the_shop_and_play_goes_on_without_a_pause(Opener opener)
     {
-        using var game = TestGame.StartStage(TimedStage, beforeStart: host => EquipmentViewPrefabs.Register(host.Runtime.Service<ResourceRegistry>()));
+        using var game = TestGame.StartStage(TimedStage);
         Assert.True(game.Started, game.Problem);
         game.RunUntilWait();
         game.Profile.noWindItemCount = 0;

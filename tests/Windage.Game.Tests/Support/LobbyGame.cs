@@ -30,8 +30,7 @@ public sealed class LobbyGame : IDisposable
         Prefs.Initialize();
         new UserInfo().LoadData();
         shape?.Invoke(Common.mainUserInfo!);
-        GameContent.Register(Host.Runtime);
-        LobbyScene.Register(Host.Runtime);
+        GameInstaller.Install(Host.Runtime);
         Host.Scenes.Register(IntroScene.SceneName, () => { });
         Assert.True(Host.Scenes.LoadImmediately(LobbyScene.SceneName));
         Host.Step(5);

@@ -29,7 +29,7 @@ public static class PlayScene
         [NightCityMap] = RangeKind.NightCity,
     };
 
-    public static void Register(SceneManager scenes)
+    public static void RegisterMaps(SceneManager scenes)
     {
         foreach (var (name, kind) in Maps)
             scenes.Register(name, () => Build(kind));

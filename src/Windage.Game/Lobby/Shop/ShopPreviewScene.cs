@@ -10,14 +10,13 @@ public static class ShopPreviewScene
 {
     public const string ScenePrefix = "ShopPreview_";
 
-    /// <summary>Registers the screen's prefabs (the play scenes open it as a popup) and the preview scenes.</summary>
-    public static void Register(EngineRuntime runtime)
+    /// <summary>One preview scene per tab of the shop.</summary>
+    public static void RegisterScenes(SceneManager scenes)
     {
-        EquipmentViewPrefabs.Register(runtime.Service<ResourceRegistry>());
         for (var tab = MainMenuTab.Rifle; tab < MainMenuTab.Size; tab++)
         {
             var opened = tab;
-            runtime.Scenes.Register(ScenePrefix + tab, () => Build(opened));
+            scenes.Register(ScenePrefix + tab, () => Build(opened));
         }
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Windage.Engine;
 
-namespace Windage.Showcase;
+namespace Windage.Game.Content.Showcase;
 
 /// <summary>A wind flag swinging about its pole.</summary>
 public sealed class FlagWave : Component

@@ -1,6 +1,6 @@
 using Windage.Engine;
 
-namespace Windage.Showcase;
+namespace Windage.Game.Content.Showcase;
 
 /// <summary>
 /// Keeps the showcase's interface alive: the scope-time ring empties over 16 seconds, the aim-speed bar

@@ -2,7 +2,7 @@ using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Content;
 
-namespace Windage.Showcase;
+namespace Windage.Game.Content.Showcase;
 
 /// <summary>
 /// Builds the showcase's interface from the UI kit: a HUD (top bar with currencies and wind, scope-time

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Windage.Engine;
 
-namespace Windage.Showcase;
+namespace Windage.Game.Content.Showcase;
 
 /// <summary>
 /// A sunny outdoor range that puts every kind of drawing on screen: lanes and target boards under a sky
@@ -10,6 +10,7 @@ namespace Windage.Showcase;
 /// </summary>
 public static class ShowcaseScene
 {
+    public const string SceneName = "Showcase";
     public const int WeaponLayer = 8;
     /// <summary>Pixels of the scope's render texture: what the round view covers on a 720-wide screen, so no pixel is shaded twice over.</summary>
     public const int ScopeTextureSize = 300;

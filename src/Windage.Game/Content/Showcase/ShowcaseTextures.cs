@@ -1,6 +1,6 @@
 using Windage.Engine;
 
-namespace Windage.Showcase;
+namespace Windage.Game.Content.Showcase;
 
 /// <summary>Pictures the showcase draws with, made from shapes at start-up so it needs no shipped files.</summary>
 internal static class ShowcaseTextures
