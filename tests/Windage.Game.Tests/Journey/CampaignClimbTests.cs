@@ -1,5 +1,6 @@
 using GameLobby = Windage.Game.Lobby.MainLobbyController;
 using Windage.Engine;
+using Windage.Game;
 using Windage.Game.Content;
 using Windage.Game.Core;
 using Windage.Game.Data;
@@ -26,9 +27,7 @@ public sealed class CampaignClimbTests : IDisposable
     public void The_perfect_bot_clears_all_three_hundred_stages_and_completes_the_stage_achievements()
     {
         using var host = new HeadlessHost(new EngineOptions { AssetsRoot = Repository.Assets, DataFolder = Path.Combine(root, "data") });
-        GameContent.Register(host.Runtime);
-        LobbyScene.Register(host.Runtime);
-        IntroScene.Register(host.Scenes);
+        GameInstaller.Install(host.Runtime);
         Boot(host);
         var stages = GameDataBase.GetInstance().stageDatase.Count;
         Assert.Equal(300, stages);
