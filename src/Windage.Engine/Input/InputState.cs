@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Windage.Engine;
 
 /// <summary>
-/// The pointer and keys as the game sees them in the current frame. Hosts feed raw state each frame;
-/// positions are in screen pixels with the origin at the bottom-left, as the game's rules are written.
+/// The pointer and keys in the current frame, as the hosts feed them each frame; the action sources read them and
+/// game code reads the actions (<see cref="InputActions"/>). Positions are in screen pixels with the origin at the
+/// bottom-left, as the game's rules are written.
 /// </summary>
 public sealed class InputState
 {
@@ -108,36 +109,4 @@ public sealed class InputState
     public bool KeyDown(Key key) => held[(int)key] && !heldLastFrame[(int)key];
 
     public bool KeyUp(Key key) => !held[(int)key] && heldLastFrame[(int)key];
-}
-
-/// <summary>Game-style input: button 0 is the primary pointer; the UI's presses are not delivered here.</summary>
-public static class Input
-{
-    private static InputState State => EngineRuntime.Current.Input;
-
-    public static Vector3 mousePosition
-    {
-        get
-        {
-            var p = State.PointerPosition;
-            return new Vector3(p.X, p.Y, 0f);
-        }
-    }
-
-    public static bool GetMouseButtonDown(int button) => button == 0 && State.PointerDown && !State.PointerCapturedByUI;
-
-    public static bool GetMouseButton(int button) => button == 0 && State.PointerHeld && !State.PointerCapturedByUI;
-
-    public static bool GetMouseButtonUp(int button) => button == 0 && State.PointerUp && !State.PointerCapturedByUI;
-
-    /// <summary>The press ended without being let go in the game (the window was away): let go of it, act on nothing.</summary>
-    public static bool GetMouseButtonCancelled(int button) => button == 0 && State.PointerCancelled && !State.PointerCapturedByUI;
-
-    public static bool GetKeyDown(Key key) => State.KeyDown(key);
-
-    public static bool GetKey(Key key) => State.KeyHeld(key);
-
-    public static bool GetKeyUp(Key key) => State.KeyUp(key);
-
-    public static float mouseScrollDelta => State.ScrollDelta;
 }
