@@ -9,9 +9,7 @@ namespace Windage.Engine;
 /// </summary>
 public sealed class InputState
 {
-    private readonly bool[] held = new bool[(int)Key.Count];
-    private readonly bool[] heldLastFrame = new bool[(int)Key.Count];
-    private readonly bool[] pending = new bool[(int)Key.Count];
+    private readonly KeyboardState keys = new();
     private bool pointerPending;
     private bool pointerHeldLastFrame;
     private bool pressIgnored;
@@ -47,7 +45,19 @@ public sealed class InputState
     /// brings the window back, is not seen until it is let go. A press held all through goes on. Hosts feed the
     /// frame's pointer before they say the window is back, so that click still counts as made while away.
     /// </summary>
-    public bool Away { get; set; }
+    public bool Away
+    {
+        get => away;
+        set
+        {
+            away = value;
+            // Presses typed just before the window went away belong to a frame that does not run.
+            if (value)
+                keys.DropPresses();
+        }
+    }
+
+    private bool away;
 
     /// <summary>Feeds the raw pointer for the next frame (host side).</summary>
     public void SetPointer(Vector2 bottomLeftPosition, bool isDown)
@@ -69,7 +79,18 @@ public sealed class InputState
         }
     }
 
-    public void SetKey(Key key, bool isDown) => pending[(int)key] = isDown;
+    /// <summary>Feeds a key's state for the next frame (host side).</summary>
+    public void SetKey(Key key, bool isDown) => keys.Report(key, isDown);
+
+    /// <summary>
+    /// Feeds a press seen since the last frame, even one let go again by now; a key pressed while the window is away
+    /// is not the game's.
+    /// </summary>
+    public void AddKeyPress(Key key)
+    {
+        if (!Away)
+            keys.AddPress(key);
+    }
 
     /// <summary>Adds wheel movement for the next frame; the wheel turned over a window that is away is not the game's.</summary>
     public void AddScroll(float delta)
@@ -93,8 +114,7 @@ public sealed class InputState
         ScrollDelta = pendingScroll;
         pendingScroll = 0f;
 
-        Array.Copy(held, heldLastFrame, held.Length);
-        Array.Copy(pending, held, held.Length);
+        keys.BeginFrame();
     }
 
     /// <summary>Clears the release flag's capture once the release frame is over.</summary>
@@ -104,9 +124,9 @@ public sealed class InputState
             PointerCapturedByUI = false;
     }
 
-    public bool KeyHeld(Key key) => held[(int)key];
+    public bool KeyHeld(Key key) => keys.Held(key);
 
-    public bool KeyDown(Key key) => held[(int)key] && !heldLastFrame[(int)key];
+    public bool KeyDown(Key key) => keys.Down(key);
 
-    public bool KeyUp(Key key) => !held[(int)key] && heldLastFrame[(int)key];
+    public bool KeyUp(Key key) => keys.Up(key);
 }

@@ -119,7 +119,7 @@ internal sealed class DesktopHost : IDisposable
         var saved = true;
         if (screenshotPath is not null)
             saved = Screenshots.SaveGameArea(Area, screenshotPath, Runtime.Log);
-        var screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
+        var screenshotKey = screenshotAsked;
         if (screenshotKey)
             Screenshots.SaveGameArea(Area, Screenshots.NextPath(Runtime.Options.DataFolder), Runtime.Log);
         // Only a frame with time to spare takes a step of getting ready (the sound device, the kept picture, a
@@ -279,7 +279,20 @@ internal sealed class DesktopHost : IDisposable
             input.AddScroll(wheel);
         foreach (var (engineKey, raylibKey) in KeyMap.All)
             input.SetKey(engineKey, Raylib.IsKeyDown(raylibKey));
+        // The key queue holds every press since the last frame, also one let go again already, which the key
+        // states above no longer show.
+        screenshotAsked = false;
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (!KeyMap.TryGetEngineKey(code, out var engineKey))
+                continue;
+            input.AddKeyPress(engineKey);
+            screenshotAsked |= engineKey == Key.F12;
+        }
     }
+
+    /// <summary>F12 was pressed since the last frame (read from the key queue with the other keys).</summary>
+    private bool screenshotAsked;
 
     public void Dispose()
     {

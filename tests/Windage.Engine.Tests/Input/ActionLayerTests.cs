@@ -35,6 +35,48 @@ public sealed class ActionLayerTests
         AssertOnly(actions, expected, held: false, down: false, up: false);
     }
 
+    /// <param name="before">the key before the frame: held or not</param>
+    /// <param name="after">the key's state when the frame is read</param>
+    /// <param name="down">whether the frame sees a press</param>
+    /// <param name="held">whether the action is held in that frame; the next frame lets go unless the key is down</param>
+    [Theory]
+    [InlineData(false, false, true, true)] // pressed and let go again: a press of one frame
+    [InlineData(false, true, true, true)] // pressed and still down
+    [InlineData(true, true, true, true)] // let go and pressed again: a second press
+    [InlineData(true, false, true, true)] // let go, pressed and let go again: one more frame's press
+    public void A_press_between_two_frames_is_seen_even_when_let_go_again(bool before, bool after, bool down, bool held)
+    {
+        using var host = new HeadlessHost();
+        var input = host.Runtime.Input;
+        var back = host.Runtime.Actions.Back;
+        input.SetKey(Key.Escape, before);
+        host.Step();
+
+        input.AddKeyPress(Key.Escape);
+        input.SetKey(Key.Escape, after);
+        host.Step();
+        Assert.Equal((down, held), (back.Down, back.Held));
+
+        host.Step();
+        Assert.Equal((after, !after), (back.Held, back.Up));
+        Assert.False(back.Down);
+    }
+
+    [Fact]
+    public void A_key_pressed_as_the_window_goes_away_is_not_seen_when_it_returns()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Input.AddKeyPress(Key.Escape);
+        host.Runtime.SetWindowFocus(false);
+        host.Runtime.Input.AddKeyPress(Key.Space);
+        host.Step();
+        host.Runtime.SetWindowFocus(true);
+        host.Step();
+
+        Assert.False(host.Runtime.Actions.Back.Down || host.Runtime.Actions.Back.Held);
+        Assert.False(host.Runtime.Actions.Fire.Down || host.Runtime.Actions.Fire.Held);
+    }
+
     [Fact]
     public void Arrow_keys_step_once_per_press_and_combine()
     {
