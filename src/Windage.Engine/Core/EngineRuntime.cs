@@ -3,7 +3,8 @@ namespace Windage.Engine;
 /// <summary>Where in a frame a service wants to be called.</summary>
 public enum FramePhase
 {
-    /// <summary>After input is read and before any FixedUpdate or Update: UI hit-testing claims the pointer here.</summary>
+    /// <summary>After input is read and before any FixedUpdate or Update: UI hit-testing claims the pointer here, and the
+    /// player's actions are gathered right after it.</summary>
     BeforeUpdate,
 
     /// <summary>After LateUpdate: animation samplers, scene loads, audio bookkeeping.</summary>
@@ -49,6 +50,7 @@ public sealed class EngineRuntime : IDisposable
         Screen = new ScreenInfo();
         Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         Input = new InputState();
+        Actions = new InputActions(Input, Screen);
         World = new World(this);
         Scenes = new SceneManager(this);
     }
@@ -69,7 +71,11 @@ public sealed class EngineRuntime : IDisposable
 
     public ScreenInfo Screen { get; }
 
+    /// <summary>The devices as the hosts feed them; game code reads <see cref="Actions"/> instead.</summary>
     public InputState Input { get; }
+
+    /// <summary>What the player asks for this frame, whichever device asked.</summary>
+    public InputActions Actions { get; }
 
     public World World { get; }
 
@@ -158,6 +164,7 @@ public sealed class EngineRuntime : IDisposable
         var steps = Clock.BeginFrame(realDeltaTicks);
         Input.BeginFrameLogic();
         RunHooks(FramePhase.BeforeUpdate);
+        Actions.Update();
         World.RunFrame(steps);
         RunHooks(FramePhase.AfterLateUpdate);
         Scenes.ProcessFrame();

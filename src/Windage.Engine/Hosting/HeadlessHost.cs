@@ -127,6 +127,17 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>
+    /// Presses a key and lets go of it before the next frame, as a quick tap (or a tap during a slow frame) does on the
+    /// desktop; runs that frame and the next, where the key is seen let go.
+    /// </summary>
+    public void QuickTap(Key key)
+    {
+        Runtime.Input.AddKeyPress(key);
+        Runtime.Input.SetKey(key, false);
+        Step(2);
+    }
+
     /// <summary>The back key (Escape).</summary>
     public void Back() => Key(Engine.Key.Escape);
 

@@ -3,14 +3,13 @@ using System.Numerics;
 namespace Windage.Engine;
 
 /// <summary>
-/// The pointer and keys as the game sees them in the current frame. Hosts feed raw state each frame;
-/// positions are in screen pixels with the origin at the bottom-left, as the game's rules are written.
+/// The pointer and keys in the current frame, as the hosts feed them each frame; the action sources read them and
+/// game code reads the actions (<see cref="InputActions"/>). Positions are in screen pixels with the origin at the
+/// bottom-left, as the game's rules are written.
 /// </summary>
 public sealed class InputState
 {
-    private readonly bool[] held = new bool[(int)Key.Count];
-    private readonly bool[] heldLastFrame = new bool[(int)Key.Count];
-    private readonly bool[] pending = new bool[(int)Key.Count];
+    private readonly KeyboardState keys = new();
     private bool pointerPending;
     private bool pointerHeldLastFrame;
     private bool pressIgnored;
@@ -46,7 +45,19 @@ public sealed class InputState
     /// brings the window back, is not seen until it is let go. A press held all through goes on. Hosts feed the
     /// frame's pointer before they say the window is back, so that click still counts as made while away.
     /// </summary>
-    public bool Away { get; set; }
+    public bool Away
+    {
+        get => away;
+        set
+        {
+            away = value;
+            // Presses typed just before the window went away belong to a frame that does not run.
+            if (value)
+                keys.DropPresses();
+        }
+    }
+
+    private bool away;
 
     /// <summary>Feeds the raw pointer for the next frame (host side).</summary>
     public void SetPointer(Vector2 bottomLeftPosition, bool isDown)
@@ -68,7 +79,18 @@ public sealed class InputState
         }
     }
 
-    public void SetKey(Key key, bool isDown) => pending[(int)key] = isDown;
+    /// <summary>Feeds a key's state for the next frame (host side).</summary>
+    public void SetKey(Key key, bool isDown) => keys.Report(key, isDown);
+
+    /// <summary>
+    /// Feeds a press seen since the last frame, even one let go again by now; a key pressed while the window is away
+    /// is not the game's.
+    /// </summary>
+    public void AddKeyPress(Key key)
+    {
+        if (!Away)
+            keys.AddPress(key);
+    }
 
     /// <summary>Adds wheel movement for the next frame; the wheel turned over a window that is away is not the game's.</summary>
     public void AddScroll(float delta)
@@ -92,8 +114,7 @@ public sealed class InputState
         ScrollDelta = pendingScroll;
         pendingScroll = 0f;
 
-        Array.Copy(held, heldLastFrame, held.Length);
-        Array.Copy(pending, held, held.Length);
+        keys.BeginFrame();
     }
 
     /// <summary>Clears the release flag's capture once the release frame is over.</summary>
@@ -103,41 +124,9 @@ public sealed class InputState
             PointerCapturedByUI = false;
     }
 
-    public bool KeyHeld(Key key) => held[(int)key];
+    public bool KeyHeld(Key key) => keys.Held(key);
 
-    public bool KeyDown(Key key) => held[(int)key] && !heldLastFrame[(int)key];
+    public bool KeyDown(Key key) => keys.Down(key);
 
-    public bool KeyUp(Key key) => !held[(int)key] && heldLastFrame[(int)key];
-}
-
-/// <summary>Game-style input: button 0 is the primary pointer; the UI's presses are not delivered here.</summary>
-public static class Input
-{
-    private static InputState State => EngineRuntime.Current.Input;
-
-    public static Vector3 mousePosition
-    {
-        get
-        {
-            var p = State.PointerPosition;
-            return new Vector3(p.X, p.Y, 0f);
-        }
-    }
-
-    public static bool GetMouseButtonDown(int button) => button == 0 && State.PointerDown && !State.PointerCapturedByUI;
-
-    public static bool GetMouseButton(int button) => button == 0 && State.PointerHeld && !State.PointerCapturedByUI;
-
-    public static bool GetMouseButtonUp(int button) => button == 0 && State.PointerUp && !State.PointerCapturedByUI;
-
-    /// <summary>The press ended without being let go in the game (the window was away): let go of it, act on nothing.</summary>
-    public static bool GetMouseButtonCancelled(int button) => button == 0 && State.PointerCancelled && !State.PointerCapturedByUI;
-
-    public static bool GetKeyDown(Key key) => State.KeyDown(key);
-
-    public static bool GetKey(Key key) => State.KeyHeld(key);
-
-    public static bool GetKeyUp(Key key) => State.KeyUp(key);
-
-    public static float mouseScrollDelta => State.ScrollDelta;
+    public bool KeyUp(Key key) => keys.Up(key);
 }

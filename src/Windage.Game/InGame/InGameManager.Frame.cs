@@ -33,7 +33,7 @@ public sealed partial class InGameManager
     /// </summary>
     private void HandleBackKey()
     {
-        if (!Input.GetKeyDown(Key.Escape) || ZelvonSdk.HandleBackKey())
+        if (!Actions.Back.Down || ZelvonSdk.HandleBackKey())
             return;
         if (IsShown(loadingTopPanel) || IsShown(loadingPanel))
             return;

@@ -12,7 +12,7 @@ public sealed class DialogPreview : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        if (Actions.Back.Down)
             PopupDialogController.HandleBackKey();
         if (PopupDialogController.Topmost() is not null)
         {

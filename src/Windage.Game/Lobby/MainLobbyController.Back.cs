@@ -16,7 +16,7 @@ public sealed partial class MainLobbyController
     /// </summary>
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) || ZelvonSdk.HandleBackKey())
+        if (!Actions.Back.Down || ZelvonSdk.HandleBackKey())
             return;
         if (loadingTopPanel is not null && loadingTopPanel.activeSelf)
             return;

@@ -13,7 +13,7 @@ public sealed class FolderInUseNotice : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        if (Actions.Back.Down)
             PopupDialogController.HandleBackKey();
     }
 

@@ -153,7 +153,7 @@ public sealed class GDPRController : Component
 
     protected override void Update()
     {
-        if (!isIntro || quitting || IsShown(loadingTopPanel) || !Input.GetKeyDown(Key.Escape))
+        if (!isIntro || quitting || IsShown(loadingTopPanel) || !Actions.Back.Down)
             return;
         if (PopupDialogController.HandleBackKey())
             return;

@@ -132,7 +132,7 @@ public sealed partial class IntroLoading : Component
     protected override void Update()
     {
         // The failure box is the only thing left to answer once the boot has stopped; back answers it too.
-        if (loadFailed && Input.GetKeyDown(Key.Escape))
+        if (loadFailed && Actions.Back.Down)
             PopupDialogController.HandleBackKey();
     }
 

@@ -61,30 +61,32 @@ public sealed partial class PlayerManager
         if (playerState == PlayerActionState.FireReady && InGameLink.ScopeTimeRuns)
             remainZoomTime -= Time.deltaTime;
 
-        if (Input.GetMouseButtonDown(0) && Input.mousePosition.Y < Screen.height * 0.5f)
+        var raise = Actions.Raise;
+        if (raise.Down)
         {
             isTouchDragStart = true;
-            touchStartPoz = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
+            touchStartPoz = Actions.AimOrigin;
         }
 
         // A press that ended while the window was away lowers the rifle: nothing is fired that the player did not fire.
-        if (isTouchDragStart && Input.GetMouseButtonCancelled(0))
+        if (isTouchDragStart && raise.Cancelled)
         {
             RewindReloadAnimations();
             LowerWithoutShot();
             EndPress();
         }
 
-        var held = Input.GetMouseButton(0);
+        var held = raise.Held;
         if (held && isTouchDragStart && remainZoomTime > 0f)
             HoldStep();
 
-        if (isTouchDragStart && (Input.GetMouseButtonUp(0) || (held && remainZoomTime <= 0f)))
+        if (isTouchDragStart && (raise.Up || (held && remainZoomTime <= 0f)))
             ReleaseStep();
 
-        if (Input.GetKeyDown(Key.Space))
+        var fire = Actions.Fire;
+        if (fire.Down)
             isContiShoot = true;
-        else if (Input.GetKeyUp(Key.Space))
+        else if (fire.Up)
             isContiShoot = false;
     }
 
@@ -194,10 +196,10 @@ public sealed partial class PlayerManager
         }
         if (turn)
         {
-            var pointer = Input.mousePosition;
+            var aim = Actions.Aim;
             var sensitivity = breath + controlPower;
-            var hori = Time.deltaTime * ((pointer.X - touchStartPoz.X) * sensitivity / Screen.width * 0.5f) * 15f;
-            var vert = Time.deltaTime * ((pointer.Y - touchStartPoz.Y) * sensitivity / Screen.height * 0.5f) * 15f;
+            var hori = Time.deltaTime * (aim.X * sensitivity / Screen.width * 0.5f) * 15f;
+            var vert = Time.deltaTime * (aim.Y * sensitivity / Screen.height * 0.5f) * 15f;
             Rotation(hori, vert);
         }
         isMovePlayer = true;

@@ -34,6 +34,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly ShapingTextMeasurer measurer;
     private readonly RaylibAudioSink audio;
     private readonly FixedFrameSteps scriptedFrames = new(60);
+    private readonly WindowInput input = new();
 
     /// <summary>A quarter of a frame at 60 a second: a frame whose own work took longer leaves its getting-ready step to a later one.</summary>
     private const long PreloadBeforeTicks = GameClock.TicksPerSecond / 240;
@@ -109,7 +110,7 @@ internal sealed class DesktopHost : IDisposable
         var focused = launch.IsScripted || Raylib.IsWindowFocused();
         var logicStart = Stopwatch.GetTimestamp();
         // Read before the focus is told, so a click that brings the window back still counts as made while away.
-        ReadInput();
+        input.Read(Runtime.Input, Area, ScriptedPointer);
         Runtime.SetWindowFocus(focused);
         Paused = !focused;
         Runtime.RunFrame(realTicks);
@@ -119,7 +120,7 @@ internal sealed class DesktopHost : IDisposable
         var saved = true;
         if (screenshotPath is not null)
             saved = Screenshots.SaveGameArea(Area, screenshotPath, Runtime.Log);
-        var screenshotKey = Raylib.IsKeyPressed(KeyboardKey.F12);
+        var screenshotKey = input.ScreenshotAsked;
         if (screenshotKey)
             Screenshots.SaveGameArea(Area, Screenshots.NextPath(Runtime.Options.DataFolder), Runtime.Log);
         // Only a frame with time to spare takes a step of getting ready (the sound device, the kept picture, a
@@ -266,20 +267,6 @@ internal sealed class DesktopHost : IDisposable
 
     /// <summary>When set, the pointer comes from here instead of the mouse (the bot playing in the window).</summary>
     public (System.Numerics.Vector2 position, bool down)? ScriptedPointer { get; set; }
-
-    private void ReadInput()
-    {
-        var input = Runtime.Input;
-        if (ScriptedPointer is { } scripted)
-            input.SetPointer(scripted.position, scripted.down);
-        else
-            input.SetPointer(Area.WindowToScreen(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
-        var wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f)
-            input.AddScroll(wheel);
-        foreach (var (engineKey, raylibKey) in KeyMap.All)
-            input.SetKey(engineKey, Raylib.IsKeyDown(raylibKey));
-    }
 
     public void Dispose()
     {

@@ -7,8 +7,12 @@ namespace Windage.Desktop;
 internal static class KeyMap
 {
     private static readonly (Key Engine, KeyboardKey Raylib)[] Pairs = Build();
+    private static readonly Dictionary<int, Key> ByRaylibCode = Pairs.ToDictionary(p => (int)p.Raylib, p => p.Engine);
 
     public static ReadOnlySpan<(Key Engine, KeyboardKey Raylib)> All => Pairs;
+
+    /// <summary>The engine key of a raylib key code, as its key queue gives them; false for keys the game ignores.</summary>
+    public static bool TryGetEngineKey(int raylibCode, out Key key) => ByRaylibCode.TryGetValue(raylibCode, out key);
 
     private static (Key, KeyboardKey)[] Build()
     {

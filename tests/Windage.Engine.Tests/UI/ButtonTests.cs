@@ -201,7 +201,7 @@ public class ButtonTests
 
         scene.Host.Press(scene.ScreenAt(0f, 0f));
         scene.Host.Release();
-        scene.Host.Press(scene.ScreenAt(0f, 500f));
+        scene.Host.Press(scene.ScreenAt(0f, -500f));
 
         Assert.Equal(new[] { false, false, true }, watcher.DownOrUpSeen);
     }
@@ -212,7 +212,7 @@ public class ButtonTests
 
         protected internal override void Update()
         {
-            if (Input.GetMouseButtonDown(0) || Input.GetMouseButtonUp(0))
+            if (Actions.Raise.Down || Actions.Raise.Up)
                 DownOrUpSeen.Add(true);
             else if (EngineRuntime.Current.Input.PointerDown || EngineRuntime.Current.Input.PointerUp)
                 DownOrUpSeen.Add(false);

@@ -65,7 +65,7 @@ public class InputBlockingTests
         var world = new GameObject("World").AddComponent<WorldPressCounter>();
 
         scene.Host.Click(scene.ScreenAt(0f, -400f)); // the lobby button lies beneath: blocked
-        scene.Host.Click(scene.ScreenAt(300f, 500f)); // empty space: still the popup's
+        scene.Host.Click(scene.ScreenAt(300f, -500f)); // empty space: still the popup's
         scene.Host.Click(scene.ScreenAt(0f, 0f));
         scene.Host.Click(scene.ScreenAt(0f, 200f)); // a lower-depth panel inside the popup still counts
 
@@ -75,7 +75,7 @@ public class InputBlockingTests
 
         popup.gameObject.SetActive(false);
         scene.Host.Click(scene.ScreenAt(0f, -400f));
-        scene.Host.Click(scene.ScreenAt(300f, 500f));
+        scene.Host.Click(scene.ScreenAt(300f, -500f));
         Assert.Equal(1, lobbyClicks);
         Assert.Equal(1, world.Presses);
     }
@@ -133,7 +133,7 @@ public class InputBlockingTests
 
         protected internal override void Update()
         {
-            if (Input.GetMouseButtonDown(0))
+            if (Actions.Raise.Down)
                 Presses++;
         }
     }

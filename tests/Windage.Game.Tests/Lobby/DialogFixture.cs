@@ -57,7 +57,7 @@ public sealed class BackKeyOwner : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) && !Windage.Game.Lobby.PopupDialogController.HandleBackKey())
+        if (Actions.Back.Down && !Windage.Game.Lobby.PopupDialogController.HandleBackKey())
             ownBackPresses++;
     }
 }

@@ -64,6 +64,34 @@ public sealed class FireControlTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // pressed and let go again between two frames, as a quick finger or a slow frame does
+    public void A_Space_tap_fires_once_at_the_eye_and_one_made_during_the_raise_leaves_nothing_to_fire(bool quick)
+    {
+        using var game = new LobbyGame(p => p.currentStageIndex = 5).EnterStage(5);
+        game.Host.Press(AimPress);
+        game.Host.Step(5);
+        Assert.Equal(PlayerActionState.Equip, game.Player.playerState);
+        TapSpace(game, quick);
+        game.Host.RunUntil(() => game.Player.playerState == PlayerActionState.FireReady, 600, "the rifle at the eye");
+        game.Host.StepSeconds(1f);
+        Assert.Equal(0, ShotsFired(game));
+
+        TapSpace(game, quick);
+        Assert.Equal(1, ShotsFired(game));
+        game.Host.RunUntil(() => game.Flow.gameFlowState == InGameFlowState.Wait && game.Player.isPlayerControl, 60 * 20, "the next turn");
+        Assert.Equal(1, ShotsFired(game));
+    }
+
+    private static void TapSpace(LobbyGame game, bool quick)
+    {
+        if (quick)
+            game.Host.QuickTap(Key.Space);
+        else
+            game.Host.Key(Key.Space);
+    }
+
+    [Theory]
     [InlineData(0, false)] // the tutorial keeps the pause button hidden throughout
     [InlineData(5, true)]
     public void Letting_go_before_the_rifle_is_up_brings_the_pause_button_back_except_on_the_tutorial(int stage, bool pauseShown)

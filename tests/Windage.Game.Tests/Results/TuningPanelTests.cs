@@ -15,13 +15,13 @@ public sealed class TuningPanelTests
         using var game = Stage();
         Assert.Null(game.Flow.debugButtonGroups);
 
-        game.Host.Key(TuningPanelKey.ToggleKey);
+        game.Host.Key(Key.F9);
         game.Host.Step();
         Assert.True(game.Flow.debugButtonGroups!.activeSelf);
         Assert.Equal(game.Flow.windMaxValue.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), game.Flow.windMaxValueLabel!.text);
         Assert.Equal(Common.windPowerAdjustValue.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture), game.Flow.attachWindLabel!.text);
 
-        game.Host.Key(TuningPanelKey.ToggleKey);
+        game.Host.Key(Key.F9);
         game.Host.Step();
         Assert.False(game.Flow.debugButtonGroups.activeSelf);
     }

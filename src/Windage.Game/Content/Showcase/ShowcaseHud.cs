@@ -26,7 +26,7 @@ public sealed class ShowcaseHud : Component
             scopeTime.fillAmount = 1f - t % ScopeSeconds / ScopeSeconds;
         if (aimSpeed is not null)
             aimSpeed.value = 0.45f + 0.3f * (0.5f + 0.5f * MathF.Sin(t * 0.8f));
-        if (Input.GetKeyDown(Key.Escape) && popup is not null)
+        if (Actions.Back.Down && popup is not null)
         {
             if (popup.activeSelf)
                 OnClosePopup();

@@ -2,11 +2,9 @@ using Windage.Engine;
 
 namespace Windage.Game.InGame;
 
-/// <summary>Opens and closes the tuning panel with a function key; the panel is never shown unless asked for.</summary>
+/// <summary>Opens and closes the tuning panel on the developer's panel action (F9); the panel is never shown unless asked for.</summary>
 public sealed class TuningPanelKey : Component
 {
-    public const Key ToggleKey = Key.F9;
-
     private InGameManager? manager;
 
     public static void Attach(InGameManager manager)
@@ -17,7 +15,7 @@ public sealed class TuningPanelKey : Component
 
     protected override void Update()
     {
-        if (manager is not null && Input.GetKeyDown(ToggleKey))
+        if (manager is not null && Actions.DeveloperPanel.Down)
             manager.OnDebugButton();
     }
 }

@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Windage.Engine;
+
+/// <summary>
+/// The actions the player asks for in the current frame, gathered from every source once a frame after the
+/// interface has taken its presses (so a press on a button never reaches the game's actions). Game code reads only
+/// these; the devices behind them are the sources' business.
+/// </summary>
+public sealed class InputActions
+{
+    /// <summary>Item slots a source can ask for: the digit keys 1 to 9.</summary>
+    public const int ItemSlots = 9;
+
+    private readonly ActionButton[] buttons = new ActionButton[(int)InputAction.Count];
+    private readonly bool[] items = new bool[ItemSlots];
+    private readonly List<IInputActionSource> sources = new();
+
+    public InputActions(InputState devices, ScreenInfo screen)
+    {
+        for (var i = 0; i < buttons.Length; i++)
+            buttons[i] = new ActionButton();
+        sources.Add(new PointerActionSource(devices, screen));
+        sources.Add(new KeyActionSource(devices));
+    }
+
+    public ActionButton Back => Button(InputAction.Back);
+
+    public ActionButton Raise => Button(InputAction.Raise);
+
+    public ActionButton Fire => Button(InputAction.Fire);
+
+    public ActionButton Confirm => Button(InputAction.Confirm);
+
+    public ActionButton Cancel => Button(InputAction.Cancel);
+
+    public ActionButton Pause => Button(InputAction.Pause);
+
+    public ActionButton DeveloperPanel => Button(InputAction.DeveloperPanel);
+
+    /// <summary>How far the aim is pushed from its rest point, in screen pixels; zero while nothing aims.</summary>
+    public Vector2 Aim { get; private set; }
+
+    /// <summary>Where on the screen the aim's rest point lies: the point the pointer went down at.</summary>
+    public Vector2 AimOrigin { get; private set; }
+
+    /// <summary>This frame's step through a menu: x to the right, y upwards, each -1, 0 or 1.</summary>
+    public Vector2 Navigate { get; private set; }
+
+    public ActionButton Button(InputAction action) => buttons[(int)action];
+
+    /// <summary>Whether the item in this slot was asked for in this frame.</summary>
+    public bool UseItem(int slot) => slot >= 0 && slot < ItemSlots && items[slot];
+
+    /// <summary>Adds a device (a gamepad, say); it is asked after the pointer and the keys.</summary>
+    public void AddSource(IInputActionSource source) => sources.Add(source);
+
+    internal void Update()
+    {
+        for (var i = 0; i < buttons.Length; i++)
+            buttons[i].Clear();
+        Array.Clear(items);
+        Aim = Vector2.Zero;
+        Navigate = Vector2.Zero;
+        var feed = new ActionFeed(this);
+        for (var i = 0; i < sources.Count; i++)
+            sources[i].Feed(feed);
+    }
+
+    internal void AddAim(Vector2 offset, Vector2 origin)
+    {
+        Aim += offset;
+        AimOrigin = origin;
+    }
+
+    internal void AddNavigate(Vector2 step) => Navigate = Vector2.Clamp(Navigate + step, -Vector2.One, Vector2.One);
+
+    internal void AddItem(int slot)
+    {
+        if (slot >= 0 && slot < ItemSlots)
+            items[slot] = true;
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Windage.Engine;
+
+/// <summary>The keyboard as actions, through <see cref="KeyBindings"/>.</summary>
+internal sealed class KeyActionSource(InputState devices) : IInputActionSource
+{
+    public void Feed(ActionFeed feed)
+    {
+        foreach (var (key, action) in KeyBindings.Buttons)
+            feed.Button(action, devices.KeyHeld(key), devices.KeyDown(key), devices.KeyUp(key));
+        foreach (var (key, x, y) in KeyBindings.Steps)
+        {
+            if (devices.KeyDown(key))
+                feed.Navigate(new Vector2(x, y));
+        }
+        for (var key = Key.Digit1; key <= Key.Digit9; key++)
+        {
+            if (devices.KeyDown(key))
+                feed.UseItem(KeyBindings.ItemSlotOf(key));
+        }
+    }
+}
