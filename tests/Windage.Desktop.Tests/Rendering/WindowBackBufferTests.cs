@@ -61,20 +61,20 @@ public sealed class WindowBackBufferTests(VirtualDisplay display, ITestOutputHel
         AssertScreenShowsBackBuffer(screen, "after the window shrank while a frame was drawn");
     }
 
-    private const int MoreFramesWhenBusy = 600;
+    private const int MostFramesToGetReady = 690;
 
-    /// <summary>Runs the showcase for 90 frames (more while no frame had time to spare); false, with the reason in the output, where GL swaps frames whole.</summary>
+    /// <summary>Runs the showcase until the back buffer was tried, then 90 frames more; false, with the reason in the output, where GL swaps frames whole.</summary>
     private bool ShowcaseKeepingBackBuffer(DesktopHost host)
     {
         GameInstaller.Install(host.Runtime);
         host.Runtime.Scenes.LoadImmediately(ShowcaseScene.SceneName);
+        // Only a frame with time to spare tries keeping the back buffer; on a busy machine that can take a while.
+        for (var frame = 0; frame < MostFramesToGetReady && host.BackBufferProblem is null; frame++)
+            host.RunFrame();
+        Assert.True(host.BackBufferProblem is not null, "no frame had time to spare to try keeping the back buffer");
         // The showcase moves every frame, so each of these frames draws and shows some rectangles of it again.
         for (var frame = 0; frame < 90; frame++)
             host.RunFrame();
-        // Only a frame with time to spare tries keeping the back buffer; on a busy machine that can take longer.
-        for (var frame = 0; frame < MoreFramesWhenBusy && host.BackBufferProblem is null; frame++)
-            host.RunFrame();
-        Assert.True(host.BackBufferProblem is not null, "no frame had time to spare to try keeping the back buffer");
         if (host.KeepsBackBuffer)
             return true;
         output.WriteLine($"SKIPPED: frames are swapped whole on this display ({host.BackBufferProblem}), not shown from a kept back buffer.");
