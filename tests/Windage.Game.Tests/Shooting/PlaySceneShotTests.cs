@@ -132,7 +132,7 @@ public sealed class PlaySceneShotTests
         Transform? best = null;
         foreach (var collider in Find<Collider>())
         {
-            if (collider.gameObject.name == "10" && collider.tag.Contains(BulletController.ScoreHitPointTag)
+            if (collider.gameObject.name == "10" && collider.tag.Contains(GameLayers.ScoreHitPointTag)
                 && (best is null || collider.transform.position.Z < best.position.Z))
                 best = collider.transform;
         }
