@@ -74,7 +74,7 @@ public sealed class PlaySceneShotTests
         Assert.True(flow.tutorial_1_EquipRifle_Desc!.activeSelf);
 
         // Aimed off every target, high on the end wall.
-        AimAt(flow, player, Find<Collider>().First(c => c.gameObject.name == StageLayoutBuilder.EndWallName).transform);
+        AimAt(flow, player, Find<Collider>().First(c => c.gameObject.name == InGameManager.EndWallName).transform);
         RaiseToEye(host, player);
         Assert.False(flow.tutorial_1_EquipRifle_Desc.activeSelf);
         Assert.True(flow.tutorial_2_Aim_Desc!.activeSelf);
