@@ -48,7 +48,7 @@ public static partial class LobbyScene
             "lobbyButtonWhite_down", self, nameof(SettingContainer.OnLanguageTypeSelect), "", 30f, 4);
         language.GetComponent<UISprite>()!.color = LanguageButtonColor;
         settings.languageTypeButton = language;
-        settings.languageTypeDescLabel = language.transform.Find("Label")!.GetComponent<UILabel>();
+        settings.languageTypeDescLabel = language.transform.Find(TextButtonLabel)!.GetComponent<UILabel>();
 
         string[] entries = ["UI_CloudSave", "UI_CloudLoad", "UI_Privacy", "UI_gameReward"];
         string[] handlers =
