@@ -3,6 +3,7 @@ using Windage.Engine;
 using Windage.Game.Data;
 using Windage.Game.Profile;
 using Windage.Game.Shell;
+using Windage.Game.UI;
 
 namespace Windage.Game.Lobby;
 
