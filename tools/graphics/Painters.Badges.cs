@@ -1,5 +1,5 @@
 using SkiaSharp;
-using Windage.Game.Lobby;
+using Windage.Game.UI;
 using static Windage.Graphics.Canvas;
 
 namespace Windage.Graphics;

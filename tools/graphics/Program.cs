@@ -1,4 +1,4 @@
-using Windage.Game.Lobby;
+using Windage.Game.UI;
 using Windage.Graphics;
 
 // Draws every picture of the interface catalog into assets/Graphics/UI; run by hand after changing the look.

@@ -3,53 +3,50 @@ using Windage.Engine;
 namespace Windage.Game.Content;
 
 /// <summary>
-/// The layers and tags the play scenes rely on. A layer is looked up by its name and, the first time, given the
-/// first free user layer, so every part of the game that names the same layer gets the same number.
+/// The layers and tags the game relies on, each declared here once. Every layer has a fixed number, so the numbers
+/// never depend on which part of the game asks first, and naming them is the same in every host: hosts sharing a
+/// process (tests, a duel on one machine) agree without racing for free layers.
 /// </summary>
 public static class GameLayers
 {
     public const string WeaponName = "Weapon";
     public const string BonusGoldName = "BonusGold";
     public const string BonusCashName = "BonusCash";
+    public const string ShopPreviewName = "ShopPreview";
 
     /// <summary>The tag of every collider that scores; its object's name is the value.</summary>
     public const string ScoreHitPointTag = "ScoreHitPoint";
 
-    private const int FirstUserLayer = 8;
-    private static readonly object Gate = new();
-
-    /// <summary>The shooter's own rifle and arms, drawn by the player camera only (never by the scope).</summary>
-    public static int Weapon => Named(WeaponName);
+    /// <summary>The shooter's own rifle and arms, drawn by the player camera only (never by the scope). 8 is the first layer the engine leaves to the game.</summary>
+    public const int Weapon = 8;
 
     /// <summary>A bonus box whose value is gold rather than points.</summary>
-    public static int BonusGold => Named(BonusGoldName);
+    public const int BonusGold = 9;
 
     /// <summary>A bonus box whose value is dia rather than points.</summary>
-    public static int BonusCash => Named(BonusCashName);
+    public const int BonusCash = 10;
 
+    /// <summary>The shop's preview studio, drawn by its own camera only.</summary>
+    public const int ShopPreview = 11;
+
+    private static readonly (int Layer, string Name)[] Declared =
+    [
+        (Weapon, WeaponName),
+        (BonusGold, BonusGoldName),
+        (BonusCash, BonusCashName),
+        (ShopPreview, ShopPreviewName),
+    ];
+
+    /// <summary>Whether a layer is one of the bonus boxes' (its value is gold or dia, not points).</summary>
+    public static bool IsBonus(int layer) => layer is BonusGold or BonusCash;
+
+    /// <summary>
+    /// Names the game's layers in the engine's table, for what looks layers up by name. Naming a layer again the
+    /// same way is harmless, so every host may do it.
+    /// </summary>
     public static void Define()
     {
-        _ = Weapon;
-        _ = BonusGold;
-        _ = BonusCash;
-    }
-
-    private static int Named(string name)
-    {
-        lock (Gate)
-        {
-            for (var layer = 0; layer < LayerMask.LayerCount; layer++)
-            {
-                if (LayerMask.LayerToName(layer) == name)
-                    return layer;
-            }
-            for (var layer = FirstUserLayer; layer < LayerMask.LayerCount; layer++)
-            {
-                if (LayerMask.LayerToName(layer).Length == 0 && LayerMask.SetLayerName(layer, name))
-                    return layer;
-            }
-            Log.Error($"No free layer is left for '{name}'.");
-            return 0;
-        }
+        foreach (var (layer, name) in Declared)
+            LayerMask.SetLayerName(layer, name);
     }
 }

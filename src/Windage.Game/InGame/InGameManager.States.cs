@@ -184,9 +184,6 @@ public sealed partial class InGameManager
     private void ScoreShot(int addScore, GameObject? bulletObject, int addScoreBonus) =>
         ShotScoring.Score(this, addScore, bulletObject, addScoreBonus);
 
-    public const string BonusGoldLayer = "BonusGold";
-    public const string BonusCashLayer = "BonusCash";
-
     /// <summary>Adds points to the stage's score.</summary>
     public void AddScore(int addScore)
     {

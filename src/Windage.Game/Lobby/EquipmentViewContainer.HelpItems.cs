@@ -69,7 +69,7 @@ public sealed partial class EquipmentViewContainer
         }
         if (helpItemBuyButton is null)
             return;
-        var limited = helpItemBuyButton.transform.Find("Title/LimitedLabel");
+        var limited = helpItemBuyButton.transform.Find(LimitedLabelPath);
         if (profile.level < row.limitLevel)
         {
             limited?.gameObject.SetActive(true);
@@ -78,7 +78,7 @@ public sealed partial class EquipmentViewContainer
             return;
         }
         limited?.gameObject.SetActive(false);
-        var valueLabel = helpItemBuyButton.transform.Find("ItemValueLabel");
+        var valueLabel = helpItemBuyButton.transform.Find(ItemValueLabelName);
         buyItemGold = row.gold >= 1 ? row.gold : 0;
         buyItemCash = row.gold >= 1 ? 0 : row.dia;
         SetText(valueLabel, FMUtil.FormatComma(buyItemGold >= 1 ? buyItemGold : buyItemCash));

@@ -10,6 +10,18 @@ namespace Windage.Game.Lobby;
 public sealed partial class EquipmentViewContainer
 {
     public const string SelectedLineName = "SelectedLine";
+
+    // The children of the buttons and stat marks that the layout builds and the selection fills in.
+    public const string BuyTitleName = "Title";
+    public const string LimitedLabelName = "LimitedLabel";
+    public const string LimitedLabelPath = BuyTitleName + "/" + LimitedLabelName;
+    public const string ItemValueLabelName = "ItemValueLabel";
+    public const string ValueName = "Value";
+    public const string FreeValueName = "FreeValue";
+    public const string DurabilityLabelName = "DurabilityLabel";
+    public const string UpDiffLabelName = "UPDiffLabel";
+    public const string DownDiffLabelName = "DownDiffLabel";
+    public const string AutoRepairTickName = "CheckBoxUpBG";
     public const string UseText = "UI_Use";
     public const string EquippedText = "UI_Equipped";
     public const string FreeText = "UI_Free";
@@ -135,8 +147,8 @@ public sealed partial class EquipmentViewContainer
     /// <summary>The comparison with the equipped item: diff above 0 means the selected one is weaker.</summary>
     public void ResetDiffDataValue(GameObject mark, float diff)
     {
-        var up = mark.transform.Find("UPDiffLabel");
-        var down = mark.transform.Find("DownDiffLabel");
+        var up = mark.transform.Find(UpDiffLabelName);
+        var down = mark.transform.Find(DownDiffLabelName);
         down?.gameObject.SetActive(diff > 0f);
         up?.gameObject.SetActive(diff < 0f);
         var shown = diff > 0f ? down : diff < 0f ? up : null;
@@ -160,7 +172,7 @@ public sealed partial class EquipmentViewContainer
             SetEnabled(autoRepairButton, true);
             SetEnabled(repairButton, !profile.isAutoRepair);
             SetDurabilityLabel(durability);
-            autoRepairButton?.transform.Find("CheckBoxUpBG")?.gameObject.SetActive(profile.isAutoRepair);
+            autoRepairButton?.transform.Find(AutoRepairTickName)?.gameObject.SetActive(profile.isAutoRepair);
             SetUseButton(rifleUseButton, rifle.index == profile.currentRiffleIndex);
             rifleRepairBuyType = repairType;
             rifleRepairPrice = rifle.durability == -1 ? -1
@@ -181,8 +193,8 @@ public sealed partial class EquipmentViewContainer
             rifleRepairBuyType = BuyType.Size;
             rifleRepairPrice = rifle.durability == -1 ? -1 : 0;
         }
-        var value = repairButton?.transform.Find("Value");
-        var free = repairButton?.transform.Find("FreeValue");
+        var value = repairButton?.transform.Find(ValueName);
+        var free = repairButton?.transform.Find(FreeValueName);
         if (rifleRepairPrice == -1)
         {
             SetEnabled(repairButton, false);
@@ -212,15 +224,15 @@ public sealed partial class EquipmentViewContainer
     {
         if (button is null)
             return;
-        var limited = button.transform.Find("Title/LimitedLabel");
+        var limited = button.transform.Find(LimitedLabelPath);
         var locked = (Profile?.level ?? 0) < row.limitLevel;
         limited?.gameObject.SetActive(locked);
         if (locked && limited?.GetComponent<UILabel>() is { } limitLabel)
             limitLabel.text = ShopFormat.Level(row.limitLevel);
         button.isEnabled = !locked;
-        if (button.transform.Find("Title")?.GetComponent<UILabel>() is { } title)
+        if (button.transform.Find(BuyTitleName)?.GetComponent<UILabel>() is { } title)
             title.text = locked ? "" : StringDatabase.GetString("UI_Buy");
-        var valueLabel = button.transform.Find("ItemValueLabel");
+        var valueLabel = button.transform.Find(ItemValueLabelName);
         if (row.gold != 0)
         {
             buyItemGold = row.gold;
@@ -248,7 +260,7 @@ public sealed partial class EquipmentViewContainer
 
     private void SetDurabilityLabel(int durability)
     {
-        if (repairButton?.transform.Find("DurabilityLabel")?.GetComponent<UILabel>() is not { } label)
+        if (repairButton?.transform.Find(DurabilityLabelName)?.GetComponent<UILabel>() is not { } label)
             return;
         label.text = durability.ToString(CultureInfo.InvariantCulture) + "%";
         label.color = Color.Lerp(DurabilityEmpty, DurabilityFull, Math.Clamp(durability / 100f, 0f, 1f));
@@ -259,7 +271,7 @@ public sealed partial class EquipmentViewContainer
         if (mark is null || value <= 0f)
             return;
         mark.SetActive(true);
-        SetText(mark.transform.Find("Value"), ShopFormat.Bonus(value));
+        SetText(mark.transform.Find(ValueName), ShopFormat.Bonus(value));
         ResetDiffDataValue(mark, current - value);
     }
 

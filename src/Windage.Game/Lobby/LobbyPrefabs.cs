@@ -1,6 +1,7 @@
 using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Data;
+using Windage.Game.UI;
 
 namespace Windage.Game.Lobby;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Core;
+using Windage.Game.UI;
 
 namespace Windage.Game.Lobby;
 
@@ -71,7 +72,7 @@ public static partial class LobbyScene
                 button.isEnabled = false;
                 button.disabledColor = new Color(0.7f, 0.72f, 0.76f);
                 UIBuild.Sprite("Lock", button.transform, new Vector2(200f, 0f), new Vector2(44f, 44f), GraphicsCatalog.IconLock, 5);
-                button.transform.Find("Label")!.GetComponent<UILabel>()!.color = new Color(0.62f, 0.66f, 0.72f);
+                button.transform.Find(TextButtonLabel)!.GetComponent<UILabel>()!.color = new Color(0.62f, 0.66f, 0.72f);
             }
             buttons[(int)type] = button.gameObject;
         }
@@ -81,14 +82,14 @@ public static partial class LobbyScene
         lobby.bottomAnchor = bottom;
         var free = TextButton("FreeCoinButton", bottom.transform, Vector2.Zero, new Vector2(300f, 96f), GraphicsCatalog.ButtonOrange,
             GraphicsCatalog.ButtonOrangeDown, lobby.gameObject, nameof(MainLobbyController.ShowRewardedVideoAd), "", 30f, 2);
-        free.transform.Find("Label")!.gameObject.name = MainLobbyController.FreeCoinDescLabel;
+        free.transform.Find(TextButtonLabel)!.gameObject.name = MainLobbyController.FreeCoinDescLabel;
         free.transform.Find(MainLobbyController.FreeCoinDescLabel)!.localPosition = new Vector3(24f, 3f, 0f);
         UIBuild.Sprite("Coin", free.transform, new Vector2(-105f, 2f), new Vector2(46f, 46f), "coin", 5);
         lobby.freeCoinButton = free.gameObject;
 
         var mini = TextButton("MiniGameButton", bottom.transform, Vector2.Zero, new Vector2(300f, 96f), GraphicsCatalog.ButtonSlate,
             GraphicsCatalog.ButtonSlateDown, lobby.gameObject, nameof(MainLobbyController.OnStartMiniGame), Text("UI_MiniGame"), 30f, 2);
-        mini.transform.Find("Label")!.localPosition = new Vector3(0f, 14f, 0f);
+        mini.transform.Find(TextButtonLabel)!.localPosition = new Vector3(0f, 14f, 0f);
         lobby.miniGameButton = mini.gameObject;
         lobby.rewardVideoRemainTimeLabel = UIBuild.Label("RewardVideoRemainTimeLabel", bottom.transform, new Vector2(0f, -22f), new Vector2(280f, 30f), 22f, new Color(1f, 0.85f, 0.35f), 6);
 

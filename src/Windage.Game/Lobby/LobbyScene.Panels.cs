@@ -1,5 +1,6 @@
 using System.Numerics;
 using Windage.Engine;
+using Windage.Game.UI;
 
 namespace Windage.Game.Lobby;
 
@@ -76,12 +77,12 @@ public static partial class LobbyScene
             var y = 125f - 95f * i;
             UIBuild.Sprite(medals[i] + "Row", t, new Vector2(0f, y), new Vector2(540f, 88f), GraphicsCatalog.PanelInner, 3);
             UIBuild.Sprite(medals[i] + "Icon", t, new Vector2(-225f, y), new Vector2(70f, 70f), medals[i] + "Medal", 4);
-            var score = UIBuild.Label(medals[i] + "ScoreLabel", t, new Vector2(-80f, y), new Vector2(200f, 44f), 32f, Color.white, 5);
+            var score = UIBuild.Label(medals[i] + StagePopup.ScoreLabelSuffix, t, new Vector2(-80f, y), new Vector2(200f, 44f), 32f, Color.white, 5);
             score.alignment = TextAlignment.Left;
             UIBuild.Sprite(medals[i] + "Coin", t, new Vector2(90f, y), new Vector2(38f, 38f), "coin", 4);
-            var prize = UIBuild.Label(medals[i] + "PrizeLabel", t, new Vector2(180f, y), new Vector2(130f, 44f), 30f, new Color(1f, 0.85f, 0.35f), 5);
+            var prize = UIBuild.Label(medals[i] + StagePopup.PrizeLabelSuffix, t, new Vector2(180f, y), new Vector2(130f, 44f), 30f, new Color(1f, 0.85f, 0.35f), 5);
             prize.alignment = TextAlignment.Left;
-            var complete = UIBuild.Label(medals[i] + "CompleteLabel", t, new Vector2(180f, y), new Vector2(130f, 44f), 28f, new Color(0.4f, 0.9f, 0.5f), 5);
+            var complete = UIBuild.Label(medals[i] + StagePopup.CompleteLabelSuffix, t, new Vector2(180f, y), new Vector2(130f, 44f), 28f, new Color(0.4f, 0.9f, 0.5f), 5);
             complete.text = Text("UI_Clear");
             complete.gameObject.SetActive(false);
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Profile;
+using Windage.Game.UI;
 
 namespace Windage.Game.Lobby;
 
@@ -48,7 +49,7 @@ public static partial class LobbyScene
             "lobbyButtonWhite_down", self, nameof(SettingContainer.OnLanguageTypeSelect), "", 30f, 4);
         language.GetComponent<UISprite>()!.color = LanguageButtonColor;
         settings.languageTypeButton = language;
-        settings.languageTypeDescLabel = language.transform.Find("Label")!.GetComponent<UILabel>();
+        settings.languageTypeDescLabel = language.transform.Find(TextButtonLabel)!.GetComponent<UILabel>();
 
         string[] entries = ["UI_CloudSave", "UI_CloudLoad", "UI_Privacy", "UI_gameReward"];
         string[] handlers =

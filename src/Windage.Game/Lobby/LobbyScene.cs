@@ -3,6 +3,7 @@ using Windage.Engine;
 using Windage.Game.Data;
 using Windage.Game.Profile;
 using Windage.Game.Shell;
+using Windage.Game.UI;
 
 namespace Windage.Game.Lobby;
 
@@ -65,12 +66,15 @@ public static partial class LobbyScene
         lobbyObject.SetActive(true);
     }
 
+    /// <summary>The name of a text button's label, under the button.</summary>
+    private const string TextButtonLabel = "Label";
+
     private static UIButton TextButton(string name, Transform parent, Vector2 at, Vector2 size, string sprite, string pressed,
         GameObject listener, string handler, string text, float fontSize, int depth)
     {
         var button = UIBuild.Button(name, parent, size, sprite, pressed, listener, handler, "sys_button", depth);
         button.transform.localPosition = new Vector3(at, 0f);
-        var label = UIBuild.Label("Label", button.transform, new Vector2(0f, 3f), size - new Vector2(24f, 10f), fontSize, Color.white, depth + 2);
+        var label = UIBuild.Label(TextButtonLabel, button.transform, new Vector2(0f, 3f), size - new Vector2(24f, 10f), fontSize, Color.white, depth + 2);
         label.text = text;
         label.outlineWidth = 2f;
         label.outlineColor = new Color(0f, 0f, 0f, 0.5f);

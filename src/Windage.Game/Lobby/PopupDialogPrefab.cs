@@ -1,5 +1,6 @@
 using System.Numerics;
 using Windage.Engine;
+using Windage.Game.UI;
 
 namespace Windage.Game.Lobby;
 

@@ -13,6 +13,11 @@ public static class StagePopup
     public const string StageTitle = "StageTitle";
     public const string ExpLabel = "ExpLabel";
 
+    // Each medal's row names its parts after the medal: "GoldScoreLabel", "GoldPrizeLabel", "GoldCompleteLabel".
+    public const string ScoreLabelSuffix = "ScoreLabel";
+    public const string PrizeLabelSuffix = "PrizeLabel";
+    public const string CompleteLabelSuffix = "CompleteLabel";
+
     private static readonly string[] Medals = ["Bronze", "Silver", "Gold"];
 
     public static void Fill(GameObject popup, StageData row, int currentStageIndex, MedalType medal)
@@ -34,10 +39,10 @@ public static class StagePopup
         int[] prizes = [row.rewardGold0, row.rewardGold1, row.rewardGold2];
         for (var i = 0; i < Medals.Length; i++)
         {
-            SetText(root, Medals[i] + "ScoreLabel", scores[i].ToString("#,#", CultureInfo.InvariantCulture));
-            SetText(root, Medals[i] + "PrizeLabel", prizes[i].ToString("#,#", CultureInfo.InvariantCulture));
-            root.FindDeep(Medals[i] + "PrizeLabel")?.gameObject.SetActive(true);
-            root.FindDeep(Medals[i] + "CompleteLabel")?.gameObject.SetActive(false);
+            SetText(root, Medals[i] + ScoreLabelSuffix, scores[i].ToString("#,#", CultureInfo.InvariantCulture));
+            SetText(root, Medals[i] + PrizeLabelSuffix, prizes[i].ToString("#,#", CultureInfo.InvariantCulture));
+            root.FindDeep(Medals[i] + PrizeLabelSuffix)?.gameObject.SetActive(true);
+            root.FindDeep(Medals[i] + CompleteLabelSuffix)?.gameObject.SetActive(false);
         }
         if (root.FindDeep(ExpLabel) is { } exp)
         {

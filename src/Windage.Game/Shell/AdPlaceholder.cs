@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Data;
-using Windage.Game.Lobby;
+using Windage.Game.UI;
 
 namespace Windage.Game.Shell;
 

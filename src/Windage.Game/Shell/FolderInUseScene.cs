@@ -1,8 +1,8 @@
 using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Data;
-using Windage.Game.Lobby;
 using Windage.Game.Profile;
+using Windage.Game.UI;
 
 namespace Windage.Game.Shell;
 

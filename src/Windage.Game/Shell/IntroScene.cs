@@ -1,6 +1,7 @@
 using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Lobby;
+using Windage.Game.UI;
 
 namespace Windage.Game.Shell;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Windage.Engine;
-using Windage.Game.Lobby;
+using Windage.Game.UI;
 
 namespace Windage.Game.Shell;
 

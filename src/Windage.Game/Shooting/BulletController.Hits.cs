@@ -1,5 +1,6 @@
 using System.Numerics;
 using Windage.Engine;
+using Windage.Game.Content;
 using Windage.Game.Core;
 using Windage.Game.InGame;
 using Windage.Game.Profile;
@@ -9,9 +10,6 @@ namespace Windage.Game.Shooting;
 /// <summary>What a bullet meets: scoring colliders add their value, weak targets let it pass, anything else stops it.</summary>
 public sealed partial class BulletController
 {
-    public const string ScoreHitPointTag = "ScoreHitPoint";
-    public const string BonusGoldLayer = "BonusGold";
-    public const string BonusCashLayer = "BonusCash";
     public const string BulletHolePrefix = "Prefabs/BulletHole/default_bullethole_";
     public const string DefaultHitEffect = "Prefabs/Effect/BulletHit_Brick";
     public const string DefaultHitSound = "std_target_default";
@@ -62,7 +60,7 @@ public sealed partial class BulletController
             var value = HitValue(hit);
             if (addScore == -1 && value >= 0)
                 addScore = 0;
-            if (IsBonusLayer(hit.layer))
+            if (GameLayers.IsBonus(hit.layer))
                 bonus = value;
             else
                 addScore += value;
@@ -162,13 +160,7 @@ public sealed partial class BulletController
         bulletFollowCamera.isSlowFollow = false;
     }
 
-    private static bool IsScoring(RaycastHit hit) => hit.tag.Contains(ScoreHitPointTag, StringComparison.Ordinal);
-
-    private static bool IsBonusLayer(int layer)
-    {
-        var name = LayerMask.LayerToName(layer);
-        return name == BonusGoldLayer || name == BonusCashLayer;
-    }
+    private static bool IsScoring(RaycastHit hit) => hit.tag.Contains(GameLayers.ScoreHitPointTag, StringComparison.Ordinal);
 
     /// <summary>A scoring collider carries its points in its name; a name that is no number scores nothing.</summary>
     private static int HitValue(RaycastHit hit)

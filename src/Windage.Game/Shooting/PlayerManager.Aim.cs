@@ -1,5 +1,6 @@
 using System.Numerics;
 using Windage.Engine;
+using Windage.Game.Content;
 using Windage.Game.Core;
 
 namespace Windage.Game.Shooting;
@@ -283,7 +284,7 @@ public sealed partial class PlayerManager
             return false;
         var hit = aimHits[0];
         onCentre = hit.name.Contains(CentreZoneName, StringComparison.Ordinal)
-                   && hit.tag.Contains(BulletController.ScoreHitPointTag, StringComparison.Ordinal);
+                   && hit.tag.Contains(GameLayers.ScoreHitPointTag, StringComparison.Ordinal);
         return true;
     }
 

@@ -2,6 +2,7 @@ using Raylib_cs;
 using Windage.Engine;
 using Windage.Game.Lobby;
 using Windage.Game.Profile;
+using Windage.Game.UI;
 using Windage.Text;
 
 namespace Windage.Commands;

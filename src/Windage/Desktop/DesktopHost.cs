@@ -56,7 +56,8 @@ internal sealed class DesktopHost : IDisposable
         }
         textures = new GpuTextures();
         preloader = new PicturePreloader(textures);
-        scene = new SceneRenderer(textures);
+        var scissor = new FrameScissor();
+        scene = new SceneRenderer(textures, scissor);
         fonts = FontChain.Load(Path.Combine(options.AssetsRoot, "fonts"));
         if (HanFor(options.Language) is { } han)
             fonts.HanPreference = han;
@@ -65,9 +66,9 @@ internal sealed class DesktopHost : IDisposable
         Runtime.Service<UISystem>().TextMeasurer = measurer;
         audio = new RaylibAudioSink();
         Runtime.SetService<IAudioSink>(audio);
-        ui = new UIRenderer(textures) { Labels = labels };
+        ui = new UIRenderer(textures, scissor) { Labels = labels };
         // Made once: a method group passed as a delegate would allocate every frame.
-        painter = new FramePainter(scene, ui, new UICommandBounds(labels).Of, textures.IsOpaqueForUI) { RedrawAll = launch.RedrawAll };
+        painter = new FramePainter(scene, ui, scissor, new UICommandBounds(labels).Of, textures.IsOpaqueForUI) { RedrawAll = launch.RedrawAll };
         Area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Runtime.Screen.Resize(Area.Width, Area.Height);
         lastFrameTicks = clock.Elapsed.Ticks;

@@ -17,6 +17,7 @@ internal sealed class FramePainter : IDisposable
 {
     private readonly SceneRenderer scene;
     private readonly UIRenderer ui;
+    private readonly FrameScissor scissor;
     private readonly Func<Texture?, bool> isOpaqueForUI;
     private readonly RetainedFrame retained = new();
     private readonly UIChanges interfaceChanges;
@@ -29,10 +30,13 @@ internal sealed class FramePainter : IDisposable
     // Camera views of the window are compared as one surface whether they were drawn onto it or into the kept picture.
     private const int WindowSurface = 0;
 
-    public FramePainter(SceneRenderer scene, UIRenderer ui, Func<UIDrawCommand, UIProjection, PixelRect> commandBounds, Func<Texture?, bool> isOpaqueForUI)
+    /// <param name="scissor">The scissor the two renderers clip with; the painter limits it to each damaged rectangle.</param>
+    public FramePainter(SceneRenderer scene, UIRenderer ui, FrameScissor scissor, Func<UIDrawCommand, UIProjection, PixelRect> commandBounds,
+        Func<Texture?, bool> isOpaqueForUI)
     {
         this.scene = scene;
         this.ui = ui;
+        this.scissor = scissor;
         this.isOpaqueForUI = isOpaqueForUI;
         interfaceChanges = new UIChanges(commandBounds);
     }
@@ -108,11 +112,12 @@ internal sealed class FramePainter : IDisposable
         var rects = windowDamage.Finish();
         searchTicks += Stopwatch.GetTimestamp() - searchStart;
 
+        var frame = new FramePass(registry, commands, projection, area, inPlace, width, height);
         if (BackBuffer is { } backBuffer)
         {
             if (!backBuffer.Begin(width, height))
                 rects = DamageWhole();
-            PaintRects(rects, registry, commands, projection, area, inPlace, width, height, backBuffer);
+            PaintRects(rects, in frame, backBuffer);
             return;
         }
         if (windowDamage.IsWhole)
@@ -120,7 +125,7 @@ internal sealed class FramePainter : IDisposable
             // Most of the window changes: drawing it straight onto the window costs less than drawing it aside and
             // copying it over. The kept picture falls behind and is drawn whole next time it is needed.
             LastRedrawnPixels = window.Area;
-            PaintRect(registry, commands, projection, area, window, inPlace, width, height);
+            PaintRect(in frame, window);
             retained.Holds = false;
             return;
         }
@@ -130,7 +135,7 @@ internal sealed class FramePainter : IDisposable
         if (rects.Length > 0)
         {
             retained.Begin();
-            PaintRects(rects, registry, commands, projection, area, inPlace, width, height, shownBy: null);
+            PaintRects(rects, in frame, shownBy: null);
             retained.End();
             retained.Holds = true;
         }
@@ -145,24 +150,22 @@ internal sealed class FramePainter : IDisposable
     }
 
     /// <summary>Redraws the damaged rectangles, counting their pixels; each is noted to the back buffer that shows it, if any.</summary>
-    private void PaintRects(ReadOnlySpan<PixelRect> rects, RenderRegistry registry, ReadOnlySpan<UIDrawCommand> commands, UIProjection projection,
-        GameArea area, InPlaceCamera? inPlace, int width, int height, WindowBackBuffer? shownBy)
+    private void PaintRects(ReadOnlySpan<PixelRect> rects, in FramePass frame, WindowBackBuffer? shownBy)
     {
         LastRedrawnPixels = 0;
         foreach (var rect in rects)
         {
             LastRedrawnPixels += rect.Area;
-            PaintRect(registry, commands, projection, area, rect, inPlace, width, height);
+            PaintRect(in frame, rect);
             shownBy?.Drew(rect);
         }
     }
 
-    private void PaintRect(RenderRegistry registry, ReadOnlySpan<UIDrawCommand> commands, UIProjection projection, GameArea area,
-        PixelRect rect, InPlaceCamera? inPlace, int width, int height)
+    private void PaintRect(in FramePass frame, PixelRect rect)
     {
-        FrameScissor.BeginDamage(rect, height);
-        PaintPicture(registry, commands, projection, area, rect, inPlace, width, height);
-        FrameScissor.EndDamage();
+        scissor.BeginDamage(rect, frame.Height);
+        PaintPicture(in frame, rect);
+        scissor.EndDamage();
     }
 
     /// <summary>
@@ -201,10 +204,10 @@ internal sealed class FramePainter : IDisposable
             Raylib.BeginTextureMode(target);
             foreach (var rect in rects)
             {
-                FrameScissor.BeginDamage(rect, surface.Height);
+                scissor.BeginDamage(rect, surface.Height);
                 foreach (var camera in texturesCameras)
                     scene.DrawCamera(camera, registry, SceneRenderer.ViewportOf(camera, surface), surface.Width, surface.Height);
-                FrameScissor.EndDamage();
+                scissor.EndDamage();
             }
             Raylib.EndTextureMode();
             redrawnTextures.Add(texture);
@@ -216,9 +219,13 @@ internal sealed class FramePainter : IDisposable
     /// One damaged rectangle's worth of the frame, drawn from the clear up: cameras, then the interface. Whatever lies
     /// under the last thing painting the whole rectangle opaque (a widget, or the scope drawn in place) is left out.
     /// </summary>
-    private void PaintPicture(RenderRegistry registry, ReadOnlySpan<UIDrawCommand> commands, UIProjection projection, GameArea area,
-        PixelRect rect, InPlaceCamera? inPlace, int width, int height)
+    private void PaintPicture(in FramePass frame, PixelRect rect)
     {
+        var registry = frame.Registry;
+        var commands = frame.Commands;
+        var projection = frame.Projection;
+        var area = frame.Area;
+        var inPlace = frame.InPlace;
         var cover = UICover.Find(commands, projection, isOpaqueForUI, rect);
         var spotCovers = inPlace is { } s && !s.Round && s.Spot.Contains(rect) && s.CommandIndex > cover.Index;
         var first = 0;
@@ -251,7 +258,7 @@ internal sealed class FramePainter : IDisposable
             GlFlush.Run();
         }
         if (!spotCovers && !cover.Found)
-            scene.DrawScreenCameras(registry, area, width, height);
+            scene.DrawScreenCameras(registry, area, frame.Width, frame.Height);
         var bounds = interfaceChanges.Bounds;
         // A rectangle beside the spot draws the widgets before and after it, but not the scope's scene.
         if (inPlace is { } spot && spot.CommandIndex >= first && spot.Spot.Overlaps(rect))
@@ -260,7 +267,7 @@ internal sealed class FramePainter : IDisposable
             // Its viewport is cleared first, so nothing drawn on the spot before shows through or hides the scope's scene;
             // its depth is clear already where the rectangle was just cleared and no camera drew (widgets draw no depth).
             var depthCleared = !paintedOver && cover.Found;
-            scene.DrawCamera(spot.Camera, registry, spot.Spot, width, height, depthCleared, spot.Round);
+            scene.DrawCamera(spot.Camera, registry, spot.Spot, frame.Width, frame.Height, depthCleared, spot.Round);
             first = spot.CommandIndex + 1;
         }
         ui.Draw(commands[first..], projection, bounds[first..]);

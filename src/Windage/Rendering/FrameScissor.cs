@@ -5,18 +5,18 @@ namespace Windage.Rendering;
 /// <summary>
 /// The scissor of the frame being drawn: the damaged rectangle being redrawn, if any, narrowed by whatever clip a
 /// widget or a camera's viewport asks for. Every scissor change goes through here, so a clip ending never lets
-/// drawing spill outside the damage.
+/// drawing spill outside the damage. One is shared by the painter and the renderers of one window.
 /// </summary>
-internal static class FrameScissor
+internal sealed class FrameScissor
 {
-    private static PixelRect? damage;
-    private static int damageSurfaceHeight;
+    private PixelRect? damage;
+    private int damageSurfaceHeight;
 
     /// <summary>The damaged rectangle being redrawn, if any: what lies wholly outside it need not be drawn.</summary>
-    public static PixelRect? Damage => damage;
+    public PixelRect? Damage => damage;
 
     /// <summary>Limits every drawing and clearing on the surface (of that many rows) to the rectangle until <see cref="EndDamage"/>.</summary>
-    public static void BeginDamage(PixelRect rect, int surfaceHeight)
+    public void BeginDamage(PixelRect rect, int surfaceHeight)
     {
         Rlgl.DrawRenderBatchActive();
         damage = rect;
@@ -24,7 +24,7 @@ internal static class FrameScissor
         Apply(rect, surfaceHeight);
     }
 
-    public static void EndDamage()
+    public void EndDamage()
     {
         Rlgl.DrawRenderBatchActive();
         damage = null;
@@ -32,14 +32,14 @@ internal static class FrameScissor
     }
 
     /// <summary>Clips to the rectangle of the surface being drawn (within the damage while one is being redrawn).</summary>
-    public static void Narrow(PixelRect clip, int surfaceHeight)
+    public void Narrow(PixelRect clip, int surfaceHeight)
     {
         Rlgl.DrawRenderBatchActive();
         Apply(damage is { } d ? d.Intersect(clip) : clip, surfaceHeight);
     }
 
     /// <summary>Ends a <see cref="Narrow"/>: back to the damage, or to no scissor at all.</summary>
-    public static void Widen()
+    public void Widen()
     {
         Rlgl.DrawRenderBatchActive();
         if (damage is { } d)

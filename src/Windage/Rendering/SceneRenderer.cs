@@ -26,9 +26,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Raylib_cs.Material surface;
     private readonly Engine.Material fallbackMaterial = new() { name = "Default" };
 
-    public SceneRenderer(GpuTextures textures)
+    private readonly FrameScissor scissor;
+
+    public SceneRenderer(GpuTextures textures, FrameScissor scissor)
     {
         Textures = textures;
+        this.scissor = scissor;
         surface = Raylib.LoadMaterialDefault();
     }
 
@@ -66,7 +69,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private bool NothingToDrawInDamage(EngineCamera camera) =>
         camera.clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing
-        && FrameScissor.Damage is { } damage && Changes.Current(camera) is { } view && !view.Reaches(damage);
+        && scissor.Damage is { } damage && Changes.Current(camera) is { } view && !view.Reaches(damage);
 
     /// <summary>Clears the camera's viewport of the surface being drawn (window or render texture) and draws its scene there.</summary>
     /// <param name="depthCleared">
@@ -98,20 +101,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawSky(camera, registry.Settings, width / (float)height);
         DrawTransparent();
         // While a damaged rectangle is redrawn, particles that do not reach it are left out like meshes are.
-        if (FrameScissor.Damage is not { } damage || Changes.Current(camera) is not { } view || view.ParticlesReach(damage))
+        if (scissor.Damage is not { } damage || Changes.Current(camera) is not { } view || view.ParticlesReach(damage))
             DrawParticles(camera, registry);
         End3D(framebufferWidth, framebufferHeight);
         GlFlush.Run();
     }
 
-    private static void Clear(EngineCamera camera, int x, int top, int width, int height, int glY,
+    private void Clear(EngineCamera camera, int x, int top, int width, int height, int glY,
         int framebufferWidth, int framebufferHeight)
     {
         Rlgl.DrawRenderBatchActive();
         // A clear of the whole surface is cheap; only a part of it needs the scissor, which is slower.
         var partial = x != 0 || glY != 0 || width != framebufferWidth || height != framebufferHeight;
         if (partial)
-            FrameScissor.Narrow(new PixelRect(x, top, width, height), framebufferHeight);
+            scissor.Narrow(new PixelRect(x, top, width, height), framebufferHeight);
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox:
@@ -127,7 +130,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 break;
         }
         if (partial)
-            FrameScissor.Widen();
+            scissor.Widen();
     }
 
     private static void Begin3D(EngineCamera camera, int x, int glY, int width, int height)
@@ -229,7 +232,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawMeshes(EngineCamera camera, RenderRegistry registry)
     {
         transparent.Clear();
-        if (FrameScissor.Damage is { } damage && Changes.Current(camera) is { } view)
+        if (scissor.Damage is { } damage && Changes.Current(camera) is { } view)
         {
             foreach (ref readonly var mesh in view.Meshes)
             {

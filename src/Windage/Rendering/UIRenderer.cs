@@ -17,8 +17,13 @@ internal sealed unsafe class UIRenderer
     // pixel's cost. Turning it off breaks the batch, which only pays for itself on large areas.
     private const float UnblendedMinimumArea = 200f * 200f;
     private readonly GpuTextures textures;
+    private readonly FrameScissor scissor;
 
-    public UIRenderer(GpuTextures textures) => this.textures = textures;
+    public UIRenderer(GpuTextures textures, FrameScissor scissor)
+    {
+        this.textures = textures;
+        this.scissor = scissor;
+    }
 
     /// <summary>Draws labels; none draws no text at all rather than a stand-in font.</summary>
     public ILabelPainter? Labels { get; set; }
@@ -29,7 +34,7 @@ internal sealed unsafe class UIRenderer
     /// </summary>
     public void Draw(ReadOnlySpan<UIDrawCommand> commands, UIProjection projection, ReadOnlySpan<PixelRect> bounds = default)
     {
-        var damage = bounds.Length == commands.Length ? FrameScissor.Damage : null;
+        var damage = bounds.Length == commands.Length ? scissor.Damage : null;
         var clipped = false;
         var clipPosition = Vector2.Zero;
         var clipSize = Vector2.Zero;
@@ -42,11 +47,11 @@ internal sealed unsafe class UIRenderer
             if (wantsClip != clipped || (wantsClip && (command.ClipPosition != clipPosition || command.ClipSize != clipSize)))
             {
                 if (clipped)
-                    FrameScissor.Widen();
+                    scissor.Widen();
                 if (wantsClip)
                 {
                     var clip = projection.ToWindow(command.ClipPosition, command.ClipSize);
-                    FrameScissor.Narrow(new PixelRect((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height)), Raylib.GetRenderHeight());
+                    scissor.Narrow(new PixelRect((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height)), Raylib.GetRenderHeight());
                 }
                 clipped = wantsClip;
                 clipPosition = command.ClipPosition;
@@ -55,7 +60,7 @@ internal sealed unsafe class UIRenderer
             DrawOne(in command, projection);
         }
         if (clipped)
-            FrameScissor.Widen();
+            scissor.Widen();
     }
 
     private void DrawOne(in UIDrawCommand command, UIProjection projection)

@@ -74,7 +74,7 @@ public sealed class PlaySceneShotTests
         Assert.True(flow.tutorial_1_EquipRifle_Desc!.activeSelf);
 
         // Aimed off every target, high on the end wall.
-        AimAt(flow, player, Find<Collider>().First(c => c.gameObject.name == StageLayoutBuilder.EndWallName).transform);
+        AimAt(flow, player, Find<Collider>().First(c => c.gameObject.name == InGameManager.EndWallName).transform);
         RaiseToEye(host, player);
         Assert.False(flow.tutorial_1_EquipRifle_Desc.activeSelf);
         Assert.True(flow.tutorial_2_Aim_Desc!.activeSelf);
@@ -132,7 +132,7 @@ public sealed class PlaySceneShotTests
         Transform? best = null;
         foreach (var collider in Find<Collider>())
         {
-            if (collider.gameObject.name == "10" && collider.tag.Contains(BulletController.ScoreHitPointTag)
+            if (collider.gameObject.name == "10" && collider.tag.Contains(GameLayers.ScoreHitPointTag)
                 && (best is null || collider.transform.position.Z < best.position.Z))
                 best = collider.transform;
         }

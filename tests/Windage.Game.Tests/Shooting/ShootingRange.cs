@@ -73,7 +73,7 @@ public sealed class ShootingRange : IDisposable
         board.transform.SetParent(container.transform, false);
         for (var i = 0; i < values.Length; i++)
         {
-            var ring = new GameObject(values[i].ToString(System.Globalization.CultureInfo.InvariantCulture)) { tag = BulletController.ScoreHitPointTag, layer = layer };
+            var ring = new GameObject(values[i].ToString(System.Globalization.CultureInfo.InvariantCulture)) { tag = GameLayers.ScoreHitPointTag, layer = layer };
             ring.transform.SetParent(board.transform, false);
             ring.transform.localPosition = new Vector3(0f, 0f, 0.05f * i);
             var size = 1f + i;

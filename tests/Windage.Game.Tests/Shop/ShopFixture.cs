@@ -4,6 +4,7 @@ using Windage.Game.Data;
 using Windage.Game.Lobby;
 using Windage.Game.Profile;
 using Windage.Game.Tests.Support;
+using Windage.Game.UI;
 
 namespace Windage.Game.Tests.Shop;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Data;
+using Windage.Game.InGame;
 
 namespace Windage.Game.Content;
 
@@ -94,7 +95,7 @@ public sealed partial class InGameHud
         widgets.Sprite("Pause Bar R", pause.transform, new Vector2(35f, 16f), new Vector2(7f, 32f), null, Color.white);
 
         comboGroups = UIPlacer.Place("ComboGroups", parent, Vector2.Zero);
-        Label("ComboCount", comboGroups.transform, new Vector2(480f, 960f), new Vector2(220f, 70f), "x2", 56f, Accent, TextAlignment.Right).bold = true;
+        Label(InGameManager.ComboCountLabelName, comboGroups.transform, new Vector2(480f, 960f), new Vector2(220f, 70f), "x2", 56f, Accent, TextAlignment.Right).bold = true;
         Label("ComboCaption", comboGroups.transform, new Vector2(480f, 920f), new Vector2(220f, 40f), StringDatabase.GetString("UI_Combo"), 28f, Color.white, TextAlignment.Right);
     }
 
@@ -102,9 +103,9 @@ public sealed partial class InGameHud
     {
         windContainer = UIPlacer.Place("WindContainer", parent, new Vector2(600f, 1090f));
         widgets.Sprite("Wind Back", windContainer.transform, new Vector2(-56f, -56f), new Vector2(112f, 112f), HudTextures.Disc, Chip);
-        var arrow = widgets.Sprite("WindDirArrow", windContainer.transform, Vector2.Zero, new Vector2(72f, 72f), HudTextures.Arrow, Cyan);
+        var arrow = widgets.Sprite(InGameManager.WindDirArrowName, windContainer.transform, Vector2.Zero, new Vector2(72f, 72f), HudTextures.Arrow, Cyan);
         arrow.pivot = UIPivot.Center;
-        var power = Label("WindPowerLabel", windContainer.transform, new Vector2(-56f, -50f), new Vector2(112f, 36f), "0", 26f, Color.white, TextAlignment.Center);
+        var power = Label(InGameManager.WindPowerLabelName, windContainer.transform, new Vector2(-56f, -50f), new Vector2(112f, 36f), "0", 26f, Color.white, TextAlignment.Center);
         power.outlineWidth = 2f;
         Label("Wind Caption", windContainer.transform, new Vector2(-56f, 58f), new Vector2(112f, 28f), "WIND", 20f, Cyan, TextAlignment.Center);
         var pulse = windContainer.AddComponent<TweenScale>();
@@ -141,7 +142,7 @@ public sealed partial class InGameHud
         if (count)
         {
             widgets.Sprite("Badge", holder.transform, new Vector2(70f, -30f), new Vector2(40f, 40f), HudTextures.Disc, new Color(0.85f, 0.15f, 0.1f));
-            Label("Value", holder.transform, new Vector2(70f, -27f), new Vector2(40f, 34f), "0", 22f, Color.white, TextAlignment.Center);
+            Label(InGameManager.ItemCountLabelName, holder.transform, new Vector2(70f, -27f), new Vector2(40f, 34f), "0", 22f, Color.white, TextAlignment.Center);
         }
         return holder;
     }
@@ -270,8 +271,8 @@ public sealed partial class InGameHud
     {
         var group = UIPlacer.Place(name, parent, Vector2.Zero);
         widgets.Sprite("Dim", group.transform, Vector2.Zero, new Vector2(720f, 1280f), null, new Color(0f, 0f, 0f, 0.55f));
-        Label("Title", group.transform, new Vector2(0f, 760f), new Vector2(720f, 110f), StringDatabase.GetString(key), 72f, color, TextAlignment.Center).outlineWidth = 3f;
-        UIPlacer.Place("Buttons", group.transform, Vector2.Zero).SetActive(false);
+        Label(ResultScreenLayout.PlainTitle, group.transform, new Vector2(0f, 760f), new Vector2(720f, 110f), StringDatabase.GetString(key), 72f, color, TextAlignment.Center).outlineWidth = 3f;
+        UIPlacer.Place(ResultScreenLayout.Buttons, group.transform, Vector2.Zero).SetActive(false);
         group.SetActive(false);
         return group;
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Data;
 using Windage.Game.InGame;
-using Windage.Game.Lobby;
+using Windage.Game.UI;
 
 namespace Windage.Game.Content;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Windage.Engine;
+using Windage.Game.InGame;
 
 namespace Windage.Game.Content;
 
@@ -24,7 +25,7 @@ internal static class DistanceBoards
 
     public static void Build(Transform root, StageLayout layout)
     {
-        var holder = Shapes.Empty(StageLayoutBuilder.MeterSignName, root, Vector3.Zero);
+        var holder = Shapes.Empty(InGameManager.MeterSignName, root, Vector3.Zero);
         var halfWidth = HalfWidthAt(layout.endWall);
         foreach (var distance in layout.meterSigns)
         {
@@ -37,7 +38,7 @@ internal static class DistanceBoards
             Shapes.Part("Line " + distance.ToString(CultureInfo.InvariantCulture), PrimitiveType.Cube, holder.transform,
                 new Vector3(0f, 0.015f, distance), new Vector3(halfWidth * 2f, 0.02f, 0.08f * size), Figure, unlit: true);
         }
-        var wall = Shapes.Part(StageLayoutBuilder.EndWallName, PrimitiveType.Cube, holder.transform,
+        var wall = Shapes.Part(InGameManager.EndWallName, PrimitiveType.Cube, holder.transform,
             new Vector3(0f, EndWallHeight * 0.5f, layout.endWall), new Vector3(halfWidth * 2f + 2f, EndWallHeight, EndWallDepth), Wall);
         wall.AddComponent<BoxCollider>();
         var mortar = Shapes.Empty("Mortar Lines", wall.transform, Vector3.Zero);

@@ -12,8 +12,6 @@ namespace Windage.Game.Content;
 /// </summary>
 internal static class StageLayoutBuilder
 {
-    public const string MeterSignName = "MeterSign";
-    public const string EndWallName = "End Wall";
     public const string PivotName = "Pivot";
     public const string PathName = "Path";
     public const string BlockGuardName = "BlockGuard";

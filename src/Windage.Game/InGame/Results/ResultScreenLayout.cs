@@ -2,7 +2,7 @@ using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Data;
-using Windage.Game.Lobby;
+using Windage.Game.UI;
 
 namespace Windage.Game.InGame;
 
@@ -13,6 +13,8 @@ namespace Windage.Game.InGame;
 /// </summary>
 public static class ResultScreenLayout
 {
+    /// <summary>The screen's own plain title, which gives way to the banner's.</summary>
+    public const string PlainTitle = "Title";
     public const string Buttons = "Buttons";
     public const string NextStageButton = "NextStageButton";
     public const string RestartButton = "RestartButton";
@@ -169,7 +171,7 @@ public static class ResultScreenLayout
     /// <summary>The panel and banner of a screen; the screen's own plain title gives way to the banner's.</summary>
     private static Transform Frame(GameObject group, string banner, string titleKey)
     {
-        group.transform.Find("Title")?.gameObject.SetActive(false);
+        group.transform.Find(PlainTitle)?.gameObject.SetActive(false);
         var root = group.transform;
         var panel = UIBuild.Place("Panel Root", root, Centre);
         UIBuild.Sprite("Shadow", panel.transform, new Vector2(0f, -30f), new Vector2(712f, 892f), GraphicsCatalog.PanelShadow, Depth - 1);

@@ -3,6 +3,7 @@ using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Data;
 using Windage.Game.Lobby;
+using Windage.Game.UI;
 
 namespace Windage.Game.InGame;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Windage.Engine;
+using Windage.Game.Content;
 using Windage.Game.Core;
 using Windage.Game.Profile;
 using Windage.Game.Shell;
@@ -30,7 +31,7 @@ public static class ShotScoring
 
         if (scoredBonus)
         {
-            var isGold = bonusLayer == InGameManager.BonusGoldLayer;
+            var isGold = bonusLayer == GameLayers.BonusGoldName;
             ShowBonus(manager, bonusValue, isGold);
             if (profile is not null)
                 RewardPayout.AddCurrency(profile, bonusValue, isGold, bonusLayer!);
@@ -74,9 +75,12 @@ public static class ShotScoring
     {
         if (struck is null)
             return null;
-        // The layer's own name is read: asking the table for a layer no scene has named yet would report an error.
-        var layer = LayerMask.LayerToName(struck.layer);
-        return layer is InGameManager.BonusGoldLayer or InGameManager.BonusCashLayer ? layer : null;
+        return struck.layer switch
+        {
+            GameLayers.BonusGold => GameLayers.BonusGoldName,
+            GameLayers.BonusCash => GameLayers.BonusCashName,
+            _ => null,
+        };
     }
 
     private static void ShowBonus(InGameManager manager, int bonusValue, bool isGold)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Data;
+using Windage.Game.UI;
 
 namespace Windage.Game.Lobby;
 
@@ -115,11 +116,11 @@ public static class EquipmentViewLayout
         var mark = UIBuild.Place(name, grid, Vector2.Zero);
         var title = UIBuild.Label("Title", mark.transform, new Vector2(0f, 14f), new Vector2(210f, 26f), 20f, TextColor, 32);
         title.text = StringDatabase.GetStringOrOrgString(titleKey);
-        var value = UIBuild.Label("Value", mark.transform, new Vector2(-40f, -14f), new Vector2(120f, 32f), 28f, Gold, 32);
+        var value = UIBuild.Label(EquipmentViewContainer.ValueName, mark.transform, new Vector2(-40f, -14f), new Vector2(120f, 32f), 28f, Gold, 32);
         value.outlineWidth = 2f;
-        var up = UIBuild.Label("UPDiffLabel", mark.transform, new Vector2(60f, -14f), new Vector2(90f, 30f), 22f, Up, 32);
+        var up = UIBuild.Label(EquipmentViewContainer.UpDiffLabelName, mark.transform, new Vector2(60f, -14f), new Vector2(90f, 30f), 22f, Up, 32);
         up.text = "";
-        var down = UIBuild.Label("DownDiffLabel", mark.transform, new Vector2(60f, -14f), new Vector2(90f, 30f), 22f, Down, 32);
+        var down = UIBuild.Label(EquipmentViewContainer.DownDiffLabelName, mark.transform, new Vector2(60f, -14f), new Vector2(90f, 30f), 22f, Down, 32);
         down.text = "";
         UIBuild.Sprite("UpArrow", up.transform, new Vector2(-38f, 0f), new Vector2(18f, 18f), GraphicsCatalog.IconNext, 33).color = Up;
         UIBuild.Sprite("DownArrow", down.transform, new Vector2(-38f, 0f), new Vector2(18f, 18f), GraphicsCatalog.IconNext, 33).color = Down;
@@ -141,13 +142,13 @@ public static class EquipmentViewLayout
         repair.transform.localPosition = new Vector3(-222f, 80f, 0f);
         UIBuild.Label("Title", repair.transform, new Vector2(-40f, 24f), new Vector2(120f, 30f), 22f, Color.white, 41).text =
             StringDatabase.GetStringOrOrgString("UI_Repair");
-        var durability = UIBuild.Label("DurabilityLabel", repair.transform, new Vector2(60f, 24f), new Vector2(80f, 30f), 24f, Color.white, 41);
+        var durability = UIBuild.Label(EquipmentViewContainer.DurabilityLabelName, repair.transform, new Vector2(60f, 24f), new Vector2(80f, 30f), 24f, Color.white, 41);
         durability.outlineWidth = 1.5f;
         durability.outlineColor = new Color(1f, 1f, 1f, 0.6f);
-        var value = UIBuild.Label("Value", repair.transform, new Vector2(18f, -18f), new Vector2(140f, 36f), 30f, Gold, 41);
+        var value = UIBuild.Label(EquipmentViewContainer.ValueName, repair.transform, new Vector2(18f, -18f), new Vector2(140f, 36f), 30f, Gold, 41);
         value.outlineWidth = 2f;
         UIBuild.Sprite("UpBG", value.transform, new Vector2(-86f, 0f), new Vector2(32f, 32f), EquipmentViewContainer.GoldButtonSprite, 42);
-        var free = UIBuild.Label("FreeValue", repair.transform, new Vector2(0f, -18f), new Vector2(180f, 36f), 30f, Up, 41);
+        var free = UIBuild.Label(EquipmentViewContainer.FreeValueName, repair.transform, new Vector2(0f, -18f), new Vector2(180f, 36f), 30f, Up, 41);
         free.outlineWidth = 2f;
         free.gameObject.SetActive(false);
         view.repairButton = repair;
@@ -157,7 +158,7 @@ public static class EquipmentViewLayout
         auto.disabledSprite = GraphicsCatalog.ButtonDisabled;
         auto.transform.localPosition = new Vector3(-54f, 80f, 0f);
         UIBuild.Sprite("CheckBox", auto.transform, new Vector2(0f, 14f), new Vector2(44f, 44f), GraphicsCatalog.GaugeFrame, 41);
-        var tick = UIBuild.Sprite("CheckBoxUpBG", auto.transform, new Vector2(0f, 14f), new Vector2(30f, 30f), GraphicsCatalog.GaugeFill, 42);
+        var tick = UIBuild.Sprite(EquipmentViewContainer.AutoRepairTickName, auto.transform, new Vector2(0f, 14f), new Vector2(30f, 30f), GraphicsCatalog.GaugeFill, 42);
         tick.color = Up;
         var autoLabel = UIBuild.Label("Label", auto.transform, new Vector2(0f, -30f), new Vector2(104f, 28f), 18f, Color.white, 41);
         autoLabel.text = StringDatabase.GetStringOrOrgString("UI_AutoRepair");
@@ -182,13 +183,13 @@ public static class EquipmentViewLayout
             listener, nameof(EquipmentViewContainer.OnBuyItem), "sys_button", 40);
         button.disabledSprite = GraphicsCatalog.ButtonDisabled;
         button.transform.localPosition = new Vector3(at, 0f);
-        var title = UIBuild.Label("Title", button.transform, new Vector2(0f, 24f), new Vector2(220f, 30f), 22f, Color.white, 42);
+        var title = UIBuild.Label(EquipmentViewContainer.BuyTitleName, button.transform, new Vector2(0f, 24f), new Vector2(220f, 30f), 22f, Color.white, 42);
         title.text = StringDatabase.GetStringOrOrgString("UI_Buy");
-        var value = UIBuild.Label("ItemValueLabel", button.transform, new Vector2(20f, -14f), new Vector2(170f, 44f), 34f, Color.white, 42);
+        var value = UIBuild.Label(EquipmentViewContainer.ItemValueLabelName, button.transform, new Vector2(20f, -14f), new Vector2(170f, 44f), 34f, Color.white, 42);
         value.outlineWidth = 2f;
         value.outlineColor = new Color(0f, 0f, 0f, 0.5f);
         UIBuild.Sprite("Icon", value.transform, new Vector2(-100f, 0f), new Vector2(36f, 36f), EquipmentViewContainer.GoldButtonSprite, 43);
-        var limited = UIBuild.Label("LimitedLabel", title.transform, Vector2.Zero, new Vector2(220f, 30f), 24f, new Color(1f, 0.55f, 0.45f), 45);
+        var limited = UIBuild.Label(EquipmentViewContainer.LimitedLabelName, title.transform, Vector2.Zero, new Vector2(220f, 30f), 24f, new Color(1f, 0.55f, 0.45f), 45);
         limited.outlineWidth = 2f;
         limited.gameObject.SetActive(false);
         return button;

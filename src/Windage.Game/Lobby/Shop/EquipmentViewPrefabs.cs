@@ -1,6 +1,7 @@
 using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Core;
+using Windage.Game.UI;
 
 namespace Windage.Game.Lobby;
 
@@ -56,7 +57,7 @@ public static class EquipmentViewPrefabs
         level.outlineWidth = 2f;
         icon.limitedLevelLabel = level;
         // Behind the icon: the orange face marks the selection without hiding what is selected.
-        var line = UIBuild.Sprite("SelectedLine", t, Vector2.Zero, new Vector2(EntrySize, EntrySize), GraphicsCatalog.ButtonOrange, 211);
+        var line = UIBuild.Sprite(EquipmentViewContainer.SelectedLineName, t, Vector2.Zero, new Vector2(EntrySize, EntrySize), GraphicsCatalog.ButtonOrange, 211);
         line.color = new Color(1f, 1f, 1f, 0.7f);
         icon.selectedLine = line.gameObject;
         line.gameObject.SetActive(false);
@@ -91,7 +92,7 @@ public static class EquipmentViewPrefabs
         var level = UIBuild.Label("LimitedLevelLabel", t, new Vector2(0f, -40f), new Vector2(200f, 44f), 34f, LockColor, 218);
         level.outlineWidth = 2f;
         pack.limitedLevelLabel = level;
-        var line = UIBuild.Sprite("SelectedLine", t, Vector2.Zero, new Vector2(300f, 300f), GraphicsCatalog.ButtonOrange, 211);
+        var line = UIBuild.Sprite(EquipmentViewContainer.SelectedLineName, t, Vector2.Zero, new Vector2(300f, 300f), GraphicsCatalog.ButtonOrange, 211);
         line.color = new Color(1f, 1f, 1f, 0.7f);
         pack.selectedLine = line.gameObject;
         line.gameObject.SetActive(false);

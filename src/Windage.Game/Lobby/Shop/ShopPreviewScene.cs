@@ -2,6 +2,7 @@ using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Data;
 using Windage.Game.Profile;
+using Windage.Game.UI;
 
 namespace Windage.Game.Lobby;
 

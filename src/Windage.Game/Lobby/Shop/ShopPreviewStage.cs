@@ -1,5 +1,6 @@
 using System.Numerics;
 using Windage.Engine;
+using Windage.Game.Content;
 using Windage.Game.Core;
 
 namespace Windage.Game.Lobby;
@@ -11,7 +12,6 @@ namespace Windage.Game.Lobby;
 /// </summary>
 public sealed class ShopPreviewStage : Component
 {
-    public const string LayerName = "ShopPreview";
     public const int TextureWidth = 440;
     public const int TextureHeight = 260;
     public const float TurnSeconds = 12f;
@@ -34,32 +34,12 @@ public sealed class ShopPreviewStage : Component
     public Transform? scopeAnchor;
     public Transform? gearAnchor;
 
-    /// <summary>The preview layer: found by its name or given the first free user layer.</summary>
-    public static int Layer
-    {
-        get
-        {
-            for (var layer = 0; layer < LayerMask.LayerCount; layer++)
-            {
-                if (LayerMask.LayerToName(layer) == LayerName)
-                    return layer;
-            }
-            for (var free = 8; free < LayerMask.LayerCount; free++)
-            {
-                if (LayerMask.LayerToName(free).Length == 0 && LayerMask.SetLayerName(free, LayerName))
-                    return free;
-            }
-            Log.Error($"No free layer is left for '{LayerName}'.");
-            return 0;
-        }
-    }
-
     public static ShopPreviewStage Create()
     {
         var root = new GameObject("ShopPreviewStage");
         root.transform.position = StagePosition;
         var stage = root.AddComponent<ShopPreviewStage>();
-        var layer = Layer;
+        const int layer = GameLayers.ShopPreview;
 
         var cameraObject = new GameObject("PreviewCamera") { layer = layer };
         cameraObject.transform.SetParent(root.transform, worldPositionStays: false);
@@ -94,7 +74,7 @@ public sealed class ShopPreviewStage : Component
     /// </summary>
     public static void Show(GameObject model, Transform anchor, string animationName)
     {
-        SetLayer(model.transform, Layer);
+        SetLayer(model.transform, GameLayers.ShopPreview);
         Fit(model, anchor);
         var animator = anchor.GetComponent<Animator>();
         if (animator is null || animator[animationName] is null)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Windage.Engine;
 
-namespace Windage.Game.Lobby;
+namespace Windage.Game.UI;
 
 /// <summary>One interface picture: the sprite name screens use, the folder below "Graphics/UI" it is shipped in,
 /// and, for pictures meant to be nine-sliced, the borders in pixels (left, bottom, right, top).</summary>

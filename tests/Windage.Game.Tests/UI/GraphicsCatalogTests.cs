@@ -1,10 +1,10 @@
 using System.Text.Json;
 using Windage.Engine;
 using Windage.Game.Core;
-using Windage.Game.Lobby;
 using Windage.Game.Tests.Support;
+using Windage.Game.UI;
 
-namespace Windage.Game.Tests.Lobby;
+namespace Windage.Game.Tests.UI;
 
 public sealed class GraphicsCatalogTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Windage.Engine;
 
-namespace Windage.Game.Lobby;
+namespace Windage.Game.UI;
 
 /// <summary>Small helpers that build interface objects from the picture set; positions are local, centred pivots.</summary>
 internal static class UIBuild
