@@ -68,13 +68,18 @@ internal sealed class GroundShadows
         return shadows;
     }
 
-    /// <summary>A spot under a target's foot, a child of the part that moves it, <paramref name="size"/> metres across.</summary>
-    public static GameObject UnderTarget(Transform parent, float size, float darkness)
+    /// <summary>
+    /// A spot under a target's foot, <paramref name="width"/> metres across, lying on the ground and following
+    /// <paramref name="target"/> (the part that moves) wherever it goes.
+    /// </summary>
+    public static GameObject UnderTarget(Transform container, Transform target, float width, float darkness)
     {
-        var spot = Shapes.Empty(TargetShadowName, parent, new Vector3(0f, Lift, 0.05f));
-        spot.transform.localScale = new Vector3(size, 1f, size * 0.8f);
+        var spot = Shapes.Empty(TargetShadowName, container, new Vector3(0f, Lift, 0.05f));
+        spot.transform.localScale = new Vector3(width, 1f, width * 0.8f);
         spot.AddComponent<MeshFilter>().sharedMesh = UnitSpot.Value;
         spot.AddComponent<MeshRenderer>().sharedMaterial = SpotMaterial(TargetShadowName, new Color(1f, 1f, 1f, darkness));
+        var follow = spot.AddComponent<TargetShadow>();
+        follow.target = target;
         return spot;
     }
 
