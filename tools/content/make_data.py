@@ -26,6 +26,7 @@ LANGUAGES = [
 ]
 
 INDOOR, OUTDOOR, NIGHT = "InDoorStadiumMap", "OutDoorStadiumMap", "NightCityMap"
+DESERT, SNOW, HARBOUR = "DesertRangeMap", "SnowForestMap", "HarbourDuskMap"
 
 # Store link and ad ids are harmless placeholders; every endpoint stays empty so nothing is contacted.
 INIT = {
@@ -52,10 +53,12 @@ INIT = {
     "zoomItemInit": 3,
 }
 
-# Campaign: ten stages per map. Per map: nearest marker, base length of the range, growth per stage.
+# Campaign: the map of each run of five stages, and per ten stages: nearest marker, base length of the range,
+# growth per stage.
 STAGE_COUNT = 30
-STAGE_MAPS = [INDOOR, OUTDOOR, NIGHT]
-MAP_RANGES = {INDOOR: (10, 20, 2), OUTDOOR: (50, 50, 5), NIGHT: (100, 100, 10)}
+STAGE_RUN = 5
+STAGE_MAPS = [INDOOR, OUTDOOR, DESERT, SNOW, HARBOUR, NIGHT]
+STAGE_RANGES = [(10, 20, 2), (50, 50, 5), (100, 100, 10)]
 
 
 def round_to(value, step):
@@ -63,8 +66,8 @@ def round_to(value, step):
 
 
 def stage_row(i):
-    mapname = STAGE_MAPS[i // 10]
-    start, length, growth = MAP_RANGES[mapname]
+    mapname = STAGE_MAPS[i // STAGE_RUN]
+    start, length, growth = STAGE_RANGES[i // 10]
     is_rush = i % 5 == 4  # every fifth stage is against the clock
     bullets = (10 if is_rush else 5) + i // 5
     # Points per bullet for bronze, silver and gold; the bar rises slowly through the campaign.
@@ -242,7 +245,7 @@ def composed_rows(templates):
     by_key = {row["StrKey"]: row for row in templates}
     rows = []
     for i in range(STAGE_COUNT):
-        row = composed(by_key["StageName_" + STAGE_MAPS[i // 10]], i % 10 + 1)
+        row = composed(by_key["StageName_" + STAGE_MAPS[i // STAGE_RUN]], i % STAGE_RUN + 1)
         row["StrKey"] = f"StageName_{i}"
         rows.append(row)
     for mode, level in BATTLE_LOCKS:

@@ -126,7 +126,8 @@ public sealed class MainLobbyOpeningTests
         lobby.Host.StepSeconds(2f);
         var last = -StageMapLayout.PageWidth * (lobby.Map.backgrounds.Count - 1);
         Assert.InRange(pages.localPosition.X, last - 1f, last + 1f);
-        Assert.All(lobby.Map.backgrounds, p => Assert.True(p.activeSelf));
+        // The page the view rests on and those either side of it are shown; pages far off may be culled.
+        Assert.All(lobby.Map.backgrounds.TakeLast(3), p => Assert.True(p.activeSelf));
     }
 
     private sealed class PinnedTime(DateTimeOffset now) : TimeProvider

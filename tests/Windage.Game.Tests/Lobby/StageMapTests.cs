@@ -157,7 +157,8 @@ public sealed class StageMapTests
         Assert.Equal(350f, onFirst.Max(p => p.Y));
         Assert.Equal(-370f, onFirst.Min(p => p.Y));
         var lastOfFirst = onFirst[^1];
-        Assert.Equal(225f, lastOfFirst.X);
+        // A map of five stages lays one point a row, turning side each row: its fifth ends at the left.
+        Assert.Equal(-225f, lastOfFirst.X);
         var next = lobby.Map.stagePoints[onFirst.Count]!.transform;
         Assert.NotSame(first, next.parent);
         Assert.Equal(new Vector3(-225f, -365f, 0f), next.localPosition);
