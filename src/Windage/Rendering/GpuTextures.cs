@@ -250,6 +250,8 @@ internal sealed unsafe class GpuTextures : IDisposable
                     pointFiltered.Remove(entry.Gpu.Id);
                 }
                 gpu = FromPixels(pixels, picture.width, picture.height);
+                if (picture.mipmaps)
+                    Raylib.GenTextureMipmaps(ref gpu);
                 TexturesCreated++;
             }
             NoteOpacity(picture, pixels);

@@ -21,8 +21,8 @@ internal enum Surface
 }
 
 /// <summary>
-/// Surface pictures painted once from tiling noise and shared by every range. They are small and low in contrast:
-/// the backend samples them without smaller copies, so fine high-contrast detail would shimmer far down the range.
+/// Surface pictures painted once from tiling noise and shared by every range: small, low in contrast, and read
+/// through halved copies far off, so the ground neither shimmers nor costs much to draw down the range.
 /// </summary>
 internal static class SurfaceTextures
 {
@@ -42,11 +42,13 @@ internal static class SurfaceTextures
     private static Texture2D Paint(Surface surface)
     {
         var noise = new TileNoise((int)surface + 1);
-        return Texture2D.Paint("Surface" + surface, Size, Size, (x, y) =>
+        var picture = Texture2D.Paint("Surface" + surface, Size, Size, (x, y) =>
         {
             var (r, g, b) = Pixel(surface, noise, x, y);
             return (Byte(r), Byte(g), Byte(b), 255);
         });
+        picture.mipmaps = true;
+        return picture;
     }
 
     private static (float R, float G, float B) Pixel(Surface surface, TileNoise n, int x, int y)
