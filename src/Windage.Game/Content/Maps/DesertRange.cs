@@ -81,7 +81,7 @@ internal static class DesertRange
     {
         // A fixed seed of its own: the scenery stands the same every time and the game's seeded source is left alone.
         var random = new System.Random(11);
-        for (var z = 12f; z < length; z += 9f)
+        for (var z = 12f; z < length; z += 12f)
         {
             var side = random.Next(2) == 0 ? -1f : 1f;
             var x = side * (11f + random.NextSingle() * 14f);

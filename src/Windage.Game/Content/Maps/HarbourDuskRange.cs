@@ -48,17 +48,20 @@ internal static class HarbourDuskRange
             SurfaceMeshes.Box("Deck Edge", root, new Vector3(side * (PierHalfWidth + 0.15f), -0.5f, length * 0.5f - 5f), new Vector3(0.3f, 1f, length + 10f), null, 1f, new Color(0.3f, 0.24f, 0.2f));
             for (var z = 0f; z < length; z += 12f)
             {
-                Shapes.Part("Pile", PrimitiveType.Cylinder, root, new Vector3(side * (PierHalfWidth + 0.1f), -1.2f, z), new Vector3(0.5f, 1.2f, 0.5f), new Color(0.26f, 0.2f, 0.17f));
-                Shapes.Part("Bollard", PrimitiveType.Cylinder, root, new Vector3(side * (PierHalfWidth - 0.6f), 0.3f, z + 6f), new Vector3(0.4f, 0.3f, 0.4f), new Color(0.16f, 0.17f, 0.2f));
-                Shapes.Part("Bollard Cap", PrimitiveType.Sphere, root, new Vector3(side * (PierHalfWidth - 0.6f), 0.6f, z + 6f), new Vector3(0.5f, 0.22f, 0.5f), new Color(0.16f, 0.17f, 0.2f));
-                shadows.Add(side * (PierHalfWidth - 0.6f), z + 6.4f, 0.9f, 1.1f, 0.55f);
+                Shapes.Part("Pile", PrimitiveType.Cube, root, new Vector3(side * (PierHalfWidth + 0.1f), -1.2f, z), new Vector3(0.45f, 2.4f, 0.45f), new Color(0.26f, 0.2f, 0.17f));
+                if ((int)(z / 12f) % 2 == 0)
+                {
+                    var bollard = new Vector3(side * (PierHalfWidth - 0.6f), 0f, z + 6f);
+                    SurfaceMeshes.Cone("Bollard", root, bollard, new Vector3(0.46f, 0.62f, 0.46f), new Color(0.16f, 0.17f, 0.2f), top: 0.8f);
+                    shadows.Add(bollard.X, bollard.Z + 0.4f, 0.9f, 1.1f, 0.55f);
+                }
             }
             for (var z = 20f; z < length; z += 40f)
             {
                 Shapes.Part("Lamp Post", PrimitiveType.Cylinder, root, new Vector3(side * (PierHalfWidth - 0.4f), 2.5f, z), new Vector3(0.12f, 2.5f, 0.12f), new Color(0.18f, 0.18f, 0.2f));
-                Shapes.Part("Lamp", PrimitiveType.Sphere, root, new Vector3(side * (PierHalfWidth - 0.4f), 5.1f, z), new Vector3(0.45f, 0.45f, 0.45f), new Color(1f, 0.86f, 0.6f), unlit: true);
+                SurfaceMeshes.Cone("Lamp", root, new Vector3(side * (PierHalfWidth - 0.4f), 4.9f, z), new Vector3(0.5f, 0.4f, 0.5f), new Color(1f, 0.86f, 0.6f), top: 0.5f, unlit: true);
                 shadows.Add(side * (PierHalfWidth - 0.4f), z + 0.5f, 0.7f, 1.4f, 0.5f);
-                shadows.AddGlow(side * (PierHalfWidth - 2f), z, 6f, 6f, new Color(1f, 0.82f, 0.55f, 0.22f));
+                shadows.AddGlow(side * (PierHalfWidth - 1.6f), z, 5f, 5f, new Color(1f, 0.82f, 0.55f, 0.22f));
             }
         }
         for (var line = -2; line <= 2; line++)

@@ -36,26 +36,25 @@ internal static class SnowForestRange
 
     private static void Banks(Transform root, GroundShadows shadows, float length)
     {
-        for (var z = 0f; z < length; z += 16f)
+        for (var z = 0f; z < length; z += 20f)
         {
             foreach (var side in (float[])[-1f, 1f])
             {
                 var x = side * (8.5f + (z * 7 % 5) * 0.3f);
-                Shapes.Part("Snow Bank", PrimitiveType.Sphere, root, new Vector3(x, -0.2f, z + 8f), new Vector3(3.2f, 1.4f, 15f), SnowWhite);
-                shadows.Add(x - side * 1.4f, z + 8f, 1.2f, 15f, 0.18f);
+                SurfaceMeshes.Cone("Snow Bank", root, new Vector3(x, -0.1f, z + 10f), new Vector3(3.4f, 1.1f, 19f), SnowWhite, top: 0.45f);
+                shadows.Add(x - side * 1.4f, z + 10f, 1.2f, 19f, 0.18f);
             }
         }
     }
 
-    /// <summary>Split-rail fences behind the banks: posts every four metres, two rails between.</summary>
+    /// <summary>Split-rail fences behind the banks: posts every eight metres, two rails between.</summary>
     private static void Fences(Transform root, GroundShadows shadows, float length)
     {
         foreach (var x in (float[])[-11f, 11f])
         {
-            for (var z = 2f; z < length; z += 4f)
+            for (var z = 2f; z < length; z += 8f)
             {
                 Shapes.Part("Fence Post", PrimitiveType.Cube, root, new Vector3(x, 0.6f, z), new Vector3(0.14f, 1.2f, 0.14f), Bark);
-                Shapes.Part("Post Cap", PrimitiveType.Cube, root, new Vector3(x, 1.23f, z), new Vector3(0.18f, 0.06f, 0.18f), SnowWhite);
                 shadows.Add(x, z, 0.5f, 0.5f, 0.3f);
             }
             Shapes.Part("Rail", PrimitiveType.Cube, root, new Vector3(x, 0.95f, length * 0.5f), new Vector3(0.08f, 0.1f, length), Bark);
@@ -64,39 +63,42 @@ internal static class SnowForestRange
         }
     }
 
-    /// <summary>Firs in loose rows on both sides, and a wall of them across the far end.</summary>
+    /// <summary>
+    /// A loose row of firs along each side, the forest behind them as a treeline, and a line of firs across the far
+    /// end. The treeline stands in for rows of trees no scope ever looks at closely.
+    /// </summary>
     private static void Forest(Transform root, GroundShadows shadows, float length)
     {
-        // A fixed seed of its own: the scenery stands the same every time and the game's seeded source is left alone.
         var random = new System.Random(23);
-        for (var z = -4f; z < length + 30f; z += 7f)
+        for (var z = -4f; z < length + 30f; z += 10f)
         {
             foreach (var side in (float[])[-1f, 1f])
             {
-                for (var row = 0; row < 3; row++)
-                {
-                    var x = side * (15f + row * 9f + random.NextSingle() * 6f);
-                    Fir(root, shadows, new Vector3(x, 0f, z + random.NextSingle() * 5f), 7f + random.NextSingle() * 6f + row * 2f);
-                }
+                var x = side * (15f + random.NextSingle() * 8f);
+                Fir(root, shadows, new Vector3(x, 0f, z + random.NextSingle() * 6f), 8f + random.NextSingle() * 6f, trunk: true);
             }
         }
-        for (var x = -120f; x <= 120f; x += 9f)
-            Fir(root, shadows, new Vector3(x + random.NextSingle() * 4f, 0f, length + 45f + random.NextSingle() * 20f), 14f + random.NextSingle() * 8f);
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            Treeline.Build("Treeline", root, side * 32f, -10f, length + 40f, 5f, Needles, SnowWhite, random);
+            shadows.Add(side * 30f, length * 0.5f, 5f, length + 50f, 0.25f);
+        }
+        for (var x = -110f; x <= 110f; x += 14f)
+            Fir(root, shadows, new Vector3(x + random.NextSingle() * 5f, 0f, length + 45f + random.NextSingle() * 20f), 16f + random.NextSingle() * 8f, trunk: false);
     }
 
-    /// <summary>A fir of three tiers of needles, each with snow lying on its upper part, on a short trunk.</summary>
-    private static void Fir(Transform root, GroundShadows shadows, Vector3 foot, float height)
+    /// <summary>
+    /// A fir of two tiers of needles with snow on the top one. Only the row by the lane shows its trunk: further
+    /// back the lower tier hides it, and every piece left out is work saved each frame.
+    /// </summary>
+    private static void Fir(Transform root, GroundShadows shadows, Vector3 foot, float height, bool trunk)
     {
-        var width = height * 0.42f;
-        Shapes.Part("Fir Trunk", PrimitiveType.Cylinder, root, foot + new Vector3(0f, height * 0.1f, 0f), new Vector3(width * 0.12f, height * 0.1f, width * 0.12f), Bark);
-        for (var tier = 0; tier < 3; tier++)
-        {
-            var tierWidth = width * (1f - tier * 0.26f);
-            var tierHeight = height * (0.5f - tier * 0.08f);
-            var baseY = height * (0.15f + tier * 0.26f);
-            SurfaceMeshes.Cone("Fir", root, foot + new Vector3(0f, baseY, 0f), new Vector3(tierWidth, tierHeight, tierWidth), Needles);
-            SurfaceMeshes.Cone("Fir Snow", root, foot + new Vector3(0f, baseY + tierHeight * 0.45f, 0f), new Vector3(tierWidth * 0.56f, tierHeight * 0.56f, tierWidth * 0.56f), SnowWhite);
-        }
+        var width = height * 0.44f;
+        if (trunk)
+            Shapes.Part("Fir Trunk", PrimitiveType.Cube, root, foot + new Vector3(0f, height * 0.1f, 0f), new Vector3(width * 0.12f, height * 0.2f, width * 0.12f), Bark);
+        SurfaceMeshes.Cone("Fir", root, foot + new Vector3(0f, height * 0.15f, 0f), new Vector3(width, height * 0.55f, width), Needles);
+        SurfaceMeshes.Cone("Fir", root, foot + new Vector3(0f, height * 0.45f, 0f), new Vector3(width * 0.72f, height * 0.55f, width * 0.72f), Needles);
+        SurfaceMeshes.Cone("Fir Snow", root, foot + new Vector3(0f, height * 0.7f, 0f), new Vector3(width * 0.4f, height * 0.31f, width * 0.4f), SnowWhite);
         shadows.Add(foot.X, foot.Z, width * 1.3f, width * 1.3f, 0.32f);
     }
 }

@@ -11,7 +11,8 @@ namespace Windage.Game.Content;
 internal static class SurfaceMeshes
 {
     public const float Step = 10f;
-    private const int ConeSides = 10;
+    /// <summary>Sides round a cone: enough to read as round at the range's distances, few because forests hold hundreds.</summary>
+    private const int ConeSides = 8;
     private static readonly Dictionary<float, Mesh> Cones = new();
 
     /// <summary>A flat piece of ground facing up, from (x0, z0) to (x1, z1) at height y, its picture repeating every <paramref name="tile"/> metres.</summary>
@@ -52,7 +53,7 @@ internal static class SurfaceMeshes
     /// A cone standing on its base: <paramref name="scale"/> is its diameter, height and depth. A top of more than
     /// nothing cuts it flat there, that share of the base's width across (a butte, a lampshade).
     /// </summary>
-    public static GameObject Cone(string name, Transform parent, Vector3 basePosition, Vector3 scale, Color color, float top = 0f)
+    public static GameObject Cone(string name, Transform parent, Vector3 basePosition, Vector3 scale, Color color, float top = 0f, bool unlit = false)
     {
         var part = Shapes.Empty(name, parent, basePosition);
         part.transform.localScale = scale;
@@ -63,7 +64,7 @@ internal static class SurfaceMeshes
                 Cones[top] = mesh = BuildCone(top);
         }
         part.AddComponent<MeshFilter>().sharedMesh = mesh;
-        part.AddComponent<MeshRenderer>().sharedMaterial = new Material { name = name, color = color };
+        part.AddComponent<MeshRenderer>().sharedMaterial = new Material(unlit ? Material.UnlitShader : Material.StandardShader) { name = name, color = color };
         return part;
     }
 
