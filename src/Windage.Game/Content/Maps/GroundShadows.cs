@@ -92,7 +92,14 @@ internal sealed class GroundShadows
         renderQueue = 3000,
     };
 
-    private static Texture2D PaintSpot() => Texture2D.Paint("GroundShadowSpot", TexturePixels, TexturePixels, (x, y) =>
+    private static Texture2D PaintSpot()
+    {
+        var spot = Texture2D.Paint("GroundShadowSpot", TexturePixels, TexturePixels, SpotPixel);
+        spot.mipmaps = true;
+        return spot;
+    }
+
+    private static (byte R, byte G, byte B, byte A) SpotPixel(int x, int y)
     {
         var dx = (x + 0.5f) / TexturePixels * 2f - 1f;
         var dy = (y + 0.5f) / TexturePixels * 2f - 1f;
@@ -100,7 +107,7 @@ internal sealed class GroundShadows
         // that faded all the way from its centre would hardly show.
         var fade = Math.Clamp(1f - (dx * dx + dy * dy), 0f, 1f);
         return (255, 255, 255, (byte)(fade * (2f - fade) * 255f));
-    });
+    }
 
     private static Mesh BuildUnitSpot()
     {
