@@ -38,10 +38,10 @@ internal static class DesertRange
     /// <summary>Low dunes beyond the stakes, half sunk in the sand, a shade apart from it so their curve shows.</summary>
     private static void Dunes(Transform root)
     {
-        for (var i = 0; i < 12; i++)
+        for (var i = 0; i < 8; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
-            var z = 10f + i * 30f;
+            var z = 10f + i * 45f;
             var x = side * (48f + (i * 29 % 13));
             var size = new Vector3(64f + (i * 17 % 11), 12f + (i * 7 % 4), 70f + (i * 13 % 9));
             Shapes.Part("Dune", PrimitiveType.Sphere, root, new Vector3(x, -size.Y * 0.3f, z), size, new Color(0.84f - (i % 3) * 0.02f, 0.67f, 0.46f));
@@ -81,7 +81,7 @@ internal static class DesertRange
     {
         // A fixed seed of its own: the scenery stands the same every time and the game's seeded source is left alone.
         var random = new System.Random(11);
-        for (var z = 12f; z < length; z += 12f)
+        for (var z = 12f; z < length; z += 16f)
         {
             var side = random.Next(2) == 0 ? -1f : 1f;
             var x = side * (11f + random.NextSingle() * 14f);

@@ -96,7 +96,6 @@ internal static class HarbourDuskRange
             }
             Shapes.Part("Crane Beam", PrimitiveType.Cube, root, new Vector3(QuayX - 10f, 28.5f, z), new Vector3(44f, 2f, 13f), orange);
             Shapes.Part("Crane Cab", PrimitiveType.Cube, root, new Vector3(QuayX - 22f, 26f, z), new Vector3(3f, 3f, 4f), new Color(0.85f, 0.85f, 0.8f));
-            shadows.Add(QuayX + 2f, z, 20f, 14f, 0.3f, 0.4f);
         }
     }
 

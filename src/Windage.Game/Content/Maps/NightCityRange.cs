@@ -37,8 +37,6 @@ internal static class NightCityRange
                 var tone = 0.12f + (block % 3) * 0.03f;
                 Shapes.Part("Block", PrimitiveType.Cube, root, new Vector3(x, height * 0.5f, z + 12f), new Vector3(14f, height, 22f), new Color(tone, tone, tone + 0.04f));
                 Windows(root, x - side * 7.05f, height, z + 12f, block + (side > 0 ? 1 : 0));
-                // The walk is darker where it meets the foot of the block.
-                shadows.Add(side * 18.4f, z + 12f, 1.6f, 22f, 0.5f, 0.16f);
             }
         }
         for (var z = 15f; z < Length; z += 30f)

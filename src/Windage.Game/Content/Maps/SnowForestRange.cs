@@ -28,13 +28,13 @@ internal static class SnowForestRange
         const float Length = RangeEnvironment.Length;
         SurfaceMeshes.Ground("Snow", root, -70f, 70f, -10f, Length + 40f, -0.01f, Surface.Snow, 6f, SnowWhite);
         SurfaceMeshes.Ground("Trodden Lane", root, -6f, 6f, 0f, Length, 0.01f, Surface.TrampledSnow, 4f, new Color(0.9f, 0.92f, 0.96f));
-        Banks(root, shadows, Length);
+        Banks(root, Length);
         Fences(root, shadows, Length);
         Forest(root, shadows, Length);
         RangeEnvironment.Light(root, "Sun", LightType.Directional, new Color(0.92f, 0.95f, 1f), 0.55f, new Vector3(38f, -30f, 0f));
     }
 
-    private static void Banks(Transform root, GroundShadows shadows, float length)
+    private static void Banks(Transform root, float length)
     {
         for (var z = 0f; z < length; z += 20f)
         {
@@ -42,7 +42,6 @@ internal static class SnowForestRange
             {
                 var x = side * (8.5f + (z * 7 % 5) * 0.3f);
                 SurfaceMeshes.Cone("Snow Bank", root, new Vector3(x, -0.1f, z + 10f), new Vector3(3.4f, 1.1f, 19f), SnowWhite, top: 0.45f);
-                shadows.Add(x - side * 1.4f, z + 10f, 1.2f, 19f, 0.18f);
             }
         }
     }
@@ -79,10 +78,7 @@ internal static class SnowForestRange
             }
         }
         foreach (var side in (float[])[-1f, 1f])
-        {
             Treeline.Build("Treeline", root, side * 32f, -10f, length + 40f, 5f, Needles, SnowWhite, random);
-            shadows.Add(side * 30f, length * 0.5f, 5f, length + 50f, 0.25f);
-        }
         for (var x = -110f; x <= 110f; x += 14f)
             Fir(root, shadows, new Vector3(x + random.NextSingle() * 5f, 0f, length + 45f + random.NextSingle() * 20f), 16f + random.NextSingle() * 8f, trunk: false);
     }
