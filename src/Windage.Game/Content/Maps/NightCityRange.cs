@@ -46,9 +46,12 @@ internal static class NightCityRange
                 Shapes.Part("Lamp Post", PrimitiveType.Cylinder, root, new Vector3(side * 12.5f, 3f, z), new Vector3(0.15f, 3f, 0.15f), new Color(0.2f, 0.2f, 0.22f));
                 SurfaceMeshes.Cone("Lamp", root, new Vector3(side * 11.8f, 5.95f, z), new Vector3(0.6f, 0.3f, 0.6f), new Color(1f, 0.85f, 0.55f), top: 0.55f, unlit: true);
                 shadows.Add(side * 12.5f, z, 0.9f, 0.9f, 0.55f, 0.16f);
-                shadows.AddGlow(side * 10.8f, z, 6.5f, 6.5f, LampGlow);
+                // The near lamps light the street and leave a pool of light under them; further off the haze takes both.
                 if (z < 80f)
+                {
                     RangeEnvironment.Point(root, new Vector3(side * 11.5f, 5.6f, z), new Color(1f, 0.8f, 0.5f), 1.2f, 22f);
+                    shadows.AddGlow(side * 10.8f, z, 6.5f, 6.5f, LampGlow);
+                }
             }
         }
         RangeEnvironment.Light(root, "Moon", LightType.Directional, new Color(0.55f, 0.6f, 0.85f), 0.35f, new Vector3(40f, 30f, 0f));

@@ -80,14 +80,15 @@ internal static class SnowForestRange
         foreach (var side in (float[])[-1f, 1f])
             Treeline.Build("Treeline", root, side * 32f, -10f, length + 40f, 5f, Needles, SnowWhite, random);
         for (var x = -110f; x <= 110f; x += 14f)
-            Fir(root, shadows, new Vector3(x + random.NextSingle() * 5f, 0f, length + 45f + random.NextSingle() * 20f), 16f + random.NextSingle() * 8f, trunk: false);
+            Fir(root, null, new Vector3(x + random.NextSingle() * 5f, 0f, length + 45f + random.NextSingle() * 20f), 16f + random.NextSingle() * 8f, trunk: false);
     }
 
     /// <summary>
     /// A fir of two tiers of needles with snow on the top one. Only the row by the lane shows its trunk: further
     /// back the lower tier hides it, and every piece left out is work saved each frame.
     /// </summary>
-    private static void Fir(Transform root, GroundShadows shadows, Vector3 foot, float height, bool trunk)
+    /// <param name="shadows">Where its shadow goes; none for trees beyond the end wall, where no shadow shows.</param>
+    private static void Fir(Transform root, GroundShadows? shadows, Vector3 foot, float height, bool trunk)
     {
         var width = height * 0.44f;
         if (trunk)
@@ -95,6 +96,6 @@ internal static class SnowForestRange
         SurfaceMeshes.Cone("Fir", root, foot + new Vector3(0f, height * 0.15f, 0f), new Vector3(width, height * 0.55f, width), Needles);
         SurfaceMeshes.Cone("Fir", root, foot + new Vector3(0f, height * 0.45f, 0f), new Vector3(width * 0.72f, height * 0.55f, width * 0.72f), Needles);
         SurfaceMeshes.Cone("Fir Snow", root, foot + new Vector3(0f, height * 0.7f, 0f), new Vector3(width * 0.4f, height * 0.31f, width * 0.4f), SnowWhite);
-        shadows.Add(foot.X, foot.Z, width * 1.3f, width * 1.3f, 0.32f);
+        shadows?.Add(foot.X, foot.Z, width * 1.3f, width * 1.3f, 0.32f);
     }
 }
