@@ -21,9 +21,10 @@ internal static class FrameProbe
     private const int WarmFrames = 120;
     private const int MeasuredFrames = 600;
 
+    /// <param name="stage">The campaign stage "play" and "aim" open.</param>
     /// <param name="redrawAll">Draw every pixel every frame instead of only what changed.</param>
     /// <param name="swapFrames">Swap whole frames to the window instead of copying the changed parts of a kept back buffer.</param>
-    public static int Run(ProbeScene measured, bool redrawAll, bool swapFrames)
+    public static int Run(ProbeScene measured, int stage, bool redrawAll, bool swapFrames)
     {
         PinSoftwareGlThreads();
         var processStart = Process.GetCurrentProcess().StartTime;
@@ -43,7 +44,7 @@ internal static class FrameProbe
                 EmptyFrame();
             // An empty frame swaps the window, so the host draws all of it in the frame after.
             host.WindowDrawnElsewhere();
-            var scene = SceneEntry.Enter(measured, host);
+            var scene = SceneEntry.Enter(measured, stage, host);
             for (var i = 0; i < scene.SettleFrames; i++)
                 host.RunFrame();
             GC.Collect();

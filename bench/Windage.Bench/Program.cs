@@ -6,6 +6,7 @@ namespace Windage.Bench;
 /// <summary>
 /// Every suite in this assembly is selectable with --filter. "probe" runs the frame probe in a window instead
 /// ("probe play": the busiest stage in scope view, held still; "probe aim": the same while the player drags to aim; any of them with --redraw-all draws every pixel every frame, with --swap-frames swaps whole frames to the window; "probe lobby", "probe shop": reached through the boot);
+/// "probe play --stage N" and "probe aim --stage N" measure campaign stage N instead, to compare the maps;
 /// "probe boot" times the boot to the lobby without a window.
 /// </summary>
 internal static class BenchProgram
@@ -15,7 +16,15 @@ internal static class BenchProgram
         if (args.Length > 0 && args[0] == "probe")
         {
             string[] switches = ["--redraw-all", "--swap-frames"];
-            var mode = args.Skip(1).FirstOrDefault(a => !switches.Contains(a)) ?? "";
+            var stage = PlayFrameBenchmarks.BusiestStage;
+            var stageAt = Array.IndexOf(args, "--stage");
+            if (stageAt > 0 && (stageAt + 1 >= args.Length || !int.TryParse(args[stageAt + 1], out stage) || stage < 0))
+            {
+                Console.Error.WriteLine("probe: --stage needs a stage number (0 or more).");
+                return 2;
+            }
+            // The mode is the first word that is neither a switch nor the stage option with its number.
+            var mode = args.Where((a, i) => i > 0 && !switches.Contains(a) && (stageAt < 0 || (i != stageAt && i != stageAt + 1))).FirstOrDefault() ?? "";
             if (mode == "boot")
                 return HeadlessBootProbe.Run();
             ProbeScene? scene = mode switch
@@ -28,7 +37,7 @@ internal static class BenchProgram
                 _ => null,
             };
             return scene is { } known
-                ? FrameProbe.Run(known, redrawAll: args.Contains("--redraw-all"), swapFrames: args.Contains("--swap-frames"))
+                ? FrameProbe.Run(known, stage, redrawAll: args.Contains("--redraw-all"), swapFrames: args.Contains("--swap-frames"))
                 : UnknownProbe(mode);
         }
         BenchmarkSwitcher.FromAssembly(typeof(BenchProgram).Assembly).Run(args);

@@ -26,6 +26,7 @@ LANGUAGES = [
 ]
 
 INDOOR, OUTDOOR, NIGHT = "InDoorStadiumMap", "OutDoorStadiumMap", "NightCityMap"
+DESERT, SNOW, HARBOUR = "DesertRangeMap", "SnowForestMap", "HarbourDuskMap"
 
 # Store link and ad ids are harmless placeholders; every endpoint stays empty so nothing is contacted.
 INIT = {
@@ -51,11 +52,6 @@ INIT = {
     "noWindItemInit": 3,
     "zoomItemInit": 3,
 }
-
-# The three maps that join the campaign once their scenes are in; until then each run of theirs plays on a stand-in.
-NEW_MAPS = []
-DESERT, SNOW, HARBOUR = "DesertRangeMap", "SnowForestMap", "HarbourDuskMap"
-STAND_INS = {DESERT: OUTDOOR, SNOW: OUTDOOR, HARBOUR: NIGHT}
 
 # Per map: the farthest target its scenery carries (metres; the indoor hall is 80 m long).
 MAP_LIMITS = {INDOOR: 70, OUTDOOR: 300, NIGHT: 300, DESERT: 300, SNOW: 300, HARBOUR: 300}
@@ -122,11 +118,6 @@ def round_to(value, step):
 
 
 def map_of(i):
-    name = [m for first, m in MAP_RUNS if first <= i][-1]
-    return name if name in NEW_MAPS or name not in STAND_INS else STAND_INS[name]
-
-
-def planned_map_of(i):
     return [m for first, m in MAP_RUNS if first <= i][-1]
 
 
@@ -134,7 +125,7 @@ def stage_row(i):
     chapter, place = divmod(i, STAGES_PER_CHAPTER)
     near, far, wind, bullets, bronze, silver, gold = CHAPTERS[chapter]
     mapname = map_of(i)
-    far = min(far, MAP_LIMITS[planned_map_of(i)], MAP_LIMITS[mapname])
+    far = min(far, MAP_LIMITS[mapname])
     is_rush = place == RUSH_PLACE and i > 0
     if is_rush:
         bullets += 4

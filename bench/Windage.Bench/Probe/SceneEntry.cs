@@ -30,16 +30,16 @@ internal static class SceneEntry
     private const float AimSweepPixels = 40f;
     private const int AimSweepFrames = 120;
 
-    public static Entered Enter(ProbeScene scene, DesktopHost host)
+    public static Entered Enter(ProbeScene scene, int stage, DesktopHost host)
     {
         switch (scene)
         {
             case ProbeScene.Play:
-                StartScopeView(host);
+                StartScopeView(host, stage);
                 return new Entered("scope view frame", 0, []);
             case ProbeScene.Aim:
             {
-                var held = StartScopeView(host);
+                var held = StartScopeView(host, stage);
                 var frame = 0;
                 // The finger sweeps to and fro, so the view turns every frame, as while aiming.
                 return new Entered("aiming frame", 0, [], () =>
@@ -86,13 +86,13 @@ internal static class SceneEntry
     }
 
     /// <summary>
-    /// Opens the busiest stage and holds the pointer down until the rifle is at the eye, so the frames measured
+    /// Opens the stage and holds the pointer down until the rifle is at the eye, so the frames measured
     /// draw the range, the scope's render texture and the in-game screen.
     /// </summary>
     /// <returns>Where the pointer is held.</returns>
-    private static Vector2 StartScopeView(DesktopHost host)
+    private static Vector2 StartScopeView(DesktopHost host, int stage)
     {
-        if (!PlayStart.Begin(GamePlayMode.Single_Stage, PlayFrameBenchmarks.BusiestStage, out var problem))
+        if (!PlayStart.Begin(GamePlayMode.Single_Stage, stage, out var problem))
             throw new InvalidOperationException(problem);
         var flow = InGameManager.Find()!;
         for (var i = 0; i < 2000 && !StageBot.MayFire(flow); i++)

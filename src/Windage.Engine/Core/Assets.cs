@@ -54,6 +54,12 @@ public sealed class Texture2D : Texture
         return new Texture2D(name, width, height, rgba);
     }
 
+    /// <summary>
+    /// Whether the backend also keeps halved copies of the picture and reads the one nearest in size: a surface that
+    /// runs far down the range then neither shimmers nor reads pixels scattered over the whole picture.
+    /// </summary>
+    public bool mipmaps { get; set; }
+
     /// <summary>The resource path it was loaded by ("Graphics/Texture/…"), if any.</summary>
     public string? ResourcePath { get; }
 

@@ -115,6 +115,21 @@ public sealed class RenderSettingsData
     /// <summary>Colour at the horizon of that sky.</summary>
     public Color skyHorizonColor { get; set; } = new(0.78f, 0.88f, 0.97f);
 
+    /// <summary>Degrees above the horizon where the sky has turned wholly to its top colour.</summary>
+    public float skyGradientHeight { get; set; } = 45f;
+
+    /// <summary>
+    /// The sky's colour at a height above the horizon, in degrees: the horizon colour up to the horizon, easing
+    /// into the top colour at <see cref="skyGradientHeight"/>. The sky follows where the view looks, so a scope aimed
+    /// along the range sees the horizon's colour, not the whole gradient squeezed into its view.
+    /// </summary>
+    public Color SkyColorAt(float elevationDegrees)
+    {
+        var t = Math.Clamp(elevationDegrees / Math.Max(1f, skyGradientHeight), 0f, 1f);
+        t = t * (2f - t);
+        return Color.Lerp(skyHorizonColor, skyTopColor, t);
+    }
+
     public bool fog { get; set; }
 
     public Color fogColor { get; set; } = new(0.78f, 0.88f, 0.97f);

@@ -182,6 +182,7 @@ internal sealed class CameraView
         Add(sky.ambientLight);
         Add(sky.skyTopColor);
         Add(sky.skyHorizonColor);
+        Add(sky.skyGradientHeight);
         Add(sky.fog ? 1 : 0);
         Add(sky.fogColor);
         Add(sky.fogStartDistance);

@@ -10,6 +10,9 @@ namespace Windage.Rendering;
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
+    /// <summary>GL's name of a texture's filter when it is drawn smaller than it is.</summary>
+    private const int GlTextureMinFilter = 0x2801;
+
     private readonly Dictionary<Engine.Texture2D, (RTexture Gpu, int Version)> pictures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Engine.Texture2D, (Rectangle Region, int Version)> atlased = new(ReferenceEqualityComparer.Instance);
@@ -250,6 +253,8 @@ internal sealed unsafe class GpuTextures : IDisposable
                     pointFiltered.Remove(entry.Gpu.Id);
                 }
                 gpu = FromPixels(pixels, picture.width, picture.height);
+                if (picture.mipmaps)
+                    Raylib.GenTextureMipmaps(ref gpu);
                 TexturesCreated++;
             }
             NoteOpacity(picture, pixels);
@@ -273,6 +278,10 @@ internal sealed unsafe class GpuTextures : IDisposable
             return false;
         }
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        // Far off, where a range seen along its length is mostly drawn, one texel of the nearest halved copy is read
+        // instead of four: with software GL the ground's cost lies in those reads. Close up it still blends four.
+        if (picture.mipmaps && gpu.Mipmaps > 1)
+            Rlgl.TextureParameters(gpu.Id, GlTextureMinFilter, (int)TextureFilters.MipNearest);
         pictures[picture] = (gpu, picture.Version);
         return true;
     }

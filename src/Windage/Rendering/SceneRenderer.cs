@@ -312,36 +312,55 @@ internal sealed unsafe class SceneRenderer : IDisposable
         pass.Draw(gpu, drawn, Conversions.ToRaylibModel(renderer.transform.localToWorldMatrix));
     }
 
+    /// <summary>Horizontal bands the sky is drawn in; each edge takes the colour of its height above the horizon.</summary>
+    private const int SkyBands = 6;
+
     /// <summary>
-    /// The sky gradient as a quad just inside the far plane, drawn after the opaque scene: the depth test skips
-    /// every pixel the range already covers, so only the open sky is shaded.
+    /// The sky gradient as bands of a quad just inside the far plane, drawn after the opaque scene: the depth test
+    /// skips every pixel the range already covers, so only the open sky is shaded. Each band edge is coloured by how
+    /// high above the horizon it looks, so the gradient stays put in the world while the view turns and zooms.
     /// </summary>
     private static void DrawSky(EngineCamera camera, RenderSettingsData settings, float aspect)
     {
         var distance = camera.farClipPlane * 0.98f;
         var halfHeight = camera.orthographic ? camera.orthographicSize : MathF.Tan(camera.fieldOfView * 0.5f * MathF.PI / 180f) * distance;
-        var right = Conversions.ToRaylib(camera.transform.right) * halfHeight * aspect;
-        var up = Conversions.ToRaylib(camera.transform.up) * halfHeight;
-        var centre = Conversions.ToRaylib(camera.transform.position + camera.transform.forward * distance);
-        var top = Conversions.ToRaylib(settings.skyTopColor);
-        var horizon = Conversions.ToRaylib(settings.skyHorizonColor);
+        var t = camera.transform;
+        var right = t.right * halfHeight * aspect;
+        var up = t.up * halfHeight;
+        var centre = t.position + t.forward * distance;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableColorBlend();
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(0);
-        SkyCorner(centre - right - up, horizon);
-        SkyCorner(centre + right - up, horizon);
-        SkyCorner(centre + right + up, top);
-        SkyCorner(centre - right + up, top);
+        var lowEdge = centre - up;
+        var lowColor = SkyColor(settings, lowEdge - t.position);
+        for (var band = 1; band <= SkyBands; band++)
+        {
+            var highEdge = centre + up * (band * 2f / SkyBands - 1f);
+            var highColor = SkyColor(settings, highEdge - t.position);
+            SkyCorner(lowEdge - right, lowColor);
+            SkyCorner(lowEdge + right, lowColor);
+            SkyCorner(highEdge + right, highColor);
+            SkyCorner(highEdge - right, highColor);
+            lowEdge = highEdge;
+            lowColor = highColor;
+        }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
     }
 
-    private static void SkyCorner(Vector3 position, Raylib_cs.Color color)
+    private static Raylib_cs.Color SkyColor(RenderSettingsData settings, Vector3 direction)
     {
+        var elevation = MathF.Asin(Math.Clamp(direction.Y / Math.Max(direction.Length(), 1e-6f), -1f, 1f)) * 180f / MathF.PI;
+        return Conversions.ToRaylib(settings.SkyColorAt(elevation));
+    }
+
+    private static void SkyCorner(Vector3 enginePosition, Raylib_cs.Color color)
+    {
+        var position = Conversions.ToRaylib(enginePosition);
         Rlgl.Color4ub(color.R, color.G, color.B, 255);
         Rlgl.Vertex3f(position.X, position.Y, position.Z);
     }

@@ -1,3 +1,4 @@
+using Windage.Game.Content;
 using Windage.Game.Core;
 using Windage.Game.Data;
 using Windage.Game.Tests.Support;
@@ -66,7 +67,9 @@ public sealed class ShippedContentTests
         var maps = data.stageDatase.Values.Select(s => s.mapSceneName)
             .Concat(data.singleModeDatase.Values.Append(data.singleMiniDatase!).Select(m => m.mapSceneName))
             .ToHashSet();
-        Assert.Subset(new HashSet<string> { "InDoorStadiumMap", "OutDoorStadiumMap", "NightCityMap" }, maps);
+        Assert.Subset(PlayScene.Maps.Keys.ToHashSet(), maps);
+        // Every range the game builds is played somewhere in the campaign.
+        Assert.Equal(PlayScene.Maps.Keys.Order(), data.stageDatase.Values.Select(s => s.mapSceneName).Distinct().Order());
     }
 
     [Fact]

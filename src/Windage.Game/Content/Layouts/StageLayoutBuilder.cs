@@ -16,6 +16,7 @@ internal static class StageLayoutBuilder
     public const string PathName = "Path";
     public const string BlockGuardName = "BlockGuard";
     public const float PopUpSeconds = 0.35f;
+    private const float ShadowDarkness = 0.6f;
 
     public static void Build(GameObject root, StageLayout layout, string file)
     {
@@ -90,6 +91,7 @@ internal static class StageLayoutBuilder
                 break;
         }
         LayoutComponents.Set(board, "targetResourceBase", model.transform.Find(TargetModels.FaceName)?.gameObject, file);
+        AddShadow(target, container, model);
 
         var holder = LayoutComponents.Add(container, "TargetBoardContatiner", file);
         LayoutComponents.Set(holder, "objectPivot", pivot, file);
@@ -116,6 +118,13 @@ internal static class StageLayoutBuilder
             AddPopUpAnimator(container);
         if (target.blockGuard)
             AddBlockGuard(container, target.scale);
+    }
+
+    /// <summary>A soft spot on the ground under the target, which follows it along its path but stays on the ground.</summary>
+    private static void AddShadow(TargetLayout target, GameObject container, GameObject model)
+    {
+        var width = target.kind == TargetKind.CircleTarget ? 2.2f : 1.3f;
+        GroundShadows.UnderTarget(container.transform, model.transform, width * target.scale, ShadowDarkness);
     }
 
     /// <summary>A glass shield just before the target that stops a shot; the battle shows it on the other side's turns.</summary>

@@ -15,6 +15,9 @@ public static class PlayScene
     public const string InDoorStadiumMap = "InDoorStadiumMap";
     public const string OutDoorStadiumMap = "OutDoorStadiumMap";
     public const string NightCityMap = "NightCityMap";
+    public const string DesertRangeMap = "DesertRangeMap";
+    public const string SnowForestMap = "SnowForestMap";
+    public const string HarbourDuskMap = "HarbourDuskMap";
     public const string PlayerCameraName = "PlayerCamera";
     public const string UIMainCameraName = "UIMainCamera";
     public const string FollowCameraName = "BulletFollowCamera";
@@ -27,6 +30,9 @@ public static class PlayScene
         [InDoorStadiumMap] = RangeKind.InDoor,
         [OutDoorStadiumMap] = RangeKind.OutDoor,
         [NightCityMap] = RangeKind.NightCity,
+        [DesertRangeMap] = RangeKind.Desert,
+        [SnowForestMap] = RangeKind.SnowForest,
+        [HarbourDuskMap] = RangeKind.HarbourDusk,
     };
 
     public static void RegisterMaps(SceneManager scenes)
