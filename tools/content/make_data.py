@@ -212,39 +212,39 @@ def item(kind_key, index, prefab, gold, dia, level):
 # Rifles: gold, dia, level, shot sound, durability (-1 never wears), power %, reload %, wear per shot,
 # gold per repair step, dia per repair step. Index 0 is the free starter rifle.
 RIFLES = [
-    (0, 0, 1, "std_shot_light", -1, 0, 0, 0, 0, 0),             # 0 the first stage
-    (400, 0, 3, "std_shot_light", 100, 5, 5, 2, 2, 0),          # 1 about stage 3
-    (900, 0, 5, "std_shot_light", 100, 10, 8, 2, 4, 0),         # 2 stage 8
-    (1800, 0, 8, "std_shot_light", 100, 15, 12, 2, 6, 0),       # 3 stage 15
-    (3200, 0, 10, "std_shot_medium", 100, 20, 15, 2, 8, 0),     # 4 stage 24
-    (5500, 0, 13, "std_shot_heavy", 100, 28, 12, 2, 11, 0),     # 5 stage 35: heavy barrel, power over reload
-    (8500, 0, 16, "std_shot_medium", 100, 32, 22, 2, 14, 0),    # 6 stage 48
-    (12000, 0, 18, "std_shot_heavy", 100, 36, 26, 2, 16, 0),    # 7 stage 62
-    (16000, 0, 21, "std_shot_heavy", 100, 44, 24, 2, 18, 0),    # 8 stage 78: anti-materiel, power over reload
+    (0, 0, 1, "std_shot_light", -1, 0, 0, 0, 0, 0),             # 0 the starter, never wears
+    (400, 0, 3, "std_shot_light", 100, 5, 5, 2, 2, 0),          # 1 opens after stage 1
+    (900, 0, 5, "std_shot_light", 100, 10, 8, 2, 4, 0),         # 2 opens after stage 6
+    (1800, 0, 8, "std_shot_light", 100, 15, 12, 2, 6, 0),       # 3 opens after stage 14
+    (3200, 0, 10, "std_shot_medium", 100, 20, 15, 2, 8, 0),     # 4 opens after stage 21
+    (5500, 0, 13, "std_shot_heavy", 100, 28, 12, 2, 11, 0),     # 5 opens after stage 34: heavy barrel, power over reload
+    (8500, 0, 16, "std_shot_medium", 100, 32, 22, 2, 14, 0),    # 6 opens after stage 47
+    (12000, 0, 18, "std_shot_heavy", 100, 36, 26, 2, 16, 0),    # 7 opens after stage 57
+    (16000, 0, 21, "std_shot_heavy", 100, 44, 24, 2, 18, 0),    # 8 opens after stage 73: anti-materiel, power over reload
     (0, 600, 22, "std_shot_heavy", 100, 45, 32, 1, 0, 1),       # 9 premium
-    (23000, 0, 24, "std_shot_medium", 100, 45, 30, 2, 20, 0),   # 10 stage 95
-    (27000, 0, 27, "std_shot_light", 100, 48, 34, 2, 22, 0),    # 11 stage 113: bullpup, quick to raise
-    (31000, 0, 30, "std_shot_light", 100, 52, 36, 2, 24, 0),    # 12 stage 132: suppressed
-    (35000, 0, 33, "std_shot_medium", 100, 55, 40, 2, 26, 0),   # 13 stage 152
+    (23000, 0, 24, "std_shot_medium", 100, 45, 30, 2, 20, 0),   # 10 opens after stage 91
+    (27000, 0, 27, "std_shot_light", 100, 48, 34, 2, 22, 0),    # 11 opens after stage 109: bullpup, quick to raise
+    (31000, 0, 30, "std_shot_light", 100, 52, 36, 2, 24, 0),    # 12 opens after stage 129: suppressed
+    (35000, 0, 33, "std_shot_medium", 100, 55, 40, 2, 26, 0),   # 13 opens after stage 149
     (0, 900, 34, "std_shot_heavy", 100, 60, 42, 1, 0, 2),       # 14 premium
-    (41000, 0, 36, "std_shot_medium", 100, 60, 44, 2, 28, 0),   # 15 stage 174
-    (47000, 0, 39, "std_shot_medium", 100, 64, 48, 2, 30, 0),   # 16 stage 198
-    (54000, 0, 42, "std_shot_heavy", 100, 68, 50, 2, 33, 0),    # 17 stage 225
-    (62000, 0, 46, "std_shot_heavy", 100, 74, 54, 2, 36, 0),    # 18 stage 255
+    (41000, 0, 36, "std_shot_medium", 100, 60, 44, 2, 28, 0),   # 15 opens after stage 171
+    (47000, 0, 39, "std_shot_medium", 100, 64, 48, 2, 30, 0),   # 16 opens after stage 194
+    (54000, 0, 42, "std_shot_heavy", 100, 68, 50, 2, 33, 0),    # 17 opens after stage 217
+    (62000, 0, 46, "std_shot_heavy", 100, 74, 54, 2, 36, 0),    # 18 opens after stage 250
     (0, 1500, 48, "std_shot_heavy", 100, 80, 60, 1, 0, 3),      # 19 premium, the last word
 ]
 
 # Scopes: gold, dia, level, zoom in tenths of a degree taken off the field of view (7 degrees bare).
 SCOPES = [
     (0, 0, 1, 10),          # 0
-    (400, 0, 4, 15),        # 1 stage 6
-    (1600, 0, 10, 20),      # 2 stage 22
-    (5500, 0, 16, 26),      # 3 stage 50
+    (400, 0, 4, 15),        # 1 opens after stage 3
+    (1600, 0, 10, 20),      # 2 opens after stage 21
+    (5500, 0, 16, 26),      # 3 opens after stage 47
     (0, 200, 18, 30),       # 4 premium
     (0, 350, 22, 34),       # 5 premium
-    (17000, 0, 24, 33),     # 6 stage 95
-    (27000, 0, 33, 39),     # 7 stage 150
-    (39000, 0, 41, 45),     # 8 stage 210
+    (17000, 0, 24, 33),     # 6 opens after stage 91
+    (27000, 0, 33, 39),     # 7 opens after stage 149
+    (39000, 0, 41, 45),     # 8 opens after stage 209
     (0, 700, 44, 50),       # 9 premium: a 2 degree view
 ]
 
@@ -252,28 +252,28 @@ SCOPES = [
 # out, so its price is about an eighth of what the stages it lasts pay.
 BULLETS = [
     (0, 0, 1, 0, 0, 100),   # 0 never runs out
-    (300, 0, 3, 5, 10, 50),     # 1 stage 4
-    (800, 0, 7, 10, 20, 50),    # 2 stage 14
-    (1200, 0, 12, 30, 10, 40),  # 3 stage 30: cuts the wind
+    (300, 0, 3, 5, 10, 50),     # 1 opens after stage 1
+    (800, 0, 7, 10, 20, 50),    # 2 opens after stage 11
+    (1200, 0, 12, 30, 10, 40),  # 3 opens after stage 29: cuts the wind
     (0, 20, 14, 20, 40, 30),    # 4 premium
     (0, 40, 17, 40, 50, 30),    # 5 premium
-    (2200, 0, 20, 25, 35, 60),  # 6 stage 70
-    (3000, 0, 29, 45, 25, 60),  # 7 stage 125: cuts the wind
-    (4200, 0, 37, 40, 45, 80),  # 8 stage 185
+    (2200, 0, 20, 25, 35, 60),  # 6 opens after stage 68
+    (3000, 0, 29, 45, 25, 60),  # 7 opens after stage 122: cuts the wind
+    (4200, 0, 37, 40, 45, 80),  # 8 opens after stage 178
     (0, 80, 43, 50, 60, 80),    # 9 premium
 ]
 
 # Gear: gold, dia, level, stake saved on a loss %, prize added on a win %.
 GEAR = [
     (0, 0, 1, 0, 0),            # 0
-    (500, 0, 6, 5, 5),          # 1 stage 10
-    (1600, 0, 11, 10, 5),       # 2 stage 28
-    (5000, 0, 17, 10, 10),      # 3 stage 55
+    (500, 0, 6, 5, 5),          # 1 opens after stage 8
+    (1600, 0, 11, 10, 5),       # 2 opens after stage 25
+    (5000, 0, 17, 10, 10),      # 3 opens after stage 52
     (0, 300, 20, 15, 10),       # 4 premium
     (0, 500, 23, 20, 15),       # 5 premium
-    (14000, 0, 26, 15, 15),     # 6 stage 105
-    (23000, 0, 35, 20, 20),     # 7 stage 165
-    (33000, 0, 44, 25, 25),     # 8 stage 235
+    (14000, 0, 26, 15, 15),     # 6 opens after stage 103
+    (23000, 0, 35, 20, 20),     # 7 opens after stage 164
+    (33000, 0, 44, 25, 25),     # 8 opens after stage 233
     (0, 900, 47, 30, 30),       # 9 premium
 ]
 
