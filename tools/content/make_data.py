@@ -194,37 +194,79 @@ def item(kind_key, index, prefab, gold, dia, level):
             "limitlevel": level}
 
 
+# The shop is a ladder for the whole campaign. Each kind climbs in gold, one rung every few stages of first clears
+# (the level lock is the level a player reaches about there, see LAST_LEVEL_STAGE), and each price is about a share
+# of what a casual player earns between two rungs of its kind: rifles the largest, then scopes, then gear. Items sold
+# for dia only are premium side steps a little above the gold rung beside them; the climb never needs them.
+# `python3 tools/curve/item_pacing.py` prints where each rung becomes affordable at the bots' rates.
+
 # Rifles: gold, dia, level, shot sound, durability (-1 never wears), power %, reload %, wear per shot,
 # gold per repair step, dia per repair step. Index 0 is the free starter rifle.
 RIFLES = [
-    (0, 0, 1, "std_shot_light", -1, 0, 0, 0, 0, 0),
-    (1500, 0, 2, "std_shot_light", 100, 5, 5, 2, 4, 0),
-    (4000, 0, 3, "std_shot_light", 100, 10, 10, 2, 8, 0),
-    (8000, 0, 5, "std_shot_medium", 100, 15, 15, 2, 12, 0),
-    (15000, 0, 7, "std_shot_medium", 100, 20, 20, 2, 20, 0),
-    (25000, 0, 9, "std_shot_heavy", 100, 30, 15, 2, 30, 0),
-    (40000, 250, 12, "std_shot_medium", 100, 35, 30, 1, 40, 0),
-    (0, 400, 15, "std_shot_heavy", 100, 45, 30, 2, 0, 1),
-    (0, 700, 20, "std_shot_heavy", 100, 55, 25, 2, 0, 2),
-    (0, 1200, 25, "std_shot_heavy", 100, 60, 50, 2, 0, 3),
+    (0, 0, 1, "std_shot_light", -1, 0, 0, 0, 0, 0),             # 0 the starter, never wears
+    (400, 0, 3, "std_shot_light", 100, 5, 5, 2, 2, 0),          # 1 opens after stage 1
+    (900, 0, 5, "std_shot_light", 100, 10, 8, 2, 4, 0),         # 2 opens after stage 6
+    (1800, 0, 8, "std_shot_light", 100, 15, 12, 2, 6, 0),       # 3 opens after stage 14
+    (3200, 0, 10, "std_shot_medium", 100, 20, 15, 2, 8, 0),     # 4 opens after stage 21
+    (5500, 0, 13, "std_shot_heavy", 100, 28, 12, 2, 11, 0),     # 5 opens after stage 34: heavy barrel, power over reload
+    (8500, 0, 16, "std_shot_medium", 100, 32, 22, 2, 14, 0),    # 6 opens after stage 47
+    (12000, 0, 18, "std_shot_heavy", 100, 36, 26, 2, 16, 0),    # 7 opens after stage 57
+    (16000, 0, 21, "std_shot_heavy", 100, 44, 24, 2, 18, 0),    # 8 opens after stage 73: anti-materiel, power over reload
+    (0, 600, 22, "std_shot_heavy", 100, 45, 32, 1, 0, 1),       # 9 premium
+    (23000, 0, 24, "std_shot_medium", 100, 45, 30, 2, 20, 0),   # 10 opens after stage 91
+    (27000, 0, 27, "std_shot_light", 100, 48, 34, 2, 22, 0),    # 11 opens after stage 109: bullpup, quick to raise
+    (31000, 0, 30, "std_shot_light", 100, 52, 36, 2, 24, 0),    # 12 opens after stage 129: suppressed
+    (35000, 0, 33, "std_shot_medium", 100, 55, 40, 2, 26, 0),   # 13 opens after stage 149
+    (0, 900, 34, "std_shot_heavy", 100, 60, 42, 1, 0, 2),       # 14 premium
+    (41000, 0, 36, "std_shot_medium", 100, 60, 44, 2, 28, 0),   # 15 opens after stage 171
+    (47000, 0, 39, "std_shot_medium", 100, 64, 48, 2, 30, 0),   # 16 opens after stage 194
+    (54000, 0, 42, "std_shot_heavy", 100, 68, 50, 2, 33, 0),    # 17 opens after stage 217
+    (62000, 0, 46, "std_shot_heavy", 100, 74, 54, 2, 36, 0),    # 18 opens after stage 250
+    (0, 1500, 48, "std_shot_heavy", 100, 80, 60, 1, 0, 3),      # 19 premium, the last word
 ]
 
-# Scopes: gold, dia, level, zoom in tenths of a degree taken off the field of view.
-SCOPES = [(0, 0, 1, 10), (1000, 0, 2, 15), (3500, 0, 4, 20), (9000, 0, 8, 28), (0, 200, 12, 35), (0, 500, 18, 42)]
+# Scopes: gold, dia, level, zoom in tenths of a degree taken off the field of view (7 degrees bare).
+SCOPES = [
+    (0, 0, 1, 10),          # 0
+    (400, 0, 4, 15),        # 1 opens after stage 3
+    (1600, 0, 10, 20),      # 2 opens after stage 21
+    (5500, 0, 16, 26),      # 3 opens after stage 47
+    (0, 200, 18, 30),       # 4 premium
+    (0, 350, 22, 34),       # 5 premium
+    (17000, 0, 24, 33),     # 6 opens after stage 91
+    (27000, 0, 33, 39),     # 7 opens after stage 149
+    (39000, 0, 41, 45),     # 8 opens after stage 209
+    (0, 700, 44, 50),       # 9 premium: a 2 degree view
+]
 
-# Bullets: gold, dia, level, wind removed %, power %, rounds per purchase.
+# Bullets: gold, dia, level, wind removed %, power %, rounds per purchase. A pack is bought again when it runs
+# out, so its price is about an eighth of what the stages it lasts pay.
 BULLETS = [
-    (0, 0, 1, 0, 0, 100),
-    (300, 0, 2, 5, 10, 50),
-    (800, 0, 4, 10, 20, 50),
-    (1500, 0, 6, 30, 10, 40),
-    (0, 20, 10, 20, 40, 30),
-    (0, 50, 15, 40, 50, 30),
+    (0, 0, 1, 0, 0, 100),   # 0 never runs out
+    (300, 0, 3, 5, 10, 50),     # 1 opens after stage 1
+    (800, 0, 7, 10, 20, 50),    # 2 opens after stage 11
+    (1200, 0, 12, 30, 10, 40),  # 3 opens after stage 29: cuts the wind
+    (0, 20, 14, 20, 40, 30),    # 4 premium
+    (0, 40, 17, 40, 50, 30),    # 5 premium
+    (2200, 0, 20, 25, 35, 60),  # 6 opens after stage 68
+    (3000, 0, 29, 45, 25, 60),  # 7 opens after stage 122: cuts the wind
+    (4200, 0, 37, 40, 45, 80),  # 8 opens after stage 178
+    (0, 80, 43, 50, 60, 80),    # 9 premium
 ]
 
 # Gear: gold, dia, level, stake saved on a loss %, prize added on a win %.
-GEAR = [(0, 0, 1, 0, 0), (2000, 0, 3, 5, 5), (6000, 0, 6, 10, 5), (15000, 0, 10, 10, 10), (0, 300, 14, 15, 15),
-        (0, 800, 20, 25, 20)]
+GEAR = [
+    (0, 0, 1, 0, 0),            # 0
+    (500, 0, 6, 5, 5),          # 1 opens after stage 8
+    (1600, 0, 11, 10, 5),       # 2 opens after stage 25
+    (5000, 0, 17, 10, 10),      # 3 opens after stage 52
+    (0, 300, 20, 15, 10),       # 4 premium
+    (0, 500, 23, 20, 15),       # 5 premium
+    (14000, 0, 26, 15, 15),     # 6 opens after stage 103
+    (23000, 0, 35, 20, 20),     # 7 opens after stage 164
+    (33000, 0, 44, 25, 25),     # 8 opens after stage 233
+    (0, 900, 47, 30, 30),       # 9 premium
+]
 
 # Help items: type name, gold, dia, level, uses per purchase.
 HELP_ITEMS = [("DiableWind", 600, 0, 1, 3), ("Zoom", 900, 0, 2, 3)]

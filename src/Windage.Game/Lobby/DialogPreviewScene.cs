@@ -71,12 +71,13 @@ public static class DialogPreviewScene
             UIBuild.Sprite(icons[i], chip.transform, new Vector2(0f, 2f), new Vector2(44f, 44f), icons[i], depth++);
         }
 
+        // Every item icon, in rows of thirteen so the whole shop fits under the sheet's other pictures.
         var items = GraphicsCatalog.ItemIcons;
         for (var i = 0; i < items.Length; i++)
         {
-            var at = new Vector2(-300f + i % 8 * 86f, -370f + i / 8 * -82f);
-            UIBuild.Sprite(items[i] + " Box", sheet, at, new Vector2(80f, 78f), GraphicsCatalog.PanelInner, depth++);
-            UIBuild.Sprite(items[i], sheet, at, new Vector2(72f, 72f), items[i], depth++);
+            var at = new Vector2(-324f + i % 13 * 54f, -360f + i / 13 * -56f);
+            UIBuild.Sprite(items[i] + " Box", sheet, at, new Vector2(52f, 52f), GraphicsCatalog.PanelInner, depth++);
+            UIBuild.Sprite(items[i], sheet, at, new Vector2(48f, 48f), items[i], depth++);
         }
     }
 

@@ -69,9 +69,10 @@ public static class GraphicsCatalog
     public static readonly string[] ItemIcons =
     [
         "Rifle_00", "Rifle_01", "Rifle_02", "Rifle_03", "Rifle_04", "Rifle_05", "Rifle_06", "Rifle_07", "Rifle_08", "Rifle_09",
-        "Scope_00", "Scope_01", "Scope_02", "Scope_03", "Scope_04", "Scope_05",
-        "Bullet_00", "Bullet_01", "Bullet_02", "Bullet_03", "Bullet_04", "Bullet_05",
-        "Arm_00", "Arm_01", "Arm_02", "Arm_03", "Arm_04", "Arm_05",
+        "Rifle_10", "Rifle_11", "Rifle_12", "Rifle_13", "Rifle_14", "Rifle_15", "Rifle_16", "Rifle_17", "Rifle_18", "Rifle_19",
+        "Scope_00", "Scope_01", "Scope_02", "Scope_03", "Scope_04", "Scope_05", "Scope_06", "Scope_07", "Scope_08", "Scope_09",
+        "Bullet_00", "Bullet_01", "Bullet_02", "Bullet_03", "Bullet_04", "Bullet_05", "Bullet_06", "Bullet_07", "Bullet_08", "Bullet_09",
+        "Arm_00", "Arm_01", "Arm_02", "Arm_03", "Arm_04", "Arm_05", "Arm_06", "Arm_07", "Arm_08", "Arm_09",
         "DiableWind", "Zoom",
     ];
 

@@ -35,14 +35,17 @@ internal static class SimBlocks
         return table;
     }
 
-    /// <summary>One line per stage, for tools that gather several runs (tools/curve/medal_table.py).</summary>
+    /// <summary>
+    /// One line per stage, for tools that gather several runs (tools/curve/medal_table.py) or weigh what the stages
+    /// paid against the shop's prices (tools/curve/item_pacing.py).
+    /// </summary>
     public static void WriteCsv(string path, IReadOnlyList<SimStage> stages, string skill)
     {
         using var writer = new StreamWriter(path, append: false);
-        writer.WriteLine("skill,stage,cleared,failed_first_try,end_state,medal,score,shots,continues");
+        writer.WriteLine("skill,stage,cleared,failed_first_try,end_state,medal,score,shots,continues,gold,exp");
         foreach (var s in stages)
             writer.WriteLine(string.Join(',', skill, Count(s.stage), s.cleared ? "1" : "0", s.failedFirstTry ? "1" : "0", s.endState,
-                s.medal.ToString(), Count(s.score), Count(s.shots), Count(s.continues)));
+                s.medal.ToString(), Count(s.score), Count(s.shots), Count(s.continues), Count(s.gold), Count(s.exp)));
     }
 
     private static string Count(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Windage.Desktop;
 
 namespace Windage.Desktop.Tests.Commands;
@@ -91,9 +92,12 @@ public sealed class PlayCommandLineTests
             Assert.Contains("0-19", output);
             Assert.Contains("20-39", output);
             var lines = File.ReadAllLines(csv);
-            Assert.Equal("skill,stage,cleared,failed_first_try,end_state,medal,score,shots,continues", lines[0]);
+            Assert.Equal("skill,stage,cleared,failed_first_try,end_state,medal,score,shots,continues,gold,exp", lines[0]);
             Assert.Equal(["19", "20"], lines.Skip(1).Select(l => l.Split(',')[1]));
             Assert.All(lines.Skip(1), l => Assert.StartsWith("casual,", l));
+            // A cleared stage paid gold and experience; the columns carry what it paid, not zeros.
+            Assert.All(lines.Skip(1).Select(l => l.Split(',')).Where(f => f[2] == "1"),
+                f => Assert.True(int.Parse(f[9], CultureInfo.InvariantCulture) > 0 && int.Parse(f[10], CultureInfo.InvariantCulture) > 0, string.Join(',', f)));
         }
         finally
         {

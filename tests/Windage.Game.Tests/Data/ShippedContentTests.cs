@@ -55,10 +55,10 @@ public sealed class ShippedContentTests
         var data = GameDataBase.GetInstance();
         Assert.True(data.LoadData(LanguageType.English));
 
-        Assert.InRange(data.rifleDatase.Count, 10, Common.maxItemCount);
-        Assert.InRange(data.scopeDatase.Count, 6, Common.maxItemCount);
-        Assert.InRange(data.bulletDatase.Count, 6, Common.maxItemCount);
-        Assert.InRange(data.armDatase.Count, 6, Common.maxItemCount);
+        Assert.InRange(data.rifleDatase.Count, 20, Common.maxItemCount);
+        Assert.InRange(data.scopeDatase.Count, 10, Common.maxItemCount);
+        Assert.InRange(data.bulletDatase.Count, 10, Common.maxItemCount);
+        Assert.InRange(data.armDatase.Count, 10, Common.maxItemCount);
         Assert.Equal(["DiableWind", "Zoom"], data.helpItemDatase.Values.Select(h => h.prefName));
         Assert.True(data.stageDatase.Count >= 30);
         Assert.Equal(5, data.singleModeDatase.Count);

@@ -32,8 +32,8 @@ public sealed class NoticeTests
     {
         // rifle, automatic repair, gold, dia → notice read, broken-rifle warning, gold and dia after the start
         { 1, false, 10000, 0, "Your rifle is wearing out. Repair it in the shop.", true, 10000, 0 },
-        { 1, true, 10000, 500, "Rifle repaired automatically for 200 gold.", false, 10000 - 200, 500 },
-        { 7, true, 0, 500, "Rifle repaired automatically for 50 dia.", false, 0, 450 },
+        { 1, true, 10000, 500, "Rifle repaired automatically for 100 gold.", false, 10000 - 100, 500 },
+        { 9, true, 0, 500, "Rifle repaired automatically for 100 dia.", false, 0, 400 },
     };
 
     [Theory]

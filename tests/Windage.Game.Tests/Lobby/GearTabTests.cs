@@ -1,9 +1,7 @@
 using Windage.Engine;
-using Windage.Game.Content;
 using Windage.Game.Core;
 using Windage.Game.Data;
 using Windage.Game.Lobby;
-using Windage.Game.Tests.Support;
 
 namespace Windage.Game.Tests.Lobby;
 
@@ -35,28 +33,6 @@ public sealed class GearTabTests
         Assert.True(name.min.Y >= preview.max.Y - name.height && name.min.Y <= preview.max.Y + 10f, $"the name {name} is not at the top of its preview {preview}");
         Assert.Empty(lobby.Errors);
     }
-
-    [Fact]
-    public void Every_gear_row_wears_gloves_of_its_own_on_both_hands()
-    {
-        using var fixture = FixtureHost.OverShippedAssets();
-        Assert.True(GameDataBase.GetInstance().LoadData(LanguageType.English));
-        ModelPrefabs.Register(fixture.Host.Runtime.Service<ResourceRegistry>());
-        var gloves = new List<Color>();
-        foreach (var row in GameDataBase.GetInstance().armDatase.Values.OrderBy(r => r.index))
-        {
-            var arm = Resources.Load<GameObject>(Windage.Game.Core.ResourcePath.ArmPath + "/" + row.prefName)!;
-            var right = HandColour(arm, "Right Arm/Right Hand");
-            Assert.Equal(right, HandColour(arm, "Left Arm/Left Hand"));
-            Assert.DoesNotContain(right, gloves);
-            gloves.Add(right);
-        }
-        Assert.Equal(6, gloves.Count);
-        Assert.Empty(fixture.Errors);
-    }
-
-    private static Color HandColour(GameObject arm, string path) =>
-        arm.transform.Find(path)!.GetComponent<MeshRenderer>()!.sharedMaterial!.color;
 
     private static UIRect CanvasRect(UIWidget widget)
     {

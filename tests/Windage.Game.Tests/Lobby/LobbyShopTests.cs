@@ -64,7 +64,7 @@ public sealed class LobbyShopTests
     }
 
     [Theory]
-    [InlineData(MainMenuTab.Rifle, SubMenuTab.Standard, 1, "48,500", "1,000")]
+    [InlineData(MainMenuTab.Rifle, SubMenuTab.Standard, 1, "49,600", "1,000")]
     [InlineData(MainMenuTab.Sights, SubMenuTab.Premium, 4, "50,000", "800")]
     public void Buying_by_pressing_widgets_updates_the_lobby_top_bar(MainMenuTab tab, SubMenuTab sub, int index, string gold, string dia)
     {

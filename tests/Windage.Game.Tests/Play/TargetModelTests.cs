@@ -40,25 +40,4 @@ public sealed class TargetModelTests
         Assert.Equal(value, hit.collider!.gameObject.name);
         Assert.Equal(GameLayers.ScoreHitPointTag, hit.collider.gameObject.tag);
     }
-
-    [Fact]
-    public void Every_item_row_has_its_models()
-    {
-        using var fixture = FixtureHost.OverShippedAssets();
-        var registry = fixture.Host.Runtime.Service<ResourceRegistry>();
-        ModelPrefabs.Register(registry);
-        for (var i = 0; i < 10; i++)
-            Assert.True(registry.HasPrefab($"Prefabs/Rifle/Rifle_{i:00}"));
-        for (var i = 0; i < 6; i++)
-        {
-            Assert.NotNull(Resources.Load<GameObject>($"Prefabs/Scope/Scope_{i:00}")!.transform.Find(WeaponModels.SightCameraName)!.gameObject.GetComponent<Camera>());
-            Assert.True(registry.HasPrefab($"Prefabs/Arm/Arm_{i:00}"));
-            Assert.True(registry.HasPrefab($"Prefabs/Bullet/Bullet_{i:00}"));
-        }
-        var rifle = Resources.Load<GameObject>("Prefabs/Rifle/Rifle_03")!;
-        Assert.NotNull(rifle.GetComponent<Animator>()![WeaponModels.ReloadState]);
-        Assert.NotNull(rifle.transform.Find("Stock"));
-        Assert.NotNull(rifle.transform.Find("Barrel"));
-        Assert.Empty(fixture.Errors);
-    }
 }

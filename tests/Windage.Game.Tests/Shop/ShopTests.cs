@@ -7,10 +7,10 @@ namespace Windage.Game.Tests.Shop;
 public sealed class ShopTests
 {
     [Theory]
-    [InlineData(MainMenuTab.Rifle, SubMenuTab.Standard, 1, 1500, 0)]
+    [InlineData(MainMenuTab.Rifle, SubMenuTab.Standard, 1, 400, 0)]
     [InlineData(MainMenuTab.Sights, SubMenuTab.Premium, 4, 0, 200)]
     [InlineData(MainMenuTab.Bullet, SubMenuTab.Premium, 4, 0, 20)]
-    [InlineData(MainMenuTab.Gear, SubMenuTab.Standard, 1, 2000, 0)]
+    [InlineData(MainMenuTab.Gear, SubMenuTab.Standard, 1, 500, 0)]
     public void Buying_with_enough_currency_takes_the_price_once_and_owns_the_item(MainMenuTab tab, SubMenuTab sub, int index, int gold, int dia)
     {
         using var shop = new ShopFixture(p => { p.level = 30; p.gold = 50000; p.cash = 1000; });
@@ -30,7 +30,7 @@ public sealed class ShopTests
     }
 
     [Theory]
-    [InlineData(MainMenuTab.Rifle, SubMenuTab.Standard, 1, 1499, 1000)]
+    [InlineData(MainMenuTab.Rifle, SubMenuTab.Standard, 1, 399, 1000)]
     [InlineData(MainMenuTab.Sights, SubMenuTab.Premium, 4, 50000, 199)]
     public void Buying_with_too_little_currency_shows_a_notice_and_changes_nothing(MainMenuTab tab, SubMenuTab sub, int index, int gold, int cash)
     {
@@ -52,9 +52,9 @@ public sealed class ShopTests
         shop.Select(3);
         var buy = shop.View.rifleBuyButton!;
         Assert.False(buy.isEnabled);
-        Assert.Equal("LV.5", buy.transform.Find("Title/LimitedLabel")!.GetComponent<UILabel>()!.text);
-        Assert.Equal("8,000", buy.transform.Find("ItemValueLabel")!.GetComponent<UILabel>()!.text);
-        Assert.Equal("LV.5", shop.Entry(3).GetComponent<ItemIconContainer>()!.limitedLevelLabel!.text);
+        Assert.Equal("LV.8", buy.transform.Find("Title/LimitedLabel")!.GetComponent<UILabel>()!.text);
+        Assert.Equal("1,800", buy.transform.Find("ItemValueLabel")!.GetComponent<UILabel>()!.text);
+        Assert.Equal("LV.8", shop.Entry(3).GetComponent<ItemIconContainer>()!.limitedLevelLabel!.text);
         shop.Tap(3);
         Assert.Equal(0, shop.OpenDialogCount);
         Assert.Equal(50000, shop.Profile.gold);
@@ -90,10 +90,10 @@ public sealed class ShopTests
 
     [Theory]
     [InlineData(100, 0)]
-    [InlineData(98, 4)]
-    [InlineData(60, 80)]
-    [InlineData(1, 196)]
-    [InlineData(0, 200)]
+    [InlineData(98, 2)]
+    [InlineData(60, 40)]
+    [InlineData(1, 98)]
+    [InlineData(0, 100)]
     public void Repair_price_follows_the_wear(int durability, int expectedPrice)
     {
         using var shop = new ShopFixture(p => { p.level = 30; p.gold = 1000; p.riffleDurability[1] = durability; });
@@ -160,7 +160,7 @@ public sealed class ShopTests
         shop.View.BuyItem();
         shop.View.BuyItem();
         shop.Host.Step();
-        Assert.Equal(8500, shop.Profile.gold);
+        Assert.Equal(9600, shop.Profile.gold);
     }
 
     [Fact]

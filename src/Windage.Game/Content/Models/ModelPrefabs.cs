@@ -23,13 +23,13 @@ public static class ModelPrefabs
     public static void Register(ResourceRegistry registry)
     {
         var data = GameDataBase.GetInstance();
-        foreach (var (prefName, index) in Rows(data.rifleDatase.Values.OrderBy(r => r.index).Select(r => r.prefName), "Rifle_", 10))
-            registry.RegisterPrefab(ResourcePath.RiflePath + "/" + prefName, root => WeaponModels.BuildRifle(root, index));
-        foreach (var (prefName, index) in Rows(data.scopeDatase.Values.OrderBy(r => r.index).Select(r => r.prefName), "Scope_", 6))
+        foreach (var (prefName, index) in Rows(data.rifleDatase.Values.OrderBy(r => r.index).Select(r => r.prefName), "Rifle_", RifleLook.Rows.Length))
+            registry.RegisterPrefab(ResourcePath.RiflePath + "/" + prefName, root => RifleModels.Build(root, index));
+        foreach (var (prefName, index) in Rows(data.scopeDatase.Values.OrderBy(r => r.index).Select(r => r.prefName), "Scope_", ScopeLook.Rows.Length))
             registry.RegisterPrefab(ResourcePath.ScopePath + "/" + prefName, root => WeaponModels.BuildScope(root, index));
-        foreach (var (prefName, index) in Rows(data.armDatase.Values.OrderBy(r => r.index).Select(r => r.prefName), "Arm_", 6))
+        foreach (var (prefName, index) in Rows(data.armDatase.Values.OrderBy(r => r.index).Select(r => r.prefName), "Arm_", GearLook.Rows.Length))
             registry.RegisterPrefab(ResourcePath.ArmPath + "/" + prefName, root => WeaponModels.BuildArm(root, index));
-        foreach (var (prefName, index) in Rows(data.bulletDatase.Values.OrderBy(r => r.index).Select(r => r.prefName), "Bullet_", 6))
+        foreach (var (prefName, index) in Rows(data.bulletDatase.Values.OrderBy(r => r.index).Select(r => r.prefName), "Bullet_", BulletLook.Rows.Length))
             registry.RegisterPrefab(ResourcePath.BulletPath + "/" + prefName, root => WeaponModels.BuildBullet(root, index));
 
         registry.RegisterPrefab(CircleTargetPath, TargetModels.BuildCircleTarget);
