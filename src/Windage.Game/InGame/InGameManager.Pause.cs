@@ -73,7 +73,7 @@ public sealed partial class InGameManager
             return;
         OnExitButton();
         Show(remainScopeTimeGameZoomUI, false);
-        mainPlayer?.SetWaitPosition();
+        LowerMainPlayer();
     }
 
     public const string LobbySceneName = "1_Lobby";

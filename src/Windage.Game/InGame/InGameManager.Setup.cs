@@ -127,6 +127,8 @@ public sealed partial class InGameManager
         }
         isGoMainLobby = false;
         isGameStart = false;
+        if (mainPlayer is not null)
+            LocalShooterRules.Apply(mainPlayer, gamePlayMode, Common.mainUserInfo?.currentStageIndex);
         soundComboCount = 0;
         stageContinueCount = 0;
         isGamePlaying = true;

@@ -25,11 +25,16 @@ public sealed partial class InGameManager
 
     private IEnumerator EnterStart()
     {
-        mainPlayer?.SetWaitPosition();
+        LowerMainPlayer();
         var row = RowOfStage!;
         var mode = gamePlayMode;
         SoundManager.Instance.PlaySFX(InGameSounds.StageStart);
-        mainPlayer?.ResetPlayer(row.limitBullet);
+        if (mainPlayer is not null)
+        {
+            mainPlayer.ResetPlayer(row.limitBullet);
+            localShooter.ShowMagazine(row.limitBullet);
+            localShooter.ShowLoadout();
+        }
         if (EndIfUnending(row, mode))
             yield break;
         if (mode == GamePlayMode.Single_Stage)
@@ -112,7 +117,7 @@ public sealed partial class InGameManager
             OnChangeWind(Vector3.Zero);
             SetMainPlayerControl(true);
         }
-        mainPlayer?.SetWaitPosition();
+        LowerMainPlayer();
         stageController?.AllStopMoveTarget(false);
         DestroyLastBullet();
         TryDropBonusTarget();

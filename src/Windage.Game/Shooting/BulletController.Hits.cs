@@ -1,7 +1,6 @@
 using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Core;
-using Windage.Game.InGame;
 using Windage.Game.Profile;
 
 namespace Windage.Game.Shooting;
@@ -31,7 +30,7 @@ public sealed partial class BulletController
     {
         var offset = Vector3.Zero;
         var bonus = 0;
-        TargetBoardContatiner? passedWeak = null;
+        ITargetHolder? passedWeak = null;
         beforeHitObject = null;
         var forward = transform.forward;
         while (true)
@@ -54,9 +53,9 @@ public sealed partial class BulletController
 
             if (Prefs.GetBoolean(PrefsKeys.Vibrate, false))
                 Vibration.Vibrate(HitVibrationMilliseconds);
-            InGameLink.ShakeLocalFollowCamera(HitShakeSeconds);
+            bulletFollowCamera?.ShakeCamera(HitShakeSeconds);
 
-            var container = ClientUtil.FindParentsByType<TargetBoardContatiner>(hit.transform);
+            var container = ClientUtil.FindParentsByType<ITargetHolder>(hit.transform);
             if (container is not null && container.isWeakTarget && ReferenceEquals(container, passedWeak))
                 return;
             var value = HitValue(hit);
@@ -93,12 +92,12 @@ public sealed partial class BulletController
             hittedPosition = lastHitPosition;
             if (IsScoring(hit))
             {
-                InGameLink.ShakeLocalFollowCamera(HitShakeSeconds);
+                bulletFollowCamera?.ShakeCamera(HitShakeSeconds);
                 var value = HitValue(hit);
                 if (addScore == -1 && value > 0)
                     addScore = 0;
                 addScore += value;
-                var container = ClientUtil.FindParentsByType<TargetBoardContatiner>(hit.transform);
+                var container = ClientUtil.FindParentsByType<ITargetHolder>(hit.transform);
                 MarkHit(hit, lastHitPosition, container);
                 if (container is not null)
                     StartCloseUp();
@@ -113,7 +112,7 @@ public sealed partial class BulletController
     }
 
     /// <summary>Leaves a hole that moves with the target, the hit effect and sound, and tells the board its damage.</summary>
-    private void MarkHit(RaycastHit hit, Vector3 point, TargetBoardContatiner? container)
+    private void MarkHit(RaycastHit hit, Vector3 point, ITargetHolder? container)
     {
         var hole = CreateBulletHole(hit, point);
         hittedPosition = point;
@@ -125,9 +124,9 @@ public sealed partial class BulletController
         var sound = container is not null && !string.IsNullOrEmpty(container.targetHitSoundName)
             ? container.targetHitSoundName
             : DefaultHitSound;
-        InGameLink.PlaySFX(sound);
+        ShooterSounds.Play(sound);
 
-        if (ClientUtil.FindParentsByType<TargetBoardBase>(hit.transform) is { } board)
+        if (ClientUtil.FindParentsByType<ITargetBoard>(hit.transform) is { } board)
         {
             board.DamagedTarget(addScore);
             if (hole is not null)

@@ -169,6 +169,6 @@ public static class PlayScene
         manager.changeDefaltBulletNoticeLabel = hud.notices.changeDefaltBulletNoticeLabel;
         manager.weaponRepairAlert = hud.notices.weaponRepairAlert;
         manager.bulletRemainCountGroup = hud.notices.bulletRemainCountGroup;
-        manager.mainPlayer = player;
+        manager.TakeLocalShooter(player);
     }
 }
