@@ -2,6 +2,7 @@ using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Lobby;
 using Windage.Game.Shell;
+using static Windage.Game.InGame.ResultScreenParts;
 
 namespace Windage.Game.InGame;
 
