@@ -153,36 +153,9 @@ public sealed partial class InGameManager
         ChangeState(InGameFlowState.Start);
         StartRepairNotices(repaired);
         ResetItemButtonsInfo();
-        MarkStageDistance(row);
+        RangeMarks.MarkStageDistance(RangeMarks.DistanceBoardHolder(stageLevelObject?.transform), row);
         RovizAVUManager.Instance.Retention(gamePlayMode.ToString(), UsageStartAction);
         Log.Info($"Game start: {gamePlayMode} '{row.stagePrefName}'");
-    }
-
-    /// <summary>Colours the distance boards inside the stage's distance range red.</summary>
-    private void MarkStageDistance(StageData row)
-    {
-        var holder = DistanceBoardHolder();
-        if (holder is null)
-            return;
-        foreach (var board in holder.Children)
-        {
-            if (board.name.Contains(EndWallName, StringComparison.Ordinal))
-                continue;
-            if (!int.TryParse(board.name, out var metres) || metres < row.distStart || metres > row.distEnd)
-                continue;
-            var renderer = board.GetComponent<MeshRenderer>() ?? board.gameObject.GetComponentInChildren<MeshRenderer>();
-            if (renderer is null)
-                continue;
-            renderer.material.SetColor(Material.ColorProperty, Color.red);
-            renderer.material.SetColor(Material.EmissionColorProperty, new Color(36f / 255f, 0f, 0f, 1f));
-        }
-    }
-
-    /// <summary>The layout's distance-board holder: "MeterSign", else "MeterSign (1)".</summary>
-    private Transform? DistanceBoardHolder()
-    {
-        var root = stageLevelObject?.transform;
-        return root?.Find(MeterSignName) ?? root?.Find(MeterSignAltName);
     }
 
     private static void ShowNotice(string text) => Toast.Show(text);
