@@ -68,32 +68,15 @@ public sealed partial class InGameManager
     private bool AttachStageLevel()
     {
         var row = CurrentStageData();
-        if (row is null)
-        {
-            Log.Error(StageLevelDataMissing + " No stage row is selected.");
+        if (StageLevelTemplate.Of(row) is not { } layout)
             return false;
-        }
-        var path = ResourcePath.StageLevelDataPath + "/" + row.stagePrefName;
-        var layout = Resources.TryLoad<GameObject>(path);
-        // The layout is created once per game; keeping it cached would only hold a second copy.
-        Resources.Unload(path);
-        if (layout is null)
-        {
-            Log.Error($"{StageLevelDataMissing} ({path})");
-            return false;
-        }
-        if (layout.GetComponent<StageControllerBase>() is null)
-        {
-            Log.Error($"{StageLevelDataMissing} ({path}: the layout root has no stage controller)");
-            return false;
-        }
         if (stageLevelObject is not null && !stageLevelObject.IsDestroyed)
         {
             beforeStagePrefName = stageLevelObject.name;
             GameObject.Destroy(stageLevelObject);
         }
         stageLevelObject = GameObject.Instantiate(layout);
-        stageLevelObject.name = row.stagePrefName;
+        stageLevelObject.name = row!.stagePrefName;
         stageController = stageLevelObject.GetComponent<StageControllerBase>()!;
         stageController.stageData = row;
         if (IsTutorialStage())
