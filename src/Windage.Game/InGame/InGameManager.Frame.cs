@@ -1,6 +1,5 @@
 using Windage.Engine;
 using Windage.Game.Core;
-using Windage.Game.Lobby;
 using Windage.Game.Shell;
 using static Windage.Game.InGame.ResultScreenParts;
 
@@ -35,15 +34,12 @@ public sealed partial class InGameManager
             return;
         if (IsShown(loadingTopPanel) || IsShown(loadingPanel))
             return;
-        if (PopupDialogController.HandleBackKey())
+        if (lobbyScreens?.DialogTakesBackKey() == true)
             return;
         if (OpenEquipmentScreen() is { } shop)
         {
             SoundManager.Instance.PlaySFX(InGameSounds.BackButton);
-            if (shop.abilityHelpInfoPopup is { activeSelf: true })
-                shop.OnCloseAbilityInfoPopup();
-            else
-                shop.OnClose();
+            lobbyScreens!.EquipmentBack(shop);
             return;
         }
         if (isGoMainLobby || !IsSingleMode(gamePlayMode) && gamePlayMode != GamePlayMode.OfflineBattle)
@@ -61,8 +57,8 @@ public sealed partial class InGameManager
         }
     }
 
-    private Lobby.EquipmentViewContainer? OpenEquipmentScreen() =>
-        helpItemOfferObject is { IsDestroyed: false, activeInHierarchy: true } view ? view.GetComponent<Lobby.EquipmentViewContainer>() : null;
+    private GameObject? OpenEquipmentScreen() =>
+        helpItemOfferObject is { IsDestroyed: false, activeInHierarchy: true } view && lobbyScreens?.IsEquipmentScreen(view) == true ? view : null;
 
     private bool IsResultButtonsShown() =>
         IsShown(Part(stageSuccessResultGroup, ResultScreenLayout.Buttons))

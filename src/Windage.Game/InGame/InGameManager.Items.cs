@@ -147,7 +147,7 @@ public sealed partial class InGameManager
         view.transform.localScale = EquipmentViewScale;
         view.transform.localPosition = Vector3.Zero;
         helpItemOfferObject = view;
-        view.GetComponent<Lobby.EquipmentViewContainer>()?.OpenAsPopup(gameObject, nameof(OnCloseChangeItem), helpItemTab);
+        lobbyScreens?.OpenEquipmentAsPopup(view, gameObject, nameof(OnCloseChangeItem), helpItemTab);
         Log.Info(helpItemTab ? "Help-item shop opened during play." : "Loadout screen opened during play.");
     }
 

@@ -1,7 +1,6 @@
 using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Data;
-using Windage.Game.Lobby;
 using Windage.Game.Shell;
 
 namespace Windage.Game.InGame;
@@ -80,6 +79,5 @@ public sealed partial class InGameManager
 
     /// <summary>An OK/Cancel message box with localised title and text, answered to this controller by handler name.</summary>
     private GameObject? OpenDialog(string titleKey, string textKey, string confirmHandler, string cancelHandler) =>
-        PopupDialogController.Create(StringDatabase.GetStringOrOrgString(titleKey), StringDatabase.GetStringOrOrgString(textKey),
-            PopupType.MB_OKCancle, gameObject, confirmHandler, cancelHandler);
+        ShowDialog(StringDatabase.GetStringOrOrgString(titleKey), StringDatabase.GetStringOrOrgString(textKey), confirmHandler, cancelHandler);
 }

@@ -3,7 +3,6 @@ using System.Globalization;
 using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Data;
-using Windage.Game.Lobby;
 using Windage.Game.Profile;
 using Windage.Game.Shell;
 using static Windage.Game.InGame.ResultScreenParts;
@@ -108,8 +107,8 @@ public sealed partial class InGameManager
         var isOpenMenu = false;
         if (isLevelUp)
         {
-            isOpenMenu = MoveOpenMenuManager.Instance.CheckOpenMenu();
-            if (MoveOpenMenuManager.Instance.CheckOpenItem())
+            isOpenMenu = lobbyScreens?.CheckOpenMenu() ?? false;
+            if (lobbyScreens?.CheckOpenItem() ?? false)
                 Show(UnlockNewItem ?? Part(screen, ResultScreenLayout.UnlockNewItem), false);
         }
         SocialManager.Instance.UpdateLeaderBoard(GamePlayMode.Single_Stage);
@@ -124,8 +123,7 @@ public sealed partial class InGameManager
         if (!isOpenMenu && Prefs.GetInt(PrefsKeys.ReviewPopupShowCount, 0) < 1 && profile.currentStageIndex >= ReviewFromStageIndex)
         {
             yield return ReviewWait;
-            PopupDialogController.Create(StringDatabase.GetStringOrOrgString("UI_ReviewTitle"), StringDatabase.GetStringOrOrgString("UI_ReviewDesc"),
-                PopupType.MB_OKCancle, gameObject, nameof(OnReviewWrite), "");
+            ShowDialog(StringDatabase.GetStringOrOrgString("UI_ReviewTitle"), StringDatabase.GetStringOrOrgString("UI_ReviewDesc"), nameof(OnReviewWrite), "");
             isReview = true;
         }
         Show(Part(screen, ResultScreenLayout.Buttons), true);

@@ -46,6 +46,9 @@ public sealed partial class InGameManager : Component, IRangeWind
     public GameObject? bulletController;
     public GameObject? tutorial_1_EquipRifle_Desc, tutorial_2_Aim_Desc, tutorial_3_Shot_Desc;
 
+    /// <summary>The lobby's message box, shop and unlock hand-over, set by the scene builder.</summary>
+    public ILobbyScreens? lobbyScreens;
+
     public InGameFlowState gameFlowState = InGameFlowState.Initilaize;
     public bool isInitialize;
     public bool isUsedZoomItemInTurn, isUsedNoWindItemInTurn;
@@ -212,6 +215,17 @@ public sealed partial class InGameManager : Component, IRangeWind
     private void GiveControlBack() =>
         SetMainPlayerControl(helpItemOfferObject is null or { IsDestroyed: true }
             && isGameStart && isGamePlaying && gameFlowState is InGameFlowState.Start or InGameFlowState.Wait);
+
+    /// <summary>An OK/Cancel box (title and text already in the player's language), answered to this controller by handler name.</summary>
+    private GameObject? ShowDialog(string title, string text, string confirmHandler, string cancelHandler)
+    {
+        if (lobbyScreens is null)
+        {
+            Log.Error($"InGameManager: no lobby screens were handed over; the box '{title}' cannot open.");
+            return null;
+        }
+        return lobbyScreens.OpenDialog(title, text, gameObject, confirmHandler, cancelHandler);
+    }
 
     private static void Show(GameObject? group, bool visible) => group?.SetActive(visible);
 
