@@ -131,6 +131,9 @@ public sealed partial class InGameManager
         SetMainPlayerControl(false);
         HoldClock(true);
         helpItemOfferObject = OpenDialog(titleKey, textKey, nameof(OnViewBuyHelpItem), nameof(OnViewBuyHelpItemCancel));
+        // An offer that cannot be shown cannot be answered either: play goes on as if it were declined.
+        if (helpItemOfferObject is null)
+            OnViewBuyHelpItemCancel();
     }
 
     private void OpenEquipmentView(bool helpItemTab)

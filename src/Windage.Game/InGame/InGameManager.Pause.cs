@@ -17,6 +17,12 @@ public sealed partial class InGameManager
             return;
         SetMainPlayerControl(false);
         exitDialogObject = OpenDialog(ExitDialogTitle, ExitDialogText, nameof(OnExitButtonConfirm), nameof(OnExitButtonCancel));
+        // Without its dialog the pause could never be answered, so the game is not stopped.
+        if (exitDialogObject is null)
+        {
+            GiveControlBack();
+            return;
+        }
         Time.timeScale = 0f;
         stageController?.AllStopMoveTarget(true);
         ZelvonSdk.Instance.ShowInterstitial();
@@ -76,6 +82,17 @@ public sealed partial class InGameManager
     }
 
     public const string LobbySceneName = "1_Lobby";
+
+    /// <summary>An OK/Cancel box (title and text already in the player's language), answered to this controller by handler name.</summary>
+    private GameObject? ShowDialog(string title, string text, string confirmHandler, string cancelHandler)
+    {
+        if (lobbyScreens is null)
+        {
+            Log.Error($"InGameManager: no lobby screens were handed over; the box '{title}' cannot open.");
+            return null;
+        }
+        return lobbyScreens.OpenDialog(title, text, gameObject, confirmHandler, cancelHandler);
+    }
 
     /// <summary>An OK/Cancel message box with localised title and text, answered to this controller by handler name.</summary>
     private GameObject? OpenDialog(string titleKey, string textKey, string confirmHandler, string cancelHandler) =>

@@ -216,17 +216,6 @@ public sealed partial class InGameManager : Component, IRangeWind
         SetMainPlayerControl(helpItemOfferObject is null or { IsDestroyed: true }
             && isGameStart && isGamePlaying && gameFlowState is InGameFlowState.Start or InGameFlowState.Wait);
 
-    /// <summary>An OK/Cancel box (title and text already in the player's language), answered to this controller by handler name.</summary>
-    private GameObject? ShowDialog(string title, string text, string confirmHandler, string cancelHandler)
-    {
-        if (lobbyScreens is null)
-        {
-            Log.Error($"InGameManager: no lobby screens were handed over; the box '{title}' cannot open.");
-            return null;
-        }
-        return lobbyScreens.OpenDialog(title, text, gameObject, confirmHandler, cancelHandler);
-    }
-
     private static void Show(GameObject? group, bool visible) => group?.SetActive(visible);
 
     private static void Show(Component? widget, bool visible) => widget?.gameObject.SetActive(visible);
