@@ -58,7 +58,7 @@ public sealed partial class PlayerManager
         }
 
         if (playerState == PlayerActionState.FireReady && scopeTimeRuns)
-            remainZoomTime -= Time.deltaTime;
+            BreatheOut();
 
         if (Input.GetMouseButtonDown(0) && Input.mousePosition.Y < Screen.height * 0.5f)
         {
@@ -79,11 +79,7 @@ public sealed partial class PlayerManager
             HoldStep();
 
         if (isTouchDragStart && (Input.GetMouseButtonUp(0) || (held && remainZoomTime <= 0f)))
-        {
-            if (held && remainZoomTime <= 0f)
-                ScopeTimeOut?.Invoke(this);
             ReleaseStep();
-        }
 
         if (Input.GetKeyDown(Key.Space))
             isContiShoot = true;
@@ -239,6 +235,15 @@ public sealed partial class PlayerManager
         isMovePlayer = false;
         isContiShoot = false;
         isTouchDragStart = false;
+    }
+
+    /// <summary>The breath held in the scope runs down; the moment it is gone is reported once.</summary>
+    private void BreatheOut()
+    {
+        var before = remainZoomTime;
+        remainZoomTime -= Time.deltaTime;
+        if (before > 0f && remainZoomTime <= 0f)
+            ScopeTimeOut?.Invoke(this);
     }
 
     /// <summary>In the second half of the breath the same finger offset turns the view faster and faster.</summary>

@@ -40,7 +40,7 @@ public sealed partial class PlayerManager
     /// <summary>The finger lifted before the rifle was ready, or the press was lost: the rifle went down without a shot.</summary>
     public event Action<PlayerManager>? Lowered;
 
-    /// <summary>The breath ran out with the finger still down; the shot follows at once.</summary>
+    /// <summary>The breath held in the scope ran out; with the finger still down the shot follows at once.</summary>
     public event Action<PlayerManager>? ScopeTimeOut;
 
     /// <summary>The rifle fired a bullet; the weapon rig reports it once the shot is booked.</summary>
