@@ -25,7 +25,7 @@ public sealed partial class InGameManager
 
     private IEnumerator EnterStart()
     {
-        LowerMainPlayer();
+        mainPlayer?.SetWaitPosition();
         var row = RowOfStage!;
         var mode = gamePlayMode;
         SoundManager.Instance.PlaySFX(InGameSounds.StageStart);
