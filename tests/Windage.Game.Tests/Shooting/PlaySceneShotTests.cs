@@ -148,6 +148,36 @@ public sealed class PlaySceneShotTests
         Assert.Equal(durability, Common.mainUserInfo.riffleDurability[Common.mainUserInfo.currentRiffleIndex]);
     }
 
+    [Fact]
+    public void Two_games_in_two_hosts_each_hear_only_their_own_shooter()
+    {
+        using var fixtureA = FixtureHost.OverShippedAssets();
+        using var fixtureB = FixtureHost.OverShippedAssets();
+        var a = fixtureA.Host;
+        var b = fixtureB.Host;
+        a.Runtime.MakeCurrent();
+        var flowA = StartStage(a, 5);
+        b.Runtime.MakeCurrent();
+        var flowB = StartStage(b, 5);
+        var turnB = flowB.gameFlowState;
+        var bulletsB = flowB.mainPlayer!.equipGunController!.remainBulletCount;
+
+        a.Runtime.MakeCurrent();
+        RaiseAndFireAtCentre(a, flowA, flowA.mainPlayer!);
+        for (var frame = 0; frame < 1200 && flowA.gameFlowState != InGameFlowState.ReachedBullet; frame++)
+        {
+            a.Step();
+            b.Step();
+        }
+
+        Assert.Equal(InGameFlowState.ReachedBullet, flowA.gameFlowState);
+        Assert.True(flowA.stageController!.currentScore >= 10, $"scored {flowA.stageController.currentScore}");
+        Assert.Equal(turnB, flowB.gameFlowState);
+        Assert.Equal(0, flowB.stageController!.currentScore);
+        Assert.Equal(bulletsB, flowB.mainPlayer.equipGunController.remainBulletCount);
+        Assert.True(flowB.mainPlayer.isPlayerControl);
+    }
+
     private static readonly Vector2 AimZonePoint = new(360f, 320f);
 
     private static void RaiseToEye(HeadlessHost host, PlayerManager player)
