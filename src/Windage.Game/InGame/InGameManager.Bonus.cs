@@ -31,13 +31,7 @@ public sealed partial class InGameManager
         apearBonusCount++;
     }
 
-    /// <summary>How far down range the layout's end wall stands (its face); no wall stops nothing.</summary>
-    private float EndWallFront()
-    {
-        var wall = stageLevelObject?.transform.Find(MeterSignName + "/" + EndWallName)
-            ?? stageLevelObject?.transform.Find(MeterSignAltName + "/" + EndWallName);
-        return wall is null ? float.PositiveInfinity : wall.position.Z - wall.lossyScale.Z / 2f;
-    }
+    private float EndWallFront() => RangeMarks.EndWallFront(stageLevelObject?.transform);
 
     /// <summary>
     /// A box pays once: the one the bullet struck leaves the range at once, which also frees the way for the next

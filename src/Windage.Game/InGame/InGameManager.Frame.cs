@@ -1,19 +1,16 @@
 using Windage.Engine;
 using Windage.Game.Core;
-using Windage.Game.Lobby;
 using Windage.Game.Shell;
+using static Windage.Game.InGame.ResultScreenParts;
 
 namespace Windage.Game.InGame;
 
 public sealed partial class InGameManager
 {
-    private static readonly Color GaugeCalm = new(0f, 1f, 1f, 1f);
-    private static readonly Color GaugeWarning = new(1f, 175f / 255f, 0f, 1f);
-    private static readonly Color GaugeDanger = Color.red;
     private static readonly Color ClockWarningOutline = new(1f, 0f, 0f, 20f / 255f);
     private static readonly Color ClockCalmOutline = new(0f, 1f, 244f / 255f, 20f / 255f);
 
-    private bool isGaugeBlinking;
+    private readonly ScopeGauge scopeGauge = new();
     private float shownRemainTime = float.NaN;
 
     protected override void Update()
@@ -37,15 +34,12 @@ public sealed partial class InGameManager
             return;
         if (IsShown(loadingTopPanel) || IsShown(loadingPanel))
             return;
-        if (PopupDialogController.HandleBackKey())
+        if (lobbyScreens?.DialogTakesBackKey() == true)
             return;
         if (OpenEquipmentScreen() is { } shop)
         {
             SoundManager.Instance.PlaySFX(InGameSounds.BackButton);
-            if (shop.abilityHelpInfoPopup is { activeSelf: true })
-                shop.OnCloseAbilityInfoPopup();
-            else
-                shop.OnClose();
+            lobbyScreens!.EquipmentBack(shop);
             return;
         }
         if (isGoMainLobby || !IsSingleMode(gamePlayMode) && gamePlayMode != GamePlayMode.OfflineBattle)
@@ -63,8 +57,8 @@ public sealed partial class InGameManager
         }
     }
 
-    private Lobby.EquipmentViewContainer? OpenEquipmentScreen() =>
-        helpItemOfferObject is { IsDestroyed: false, activeInHierarchy: true } view ? view.GetComponent<Lobby.EquipmentViewContainer>() : null;
+    private GameObject? OpenEquipmentScreen() =>
+        helpItemOfferObject is { IsDestroyed: false, activeInHierarchy: true } view && lobbyScreens?.IsEquipmentScreen(view) == true ? view : null;
 
     private bool IsResultButtonsShown() =>
         IsShown(Part(stageSuccessResultGroup, ResultScreenLayout.Buttons))
@@ -82,52 +76,8 @@ public sealed partial class InGameManager
             return;
         }
         var fill = mainPlayer.zoomTime > 0f ? mainPlayer.remainZoomTime / mainPlayer.zoomTime : 0f;
-        gauge.fillAmount = fill;
-        if (fill > 0.5f)
-        {
-            gauge.color = GaugeCalm;
-            if (isGaugeBlinking)
-                SetBlinking(false);
-        }
-        else if (!isGaugeBlinking)
-        {
-            gauge.color = GaugeWarning;
-            if (warringAlertUI is not null)
-                warringAlertUI.color = GaugeWarning;
-            SetBlinking(true);
-            Show(warringAlertUI, true);
-            if (stageController?.stageEndState == StageEndState.NotYet)
-                SetHeartHeatSound(true);
-        }
-        else if (fill < 0.3f)
-        {
-            gauge.color = GaugeDanger;
-            if (warringAlertUI is not null)
-                warringAlertUI.color = GaugeDanger;
-        }
-    }
-
-    private void SetBlinking(bool blinking)
-    {
-        isGaugeBlinking = blinking;
-        SetTweensOn(remainScopeTimeGameZoomUI?.gameObject, blinking);
-        SetTweensOn(warringAlertUI?.gameObject, blinking);
-    }
-
-    private static void SetTweensOn(GameObject? target, bool on)
-    {
-        if (target is null)
-            return;
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Tweener tween)
-                continue;
-            if (on)
-                tween.Play(true);
-            else
-                tween.enabled = false;
-        }
+        if (scopeGauge.Show(gauge, warringAlertUI, fill) && stageController?.stageEndState == StageEndState.NotYet)
+            SetHeartHeatSound(true);
     }
 
     private void UpdateClock()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Core;
@@ -18,11 +17,9 @@ public sealed partial class InGameManager
     public const string ZoomItemBuyTitle = "UI_ZoomItemBuy";
     public const string ZoomItemBuyText = "UI_ZoomItemBuyDesc";
 
-    private const float ZoomDivisor = 3f;
-    private const float ZoomOffset = 3.33f;
     private static readonly Vector3 EquipmentViewScale = new(0.935f, 0.935f, 1f);
 
-    private readonly List<Transform> zoomMoved = new();
+    private readonly ZoomItemMove zoomMove = new();
 
     /// <summary>The open purchase offer or loadout screen, if any.</summary>
     public GameObject? helpItemOfferObject;
@@ -45,7 +42,7 @@ public sealed partial class InGameManager
         profile.noWindItemCount--;
         profile.SaveData();
         ResetItemButtonsInfo();
-        SetItemButtonEnabled(disableWindUseItemButton, false);
+        ItemButtons.SetEnabled(disableWindUseItemButton, false);
         SoundManager.Instance.PlaySFX(InGameSounds.WindBreak);
     }
 
@@ -64,11 +61,10 @@ public sealed partial class InGameManager
         profile.zoomItemCount--;
         profile.SaveData();
         ResetItemButtonsInfo();
-        CollectZoomedObjects();
-        MoveZoomedObjects(static z => z / ZoomDivisor + ZoomOffset);
+        zoomMove.MoveIn(stageLevelObject?.transform, RangeMarks.DistanceBoardHolder(stageLevelObject?.transform));
         stageController?.ResetTargetBoardMovePosition();
         isUsedZoomItemInTurn = true;
-        SetItemButtonEnabled(zoomUseItemButton, false);
+        ItemButtons.SetEnabled(zoomUseItemButton, false);
         SoundManager.Instance.PlaySFX(InGameSounds.WindBreak);
     }
 
@@ -84,22 +80,20 @@ public sealed partial class InGameManager
     {
         if (isUsedZoomItemInTurn)
         {
-            // Exactly what the zoom moved goes back; a target that appeared meanwhile was placed at its real depth.
-            MoveZoomedObjects(static z => (z - ZoomOffset) * ZoomDivisor);
-            zoomMoved.Clear();
+            zoomMove.MoveBack();
             stageController?.ResetTargetBoardMovePosition();
         }
         isUsedZoomItemInTurn = false;
         isUsedNoWindItemInTurn = false;
-        SetItemButtonEnabled(disableWindUseItemButton, true);
-        SetItemButtonEnabled(zoomUseItemButton, true);
+        ItemButtons.SetEnabled(disableWindUseItemButton, true);
+        ItemButtons.SetEnabled(zoomUseItemButton, true);
     }
 
     public void ResetItemButtonsInfo()
     {
         var profile = Common.mainUserInfo;
-        SetItemCount(disableWindUseItemButton, profile?.noWindItemCount ?? 0);
-        SetItemCount(zoomUseItemButton, profile?.zoomItemCount ?? 0);
+        ItemButtons.SetCount(disableWindUseItemButton, profile?.noWindItemCount ?? 0);
+        ItemButtons.SetCount(zoomUseItemButton, profile?.zoomItemCount ?? 0);
     }
 
     /// <summary>OK on the purchase offer: the help-item tab of the equipment screen.</summary>
@@ -137,6 +131,9 @@ public sealed partial class InGameManager
         SetMainPlayerControl(false);
         HoldClock(true);
         helpItemOfferObject = OpenDialog(titleKey, textKey, nameof(OnViewBuyHelpItem), nameof(OnViewBuyHelpItemCancel));
+        // An offer that cannot be shown cannot be answered either: play goes on as if it were declined.
+        if (helpItemOfferObject is null)
+            OnViewBuyHelpItemCancel();
     }
 
     private void OpenEquipmentView(bool helpItemTab)
@@ -153,7 +150,7 @@ public sealed partial class InGameManager
         view.transform.localScale = EquipmentViewScale;
         view.transform.localPosition = Vector3.Zero;
         helpItemOfferObject = view;
-        view.GetComponent<Lobby.EquipmentViewContainer>()?.OpenAsPopup(gameObject, nameof(OnCloseChangeItem), helpItemTab);
+        lobbyScreens?.OpenEquipmentAsPopup(view, gameObject, nameof(OnCloseChangeItem), helpItemTab);
         Log.Info(helpItemTab ? "Help-item shop opened during play." : "Loadout screen opened during play.");
     }
 
@@ -170,53 +167,5 @@ public sealed partial class InGameManager
     {
         if (stageController is not null)
             stageController.isRemainTimeStop = hold;
-    }
-
-    /// <summary>What the zoom item moves: the distance boards (not the end wall) and the layout's other objects.</summary>
-    private void CollectZoomedObjects()
-    {
-        zoomMoved.Clear();
-        var root = stageLevelObject?.transform;
-        if (root is null)
-            return;
-        var holder = DistanceBoardHolder();
-        if (holder is not null)
-        {
-            foreach (var board in holder.Children)
-            {
-                if (!board.name.Contains(EndWallName, StringComparison.Ordinal))
-                    zoomMoved.Add(board);
-            }
-        }
-        foreach (var child in root.Children)
-        {
-            if (!child.name.Contains(MeterSignName, StringComparison.Ordinal))
-                zoomMoved.Add(child);
-        }
-    }
-
-    private void MoveZoomedObjects(Func<float, float> depth)
-    {
-        foreach (var moved in zoomMoved)
-        {
-            if (moved.IsDestroyed || moved.gameObject.IsDestroyed)
-                continue;
-            var position = moved.position;
-            moved.position = new Vector3(position.X, position.Y, depth(position.Z));
-        }
-    }
-
-    private static void SetItemCount(GameObject? button, int count)
-    {
-        var label = button?.transform.Find(ItemCountLabelName)?.GetComponent<UILabel>();
-        if (label is not null)
-            label.text = count.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private static void SetItemButtonEnabled(GameObject? button, bool enabled)
-    {
-        var widget = button?.GetComponent<UIButton>() ?? button?.GetComponentInChildren<UIButton>();
-        if (widget is not null)
-            widget.isEnabled = enabled;
     }
 }

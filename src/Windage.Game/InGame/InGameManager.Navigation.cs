@@ -100,7 +100,7 @@ public sealed partial class InGameManager
         {
             // The view starts a little off the centre, as it does before every turn.
             mainPlayer.transform.localRotation = EulerMath.FromEuler(new Vector3(Tilt(), Tilt(), Tilt()));
-            mainPlayer.SetWaitPosition();
+            LowerMainPlayer();
         }
         ChangeState(InGameFlowState.Initilaize);
         return true;

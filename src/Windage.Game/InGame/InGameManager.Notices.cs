@@ -40,28 +40,13 @@ public sealed partial class InGameManager
     public IEnumerator ChangeDefaltBulletNotice() =>
         TimedNotice(changeDefaltBulletNoticeLabel, StringDatabase.GetStringOrOrgString(DefaltBulletNoticeKey));
 
-    /// <summary>
-    /// The automatic repair at the start of a game, remembering the price in the currency actually charged, so the
-    /// notice never names dia for a repair that was paid in gold.
-    /// </summary>
+    /// <summary>The automatic repair at the start of a game; its price is kept for the completion notice.</summary>
     private bool AutoRepairRifle()
     {
-        rifleRepairDiaPrice = 0;
-        rifleRepairGoldPrice = 0;
-        var profile = Common.mainUserInfo;
-        if (profile is not { isAutoRepair: true })
-            return false;
-        var rifle = profile.GetEquipRifleData();
-        var durability = profile.riffleDurability[profile.currentRiffleIndex];
-        var cashBefore = profile.cash;
-        var goldBefore = profile.gold;
-        if (!profile.autoRifleRepair() || rifle is null)
-            return false;
-        if (profile.cash < cashBefore)
-            rifleRepairDiaPrice = rifle.GetRepairPriceDia(durability);
-        else if (profile.gold < goldBefore)
-            rifleRepairGoldPrice = rifle.GetRepairPriceGold(durability);
-        return true;
+        var charge = RifleRepair.AutoRepair(Common.mainUserInfo);
+        rifleRepairDiaPrice = charge.diaPrice;
+        rifleRepairGoldPrice = charge.goldPrice;
+        return charge.repaired;
     }
 
     /// <summary>The repair notice when the worn rifle is broken and was not repaired; the completion notice when it was.</summary>
@@ -72,9 +57,7 @@ public sealed partial class InGameManager
             StartRoutine(RifleRepairCompleteNotice());
             return;
         }
-        var profile = Common.mainUserInfo;
-        var rifle = profile?.GetEquipRifleData();
-        if (rifle is not null && rifle.durability != -1 && profile!.riffleDurability[profile.currentRiffleIndex] == 0)
+        if (RifleRepair.IsBroken(Common.mainUserInfo))
             StartRoutine(RifleRepairNotice());
     }
 
@@ -95,9 +78,7 @@ public sealed partial class InGameManager
     {
         if (weaponRepairAlert is null)
             return;
-        var profile = Common.mainUserInfo;
-        var rifle = profile?.GetEquipRifleData();
-        var wanted = rifle is not null && rifle.durability > 0 && profile!.riffleDurability[profile.currentRiffleIndex] <= 0;
+        var wanted = RifleRepair.IsWornOut(Common.mainUserInfo);
         if (weaponRepairAlert.activeSelf != wanted)
             weaponRepairAlert.SetActive(wanted);
     }

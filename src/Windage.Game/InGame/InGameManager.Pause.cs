@@ -1,7 +1,6 @@
 using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Data;
-using Windage.Game.Lobby;
 using Windage.Game.Shell;
 
 namespace Windage.Game.InGame;
@@ -18,6 +17,12 @@ public sealed partial class InGameManager
             return;
         SetMainPlayerControl(false);
         exitDialogObject = OpenDialog(ExitDialogTitle, ExitDialogText, nameof(OnExitButtonConfirm), nameof(OnExitButtonCancel));
+        // Without its dialog the pause could never be answered, so the game is not stopped.
+        if (exitDialogObject is null)
+        {
+            GiveControlBack();
+            return;
+        }
         Time.timeScale = 0f;
         stageController?.AllStopMoveTarget(true);
         ZelvonSdk.Instance.ShowInterstitial();
@@ -73,13 +78,23 @@ public sealed partial class InGameManager
             return;
         OnExitButton();
         Show(remainScopeTimeGameZoomUI, false);
-        mainPlayer?.SetWaitPosition();
+        LowerMainPlayer();
     }
 
     public const string LobbySceneName = "1_Lobby";
 
+    /// <summary>An OK/Cancel box (title and text already in the player's language), answered to this controller by handler name.</summary>
+    private GameObject? ShowDialog(string title, string text, string confirmHandler, string cancelHandler)
+    {
+        if (lobbyScreens is null)
+        {
+            Log.Error($"InGameManager: no lobby screens were handed over; the box '{title}' cannot open.");
+            return null;
+        }
+        return lobbyScreens.OpenDialog(title, text, gameObject, confirmHandler, cancelHandler);
+    }
+
     /// <summary>An OK/Cancel message box with localised title and text, answered to this controller by handler name.</summary>
     private GameObject? OpenDialog(string titleKey, string textKey, string confirmHandler, string cancelHandler) =>
-        PopupDialogController.Create(StringDatabase.GetStringOrOrgString(titleKey), StringDatabase.GetStringOrOrgString(textKey),
-            PopupType.MB_OKCancle, gameObject, confirmHandler, cancelHandler);
+        ShowDialog(StringDatabase.GetStringOrOrgString(titleKey), StringDatabase.GetStringOrOrgString(textKey), confirmHandler, cancelHandler);
 }

@@ -4,7 +4,6 @@ using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Data;
 using Windage.Game.Shell;
-using Windage.Game.Lobby;
 
 namespace Windage.Game.InGame;
 
@@ -21,8 +20,7 @@ public sealed partial class InGameManager
     {
         var text = string.Format(CultureInfo.InvariantCulture, StringDatabase.GetStringOrOrgString("UI_StageContinueUseCashDesc"),
             ContinuePrice(stageContinueCount));
-        PopupDialogController.Create(StringDatabase.GetStringOrOrgString("UI_StageContinueUseCashTitle"), text, PopupType.MB_OKCancle,
-            gameObject, nameof(StageContinueUseCashStartSave), "");
+        ShowDialog(StringDatabase.GetStringOrOrgString("UI_StageContinueUseCashTitle"), text, nameof(StageContinueUseCashStartSave), "");
     }
 
     /// <summary>The offer accepted: the price is taken (never below 0 gold) and the stage goes on.</summary>

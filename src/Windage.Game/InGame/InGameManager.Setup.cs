@@ -68,32 +68,15 @@ public sealed partial class InGameManager
     private bool AttachStageLevel()
     {
         var row = CurrentStageData();
-        if (row is null)
-        {
-            Log.Error(StageLevelDataMissing + " No stage row is selected.");
+        if (StageLevelTemplate.Of(row) is not { } layout)
             return false;
-        }
-        var path = ResourcePath.StageLevelDataPath + "/" + row.stagePrefName;
-        var layout = Resources.TryLoad<GameObject>(path);
-        // The layout is created once per game; keeping it cached would only hold a second copy.
-        Resources.Unload(path);
-        if (layout is null)
-        {
-            Log.Error($"{StageLevelDataMissing} ({path})");
-            return false;
-        }
-        if (layout.GetComponent<StageControllerBase>() is null)
-        {
-            Log.Error($"{StageLevelDataMissing} ({path}: the layout root has no stage controller)");
-            return false;
-        }
         if (stageLevelObject is not null && !stageLevelObject.IsDestroyed)
         {
             beforeStagePrefName = stageLevelObject.name;
             GameObject.Destroy(stageLevelObject);
         }
         stageLevelObject = GameObject.Instantiate(layout);
-        stageLevelObject.name = row.stagePrefName;
+        stageLevelObject.name = row!.stagePrefName;
         stageController = stageLevelObject.GetComponent<StageControllerBase>()!;
         stageController.stageData = row;
         if (IsTutorialStage())
@@ -127,6 +110,8 @@ public sealed partial class InGameManager
         }
         isGoMainLobby = false;
         isGameStart = false;
+        if (mainPlayer is not null)
+            LocalShooterRules.Apply(mainPlayer, gamePlayMode, Common.mainUserInfo?.currentStageIndex);
         soundComboCount = 0;
         stageContinueCount = 0;
         isGamePlaying = true;
@@ -151,36 +136,9 @@ public sealed partial class InGameManager
         ChangeState(InGameFlowState.Start);
         StartRepairNotices(repaired);
         ResetItemButtonsInfo();
-        MarkStageDistance(row);
+        RangeMarks.MarkStageDistance(RangeMarks.DistanceBoardHolder(stageLevelObject?.transform), row);
         RovizAVUManager.Instance.Retention(gamePlayMode.ToString(), UsageStartAction);
         Log.Info($"Game start: {gamePlayMode} '{row.stagePrefName}'");
-    }
-
-    /// <summary>Colours the distance boards inside the stage's distance range red.</summary>
-    private void MarkStageDistance(StageData row)
-    {
-        var holder = DistanceBoardHolder();
-        if (holder is null)
-            return;
-        foreach (var board in holder.Children)
-        {
-            if (board.name.Contains(EndWallName, StringComparison.Ordinal))
-                continue;
-            if (!int.TryParse(board.name, out var metres) || metres < row.distStart || metres > row.distEnd)
-                continue;
-            var renderer = board.GetComponent<MeshRenderer>() ?? board.gameObject.GetComponentInChildren<MeshRenderer>();
-            if (renderer is null)
-                continue;
-            renderer.material.SetColor(Material.ColorProperty, Color.red);
-            renderer.material.SetColor(Material.EmissionColorProperty, new Color(36f / 255f, 0f, 0f, 1f));
-        }
-    }
-
-    /// <summary>The layout's distance-board holder: "MeterSign", else "MeterSign (1)".</summary>
-    private Transform? DistanceBoardHolder()
-    {
-        var root = stageLevelObject?.transform;
-        return root?.Find(MeterSignName) ?? root?.Find(MeterSignAltName);
     }
 
     private static void ShowNotice(string text) => Toast.Show(text);

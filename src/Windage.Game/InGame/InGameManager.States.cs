@@ -29,7 +29,12 @@ public sealed partial class InGameManager
         var row = RowOfStage!;
         var mode = gamePlayMode;
         SoundManager.Instance.PlaySFX(InGameSounds.StageStart);
-        mainPlayer?.ResetPlayer(row.limitBullet);
+        if (mainPlayer is not null)
+        {
+            mainPlayer.ResetPlayer(row.limitBullet);
+            localShooter.ShowMagazine(row.limitBullet);
+            localShooter.ShowLoadout();
+        }
         if (EndIfUnending(row, mode))
             yield break;
         if (mode == GamePlayMode.Single_Stage)
@@ -112,7 +117,7 @@ public sealed partial class InGameManager
             OnChangeWind(Vector3.Zero);
             SetMainPlayerControl(true);
         }
-        mainPlayer?.SetWaitPosition();
+        LowerMainPlayer();
         stageController?.AllStopMoveTarget(false);
         DestroyLastBullet();
         TryDropBonusTarget();

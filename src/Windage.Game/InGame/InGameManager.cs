@@ -14,7 +14,7 @@ namespace Windage.Game.InGame;
 /// per-frame step watches the clock, the scope gauge, the back key and the end of the stage. Screen parts are set
 /// by the scene builder; any that a scene lacks are simply skipped.
 /// </summary>
-public sealed partial class InGameManager : Component
+public sealed partial class InGameManager : Component, IRangeWind
 {
     public const string ObjectName = "InGameManager";
 
@@ -46,6 +46,9 @@ public sealed partial class InGameManager : Component
     public GameObject? bulletController;
     public GameObject? tutorial_1_EquipRifle_Desc, tutorial_2_Aim_Desc, tutorial_3_Shot_Desc;
 
+    /// <summary>The lobby's message box, shop and unlock hand-over, set by the scene builder.</summary>
+    public ILobbyScreens? lobbyScreens;
+
     public InGameFlowState gameFlowState = InGameFlowState.Initilaize;
     public bool isInitialize;
     public bool isUsedZoomItemInTurn, isUsedNoWindItemInTurn;
@@ -72,6 +75,13 @@ public sealed partial class InGameManager : Component
 
     private InGameFlowState previousFlowState;
 
+    /// <summary>Turns the local shooter's reports into this screen's changes.</summary>
+    private readonly LocalShooterListener localShooter;
+
+    public InGameManager() => localShooter = new LocalShooterListener(this);
+
+    Vector3 IRangeWind.windVector => windVector;
+
     /// <summary>The controller of the running play scene, if there is one.</summary>
     public static InGameManager? Find() => GameObject.Find(ObjectName)?.GetComponent<InGameManager>();
 
@@ -86,6 +96,14 @@ public sealed partial class InGameManager : Component
     public GameObject? stageLevel => stageLevelObject;
 
     public InGameFlowState previousGameFlowState => previousFlowState;
+
+    /// <summary>The scene's own shooter: its shots take this range's wind, and its reports drive this screen.</summary>
+    public void TakeLocalShooter(PlayerManager player)
+    {
+        mainPlayer = player;
+        player.rangeWind = this;
+        localShooter.Listen(player);
+    }
 
     protected override void Awake()
     {
@@ -107,6 +125,7 @@ public sealed partial class InGameManager : Component
 
     protected override void OnDestroy()
     {
+        localShooter.Stop();
         if (Common.mainUserInfo?.GetEquipBulletDate() is { } bullet)
             Resources.Unload(ResourcePath.BulletPath + "/" + bullet.prefName);
         if (stageLevelObject is not null && !stageLevelObject.IsDestroyed)
@@ -146,8 +165,7 @@ public sealed partial class InGameManager : Component
     public static StageData? CurrentStageData() => Common.nowStageData;
 
     /// <summary>The tutorial: the first campaign stage of a player who has cleared nothing.</summary>
-    public static bool IsTutorialStage() =>
-        gamePlayMode == GamePlayMode.Single_Stage && Common.mainUserInfo?.currentStageIndex == 0;
+    public static bool IsTutorialStage() => LocalShooterRules.IsTutorial(gamePlayMode, Common.mainUserInfo?.currentStageIndex);
 
     public void OnShoot() => mainPlayer?.OnShoot();
 
@@ -172,6 +190,15 @@ public sealed partial class InGameManager : Component
             SoundManager.Instance.PlaySFX(sound, 0f, true);
         else
             SoundManager.Instance.StopSFX(sound);
+    }
+
+    /// <summary>The local shooter's rifle goes down and the screen shows what may be done before the next raise.</summary>
+    private void LowerMainPlayer()
+    {
+        if (mainPlayer is null)
+            return;
+        mainPlayer.SetWaitPosition();
+        localShooter.ShowLoadout();
     }
 
     private void SetMainPlayerControl(bool control)

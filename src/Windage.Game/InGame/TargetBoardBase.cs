@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Windage.Engine;
+using Windage.Game.Shooting;
 using Color = Windage.Engine.Color;
 
 namespace Windage.Game.InGame;
@@ -9,7 +10,7 @@ namespace Windage.Game.InGame;
 /// A target on the range. The bullet calls <see cref="DamagedTarget"/> with the points it scored; the board
 /// pulses, tells its container and flashes the hit value on itself.
 /// </summary>
-public class TargetBoardBase : Component
+public class TargetBoardBase : Component, ITargetBoard
 {
     private const float PulseSeconds = 0.1f;
     private const int AlertBlinks = 5;
@@ -25,6 +26,8 @@ public class TargetBoardBase : Component
 
     public float damagedTargetRescale = 1.1f;
     public float bulletHoleScale = 1.0f;
+
+    float ITargetBoard.bulletHoleScale => bulletHoleScale;
 
     /// <summary>One picture per hit value, shown on the target after a hit.</summary>
     public Texture[] alertTextures = [];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Windage.Engine;
+using Windage.Game.Shooting;
 
 namespace Windage.Game.InGame;
 
@@ -7,7 +8,7 @@ namespace Windage.Game.InGame;
 /// Holds one or more target boards: moves them along the layout's path, freezes them while a bullet flies, and
 /// closes or removes them when they are hit. Random stages open and close it through its animator.
 /// </summary>
-public sealed class TargetBoardContatiner : Component
+public sealed class TargetBoardContatiner : Component, ITargetHolder
 {
     public const string ReadyState = "Ready";
     public const string OpenState = "Open";
@@ -36,6 +37,12 @@ public sealed class TargetBoardContatiner : Component
 
     public GameObject? targetHitEffect;
     public string targetHitSoundName = "";
+
+    bool ITargetHolder.isWeakTarget => isWeakTarget;
+
+    GameObject? ITargetHolder.targetHitEffect => targetHitEffect;
+
+    string ITargetHolder.targetHitSoundName => targetHitSoundName;
 
     /// <summary>Remove the container when a path that does not loop has ended.</summary>
     public bool isCompleteAutoDestory;

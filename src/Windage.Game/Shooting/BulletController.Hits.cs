@@ -2,7 +2,6 @@ using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Content;
 using Windage.Game.Core;
-using Windage.Game.InGame;
 using Windage.Game.Profile;
 
 namespace Windage.Game.Shooting;
@@ -29,7 +28,7 @@ public sealed partial class BulletController
     {
         var offset = Vector3.Zero;
         var bonus = 0;
-        TargetBoardContatiner? passedWeak = null;
+        ITargetHolder? passedWeak = null;
         beforeHitObject = null;
         var forward = transform.forward;
         while (true)
@@ -52,9 +51,9 @@ public sealed partial class BulletController
 
             if (Prefs.GetBoolean(PrefsKeys.Vibrate, false))
                 Vibration.Vibrate(HitVibrationMilliseconds);
-            InGameLink.ShakeLocalFollowCamera(HitShakeSeconds);
+            bulletFollowCamera?.ShakeCamera(HitShakeSeconds);
 
-            var container = ClientUtil.FindParentsByType<TargetBoardContatiner>(hit.transform);
+            var container = ClientUtil.FindParentsByType<ITargetHolder>(hit.transform);
             if (container is not null && container.isWeakTarget && ReferenceEquals(container, passedWeak))
                 return;
             var value = HitValue(hit);
@@ -91,12 +90,12 @@ public sealed partial class BulletController
             hittedPosition = lastHitPosition;
             if (IsScoring(hit))
             {
-                InGameLink.ShakeLocalFollowCamera(HitShakeSeconds);
+                bulletFollowCamera?.ShakeCamera(HitShakeSeconds);
                 var value = HitValue(hit);
                 if (addScore == -1 && value > 0)
                     addScore = 0;
                 addScore += value;
-                var container = ClientUtil.FindParentsByType<TargetBoardContatiner>(hit.transform);
+                var container = ClientUtil.FindParentsByType<ITargetHolder>(hit.transform);
                 MarkHit(hit, lastHitPosition, container);
                 if (container is not null)
                     StartCloseUp();
@@ -111,7 +110,7 @@ public sealed partial class BulletController
     }
 
     /// <summary>Leaves a hole that moves with the target, the hit effect and sound, and tells the board its damage.</summary>
-    private void MarkHit(RaycastHit hit, Vector3 point, TargetBoardContatiner? container)
+    private void MarkHit(RaycastHit hit, Vector3 point, ITargetHolder? container)
     {
         var hole = CreateBulletHole(hit, point);
         hittedPosition = point;
@@ -123,9 +122,9 @@ public sealed partial class BulletController
         var sound = container is not null && !string.IsNullOrEmpty(container.targetHitSoundName)
             ? container.targetHitSoundName
             : DefaultHitSound;
-        InGameLink.PlaySFX(sound);
+        ShooterSounds.Play(sound);
 
-        if (ClientUtil.FindParentsByType<TargetBoardBase>(hit.transform) is { } board)
+        if (ClientUtil.FindParentsByType<ITargetBoard>(hit.transform) is { } board)
         {
             board.DamagedTarget(addScore);
             if (hole is not null)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Core;
-using Windage.Game.InGame;
 
 namespace Windage.Game.Shooting;
 
@@ -78,7 +77,6 @@ public sealed partial class BulletController : Component
             bulletFollowCamera.target = transform;
             bulletFollowCamera.transform.LookAt(transform.position);
         }
-        InGameLink.EnterFlyBullet();
     }
 
     protected override void FixedUpdate()
@@ -158,7 +156,7 @@ public sealed partial class BulletController : Component
             if (!isLastFlyPlaySound)
             {
                 isLastFlyPlaySound = true;
-                InGameLink.PlaySFX("std_ingame_Lastflybullet");
+                ShooterSounds.Play("std_ingame_Lastflybullet");
             }
             Time.timeScale = LastBulletTimeScale;
         }
@@ -170,7 +168,7 @@ public sealed partial class BulletController : Component
         if (isFlyPlaySound)
             return;
         isFlyPlaySound = true;
-        InGameLink.PlaySFX("std_ingame_flybullet");
+        ShooterSounds.Play("std_ingame_flybullet");
     }
 
     private void UpdateCameraMode(float d)
@@ -189,7 +187,7 @@ public sealed partial class BulletController : Component
         }
     }
 
-    private static bool StageHasTimeLimit() => InGameLink.CurrentLimitTime() != 0f;
+    private static bool StageHasTimeLimit() => (Common.nowStageData?.limitTime ?? 0) != 0f;
 
     private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
     {
@@ -198,7 +196,7 @@ public sealed partial class BulletController : Component
         return distance <= maxDistance || distance == 0f ? target : current + toTarget / distance * maxDistance;
     }
 
-    /// <summary>Ends the flight: the model hides, time runs normally again and the in-game flow scores the shot.</summary>
+    /// <summary>Ends the flight: the model hides, time runs normally again and the shooter reports how the shot ended.</summary>
     private void Impact(int bonus)
     {
         addScoreBonus = bonus;
@@ -211,7 +209,6 @@ public sealed partial class BulletController : Component
             body.velocity = Vector3.Zero;
         }
         GameObject.Destroy(gameObject, DestroyDelay);
-        shooter?.OnShotResult(addScore);
-        InGameLink.ReachedBullet(addScore, gameObject, bonus);
+        shooter?.ReportLanded(this);
     }
 }

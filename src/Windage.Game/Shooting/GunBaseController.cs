@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Core;
@@ -18,7 +17,6 @@ public class GunBaseController : Component
     public const string ScopePrefix = "Prefabs/Scope/";
     public const string ArmPrefix = "Prefabs/Arm/";
     public const string BulletPrefix = "Prefabs/Bullet/";
-    public const string MagazineLabelName = "nowBullet";
 
     private const long ShotVibrationMilliseconds = 100;
     private const float RecoilSeconds = 0.3f;
@@ -47,12 +45,7 @@ public class GunBaseController : Component
         }
     }
 
-    public void Initialize(int stageTotalBulletCount)
-    {
-        remainBulletCount = stageTotalBulletCount;
-        if (InGameLink.Manager?.magzineInfoUI?.transform.FindDeep(MagazineLabelName)?.GetComponent<UILabel>() is { } label)
-            label.text = remainBulletCount.ToString(CultureInfo.InvariantCulture);
-    }
+    public void Initialize(int stageTotalBulletCount) => remainBulletCount = stageTotalBulletCount;
 
     /// <summary>Fires one bullet; a zero <paramref name="hitPosition"/> means free flight. False when the magazine is empty.</summary>
     public bool OnShoot(Vector3 hitPosition)
@@ -65,7 +58,7 @@ public class GunBaseController : Component
 
         var owner = Owner;
         var profile = owner?.userInfo;
-        InGameLink.PlaySFX(profile?.GetEquipRifleData()?.shotSoundName);
+        ShooterSounds.Play(profile?.GetEquipRifleData()?.shotSoundName);
         lastShootTime = Time.time;
 
         var muzzle = owner?.shootPosition ?? playerCamera?.transform ?? transform;
@@ -79,11 +72,12 @@ public class GunBaseController : Component
         bullet.ShotBullet(
             forward * Common.defaultFlyBulletSpeed,
             profile?.GetAddBulletSpeed() ?? 0f,
-            InGameLink.WindVector * 2f * (1f - decreaseWind),
+            (owner?.rangeWind?.windVector ?? Vector3.Zero) * 2f * (1f - decreaseWind),
             remainBulletCount == 0,
             hitPosition);
 
-        BookShot(owner);
+        var shot = BookShot(owner, bullet);
+        owner?.ReportFired(shot);
         StartRoutine(UpRotate());
         return true;
     }
@@ -147,15 +141,13 @@ public class GunBaseController : Component
     }
 
     /// <summary>The local player's shots wear the equipment; a battle rival's shots never touch the local profile.</summary>
-    private void BookShot(PlayerManager? owner)
+    private static ShotFired BookShot(PlayerManager? owner, BulletController bullet)
     {
-        if (owner is null || !InGameLink.IsLocalShooterTurn(owner))
-            return;
         var profile = Common.mainUserInfo;
-        if (profile is null)
-            return;
+        if (owner is not { wearsLocalProfile: true } || profile is null)
+            return new ShotFired(bullet, woreProfile: false, changedToDefaultBullet: false);
         profile.UpdateEquipItem();
-        InGameLink.AfterShotUpkeep(profile.ChangeDefaltBullet());
+        return new ShotFired(bullet, woreProfile: true, changedToDefaultBullet: profile.ChangeDefaltBullet());
     }
 
     private BulletController CreateBullet(UserInfo? profile, Vector3 position)

@@ -8,7 +8,6 @@ namespace Windage.Game.Shooting;
 /// <summary>The per-frame touch path: press to raise, hold to aim, release (or run out of breath) to fire.</summary>
 public sealed partial class PlayerManager
 {
-    public const string TutorialPointSphereName = "TutorialPointSphere";
     public const string CentreZoneName = "10";
     public const string RaiseSound = "gun_m4a1_clipin";
     public const string BreathSound = "voice_man_breath";
@@ -59,8 +58,8 @@ public sealed partial class PlayerManager
             transform.localRotation = Quaternion.Slerp(transform.localRotation, playerControlRotateValue, factor);
         }
 
-        if (playerState == PlayerActionState.FireReady && InGameLink.ScopeTimeRuns)
-            remainZoomTime -= Time.deltaTime;
+        if (playerState == PlayerActionState.FireReady && scopeTimeRuns)
+            BreatheOut();
 
         var raise = Actions.Raise;
         if (raise.Down)
@@ -112,8 +111,9 @@ public sealed partial class PlayerManager
                 state.speed = speed;
             animator.Play(ReloadState);
         }
-        InGameLink.PlaySFX(RaiseSound);
+        ShooterSounds.Play(RaiseSound);
         stateChangeTime = 0f;
+        RaiseStarted?.Invoke(this);
     }
 
     private void RaiseStep()
@@ -134,13 +134,13 @@ public sealed partial class PlayerManager
             stateChangeTime += Time.deltaTime;
             return;
         }
-        if (!ZoomsIn() || playerCamera is null)
+        if (!zoomsIn || playerCamera is null)
         {
             AimReady();
             return;
         }
         if (playerCamera.fieldOfView == WaitFieldOfView)
-            InGameLink.PlaySFX(BreathSound);
+            ShooterSounds.Play(BreathSound);
         if (playerCamera.fieldOfView >= ZoomDoneFieldOfView)
         {
             var factor = Math.Clamp(Time.deltaTime * ZoomInRate * (ReloadBonus() + 1f), 0f, 1f);
@@ -151,7 +151,7 @@ public sealed partial class PlayerManager
         AimReady();
     }
 
-    /// <summary>The rifle is at the eye: scope view, the ready effect and sound, and the scope gauge for the local player.</summary>
+    /// <summary>The rifle is at the eye: scope view, the ready effect and sound.</summary>
     private void AimReady()
     {
         if (equipGunController is not null && equipPosition is not null)
@@ -167,35 +167,19 @@ public sealed partial class PlayerManager
             var created = GameObject.Instantiate(effect, playerCamera.transform);
             created.transform.localPosition = ReadyEffectLocalPosition;
         }
-        InGameLink.PlaySFX(ShotReadySound);
-        if (!InGameLink.IsMainPlayer(this))
-            return;
-        var manager = InGameLink.Manager!;
-        if (!InGameLink.IsOnlineBattle)
-            InGameLink.Show(manager.remainScopeTimeGameZoomUI, true);
-        InGameLink.Show(manager.warringAlertUI, false);
-        if (InGameLink.IsTutorialStage)
-        {
-            InGameLink.Show(TutorialPointSphere(), true);
-            InGameLink.Show(manager.tutorial_1_EquipRifle_Desc, false);
-            InGameLink.Show(manager.tutorial_2_Aim_Desc, true);
-        }
+        ShooterSounds.Play(ShotReadySound);
+        Ready?.Invoke(this);
     }
 
     private void AimStep()
     {
         var breath = BreathTerm();
-        var turn = true;
-        if (InGameLink.IsTutorialStage && MuzzleRestsOnCentre(out var onCentre) && onCentre)
+        var heldOnCentre = tutorialAim && MuzzleRestsOnCentre(out var onCentre) && onCentre;
+        if (heldOnCentre)
         {
-            var manager = InGameLink.Manager;
-            InGameLink.Show(manager?.tutorial_2_Aim_Desc, false);
-            InGameLink.Show(manager?.tutorial_3_Shot_Desc, true);
-            InGameLink.Show(TutorialPointSphere(), false);
             transform.localRotation = EulerMath.FromEuler(TutorialAimEuler);
-            turn = false;
         }
-        if (turn)
+        else
         {
             var aim = Actions.Aim;
             var sensitivity = breath + controlPower;
@@ -204,27 +188,18 @@ public sealed partial class PlayerManager
             Rotation(hori, vert);
         }
         isMovePlayer = true;
-        if (InGameLink.IsMainPlayer(this))
-        {
-            var manager = InGameLink.Manager!;
-            InGameLink.Show(manager.changeWeaponButton, false);
-            InGameLink.Show(manager.disableWindUseItemButton, false);
-            InGameLink.Show(manager.zoomUseItemButton, false);
-            InGameLink.Show(manager.bulletRemainCountGroup, false);
-            InGameLink.RepositionButtons();
-        }
+        AimMoved?.Invoke(this, heldOnCentre);
     }
 
     private void ReleaseStep()
     {
-        if (InGameLink.IsTutorialStage && MuzzleRestsOnCentre(out var onCentre) && !onCentre)
+        if (tutorialAim && MuzzleRestsOnCentre(out var onCentre) && !onCentre)
             return;
 
         RewindReloadAnimations();
 
         if (playerState == PlayerActionState.FireReady)
         {
-            InGameLink.Show(InGameLink.Manager?.exitButton, false);
             OnShoot();
             Rotation(Engine.Random.Range(-KickDegrees, KickDegrees), Engine.Random.Range(-KickDegrees, KickDegrees));
             shootLastHitRotation = transform.eulerAngles;
@@ -253,9 +228,7 @@ public sealed partial class PlayerManager
     private void LowerWithoutShot()
     {
         SetWaitPosition();
-        // The tutorial keeps its pause button hidden for the whole stage.
-        if (InGameLink.IsMainPlayer(this) && !InGameLink.IsTutorialStage)
-            InGameLink.Show(InGameLink.Manager?.exitButton, true);
+        Lowered?.Invoke(this);
     }
 
     /// <summary>The followed press is over: a new press must start in the aim zone before anything is raised or fired.</summary>
@@ -267,10 +240,19 @@ public sealed partial class PlayerManager
         isTouchDragStart = false;
     }
 
+    /// <summary>The breath held in the scope runs down; the moment it is gone is reported once.</summary>
+    private void BreatheOut()
+    {
+        var before = remainZoomTime;
+        remainZoomTime -= Time.deltaTime;
+        if (before > 0f && remainZoomTime <= 0f)
+            ScopeTimeOut?.Invoke(this);
+    }
+
     /// <summary>In the second half of the breath the same finger offset turns the view faster and faster.</summary>
     private float BreathTerm()
     {
-        if (!InGameLink.ScopeTimeRuns || remainZoomTime >= zoomTime / 2f)
+        if (!scopeTimeRuns || remainZoomTime >= zoomTime / 2f)
             return 0f;
         return (0.5f - remainZoomTime / zoomTime) * 50f;
     }
@@ -287,11 +269,6 @@ public sealed partial class PlayerManager
                    && hit.tag.Contains(GameLayers.ScoreHitPointTag, StringComparison.Ordinal);
         return true;
     }
-
-    private GameObject? TutorialPointSphere() =>
-        InGameLink.Manager?.stageLevel?.transform.Find(TutorialPointSphereName)?.gameObject;
-
-    private bool ZoomsIn() => InGameLink.IsMainPlayer(this) || InGameLink.PlayMode == GamePlayMode.OfflineBattle;
 
     private float ReloadBonus() => userInfo?.GetAddReloadSpeed() ?? 0f;
 

@@ -3,7 +3,7 @@ using Windage.Game.Core;
 
 namespace Windage.Game.Shooting;
 
-/// <summary>Chained hits: the combo counter the in-game screen shows for the local shooter.</summary>
+/// <summary>Chained hits of one shooter.</summary>
 public sealed partial class PlayerManager
 {
     /// <summary>Scoring hits in the current chain; 0 after a miss.</summary>
@@ -28,7 +28,5 @@ public sealed partial class PlayerManager
         {
             comboCount = 0;
         }
-        if (InGameLink.IsMainPlayer(this))
-            InGameLink.ShowCombo(comboCount);
     }
 }

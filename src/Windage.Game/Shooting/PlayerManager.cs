@@ -90,8 +90,6 @@ public sealed partial class PlayerManager : Component
         remainZoomTime = zoomTime;
         equipGunController?.Initialize(stageTotalBulletCount);
         comboCount = 0;
-        ShowLoadoutButtons();
-        InGameLink.RefreshBulletRemainCount();
     }
 
     /// <summary>Lowers the rifle, resets the breath and hands the view back from the follow camera.</summary>
@@ -102,20 +100,13 @@ public sealed partial class PlayerManager : Component
             playerCamera.fieldOfView = WaitFieldOfView;
         playerState = PlayerActionState.Wait;
         remainZoomTime = zoomTime;
-        ShowLoadoutButtons();
         bulletFollowCamera?.gameObject.SetActive(false);
-        InGameLink.RefreshBulletRemainCount();
         if (playerCamera is not null && startPlayerReadyPosition is not null)
             playerCamera.transform.SetPositionAndRotation(startPlayerReadyPosition.position, startPlayerReadyPosition.rotation);
     }
 
     /// <summary>Fires one shot in free flight.</summary>
-    public void OnShoot()
-    {
-        if (InGameLink.IsTutorialStage)
-            InGameLink.Show(InGameLink.Manager?.tutorial_3_Shot_Desc, false);
-        equipGunController?.OnShoot(Vector3.Zero);
-    }
+    public void OnShoot() => equipGunController?.OnShoot(Vector3.Zero);
 
     public void OnContiShoot(bool state) => isContiShoot = state;
 
@@ -158,21 +149,6 @@ public sealed partial class PlayerManager : Component
         rig.SetPositionAndRotation(anchor.position, anchor.rotation);
         if (attach)
             rig.SetParent(anchor, worldPositionStays: true);
-    }
-
-    /// <summary>The loadout buttons come back while the rifle is down (never on the tutorial stage, which keeps them hidden).</summary>
-    private void ShowLoadoutButtons()
-    {
-        if (!InGameLink.IsMainPlayer(this) || InGameLink.IsTutorialStage)
-            return;
-        var manager = InGameLink.Manager!;
-        InGameLink.Show(manager.changeWeaponButton, true);
-        if (InGameLink.IsSingleMode)
-        {
-            InGameLink.Show(manager.disableWindUseItemButton, true);
-            InGameLink.Show(manager.zoomUseItemButton, true);
-        }
-        InGameLink.RepositionButtons();
     }
 
     /// <summary>Interpolates between two points along the arc around the origin, as camera moves expect.</summary>

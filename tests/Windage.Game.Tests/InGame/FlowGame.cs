@@ -3,6 +3,7 @@ using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Data;
 using Windage.Game.InGame;
+using Windage.Game.Lobby;
 using Windage.Game.Profile;
 using Windage.Game.Shell;
 using Windage.Game.Shooting;
@@ -134,6 +135,7 @@ public sealed class FlowGame : IDisposable
         var manager = new GameObject(InGameManager.ObjectName);
         manager.SetActive(false);
         Flow = manager.AddComponent<InGameManager>();
+        Flow.lobbyScreens = LobbyScreensForPlay.Shared;
 
         var shooter = new GameObject("Player");
         Player = shooter.AddComponent<PlayerManager>();

@@ -49,6 +49,37 @@ public sealed class PauseTests
         Assert.NotEqual(place, mover.position);
     }
 
+    public enum Asked
+    {
+        Pause,
+        ItemOffer,
+    }
+
+    [Theory]
+    [InlineData(Asked.Pause)]
+    [InlineData(Asked.ItemOffer)]
+    public void A_box_that_cannot_open_says_so_and_leaves_play_going(Asked asked)
+    {
+        using var game = FlowGame.Campaign(TimedRow()).Started();
+        // A scene built without the lobby's screens: no box can be shown, so none can be answered.
+        game.Flow.lobbyScreens = null;
+        game.Profile.noWindItemCount = 0;
+        game.ExpectError("no lobby screens were handed over");
+
+        if (asked == Asked.Pause)
+            game.Flow.OnExitButton();
+        else
+            game.Flow.OnUseNoWindItem();
+        game.Host.Step();
+
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(game.Player.isPlayerControl);
+        Assert.False(game.Stage.isRemainTimeStop);
+        var clock = game.Stage.remainTime;
+        game.Host.StepSeconds(1f);
+        Assert.True(game.Stage.remainTime < clock);
+    }
+
     [Fact]
     public void The_pause_dialog_opens_once_and_never_before_or_after_a_game()
     {

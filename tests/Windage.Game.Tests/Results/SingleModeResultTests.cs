@@ -14,6 +14,13 @@ public sealed class SingleModeResultTests
     }
 
     [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-3, 0)]                    // a score below nothing pays nothing, never a charge
+    [InlineData(1234, 12340)]
+    [InlineData(int.MaxValue / 5, int.MaxValue)] // ten gold a point stops at the largest amount instead of wrapping
+    public void The_prize_is_ten_gold_a_point(int score, int prize) => Assert.Equal(prize, SingleModeResult.Prize(score));
+
+    [Theory]
     [InlineData(0, 1234, "1,234", true)]
     [InlineData(2000, 1234, "2,000", false)]
     [InlineData(1000, 1234, "1,234", true)]

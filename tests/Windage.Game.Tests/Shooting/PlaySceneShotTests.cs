@@ -94,6 +94,90 @@ public sealed class PlaySceneShotTests
         Assert.True(flow.stageController!.currentScore >= 10, $"scored {flow.stageController.currentScore}");
     }
 
+    [Fact]
+    public void The_loadout_hides_while_the_rifle_comes_up_and_returns_with_the_pause_button_when_it_comes_down_unfired()
+    {
+        using var fixture = FixtureHost.OverShippedAssets();
+        var host = fixture.Host;
+        var flow = StartStage(host, 5);
+        Assert.True(flow.changeWeaponButton!.activeSelf);
+        Assert.True(flow.exitButton!.activeSelf);
+
+        host.Press(AimZonePoint);
+        host.Step(5);
+        Assert.False(flow.changeWeaponButton.activeSelf);
+        Assert.False(flow.zoomUseItemButton!.activeSelf);
+
+        host.Release();
+        host.Step();
+        Assert.Equal(PlayerActionState.Wait, flow.mainPlayer!.playerState);
+        Assert.True(flow.changeWeaponButton.activeSelf);
+        Assert.True(flow.zoomUseItemButton.activeSelf);
+        Assert.True(flow.exitButton.activeSelf);
+    }
+
+    [Fact]
+    public void A_second_shooter_on_the_range_neither_changes_the_screen_nor_moves_the_flow_nor_wears_the_profile()
+    {
+        using var fixture = FixtureHost.OverShippedAssets();
+        var host = fixture.Host;
+        var flow = StartStage(host, 5);
+        var rival = new GameObject("Rival").AddComponent<PlayerManager>();
+        rival.userInfo = Common.mainUserInfo;
+        rival.wearsLocalProfile = false;
+        rival.transform.position = flow.mainPlayer!.transform.position;
+        rival.bulletFollowCamera = new GameObject("RivalFollowCamera").AddComponent<FollowCamera>();
+        var gun = rival.gameObject.AddComponent<GunBaseController>();
+        gun.playerManager = rival;
+        rival.equipGunController = gun;
+        gun.Initialize(5);
+        var durability = Common.mainUserInfo!.riffleDurability[Common.mainUserInfo.currentRiffleIndex];
+        var landed = false;
+        rival.ShotLanded += (_, _) => landed = true;
+        var turn = flow.gameFlowState;
+
+        Assert.True(gun.OnShoot(Vector3.Zero));
+        host.RunUntil(() => landed, 1200, "the rival's bullet landing");
+        host.Step(5);
+
+        Assert.Equal(turn, flow.gameFlowState);
+        Assert.Equal(0, flow.stageController!.currentScore);
+        Assert.True(flow.mainPlayer.isPlayerControl);
+        Assert.True(flow.exitButton!.activeSelf);
+        Assert.True(flow.changeWeaponButton!.activeSelf);
+        Assert.Equal(durability, Common.mainUserInfo.riffleDurability[Common.mainUserInfo.currentRiffleIndex]);
+    }
+
+    [Fact]
+    public void Two_games_in_two_hosts_each_hear_only_their_own_shooter()
+    {
+        using var fixtureA = FixtureHost.OverShippedAssets();
+        using var fixtureB = FixtureHost.OverShippedAssets();
+        var a = fixtureA.Host;
+        var b = fixtureB.Host;
+        a.Runtime.MakeCurrent();
+        var flowA = StartStage(a, 5);
+        b.Runtime.MakeCurrent();
+        var flowB = StartStage(b, 5);
+        var turnB = flowB.gameFlowState;
+        var bulletsB = flowB.mainPlayer!.equipGunController!.remainBulletCount;
+
+        a.Runtime.MakeCurrent();
+        RaiseAndFireAtCentre(a, flowA, flowA.mainPlayer!);
+        for (var frame = 0; frame < 1200 && flowA.gameFlowState != InGameFlowState.ReachedBullet; frame++)
+        {
+            a.Step();
+            b.Step();
+        }
+
+        Assert.Equal(InGameFlowState.ReachedBullet, flowA.gameFlowState);
+        Assert.True(flowA.stageController!.currentScore >= 10, $"scored {flowA.stageController.currentScore}");
+        Assert.Equal(turnB, flowB.gameFlowState);
+        Assert.Equal(0, flowB.stageController!.currentScore);
+        Assert.Equal(bulletsB, flowB.mainPlayer.equipGunController.remainBulletCount);
+        Assert.True(flowB.mainPlayer.isPlayerControl);
+    }
+
     private static readonly Vector2 AimZonePoint = new(360f, 320f);
 
     private static void RaiseToEye(HeadlessHost host, PlayerManager player)

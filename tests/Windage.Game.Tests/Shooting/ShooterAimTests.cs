@@ -1,6 +1,7 @@
 using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Core;
+using Windage.Game.InGame;
 using Windage.Game.Shooting;
 
 namespace Windage.Game.Tests.Shooting;
@@ -11,7 +12,11 @@ public sealed class ShooterAimTests
     {
         range.Profile.currentStageIndex = stageIndex;
         range.AddWall(40f);
-        return new ShooterRig(range, bullets);
+        var shooter = new ShooterRig(range, bullets);
+        // The campaign's rules for the stage reached, as the in-game controller hands them to its shooter.
+        shooter.Player.scopeTimeRuns = LocalShooterRules.ScopeTimeRuns(GamePlayMode.Single_Stage, stageIndex);
+        shooter.Player.tutorialAim = LocalShooterRules.IsTutorial(GamePlayMode.Single_Stage, stageIndex);
+        return shooter;
     }
 
     [Fact]

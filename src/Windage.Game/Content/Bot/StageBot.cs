@@ -115,7 +115,7 @@ public sealed partial class StageBot(IPointerDriver host, BotSkill skill, int se
         {
             if (player.playerState != PlayerActionState.FireReady || player.remainZoomTime < 1.5f || zone.IsDestroyed || !zone.gameObject.activeInHierarchy)
                 return;
-            if (InGameLink.IsTutorialStage && TutorialAimRests(muzzle))
+            if (player.tutorialAim && TutorialAimRests(muzzle))
                 return;
             var aim = AimPoint(muzzle, zone, hand.PerceivedWind(flow.windVector));
             var want = hand.Follow(Direction(aim - muzzle.position), Time.deltaTime, Vector3.Distance(zone.transform.position, muzzle.position));
@@ -152,7 +152,7 @@ public sealed partial class StageBot(IPointerDriver host, BotSkill skill, int se
     private static Vector2 DegreesPerSecondPerPixel(PlayerManager player)
     {
         var breath = 0f;
-        if (player.remainZoomTime < player.zoomTime * 0.5f && !InGameLink.IsTutorialStage)
+        if (player.remainZoomTime < player.zoomTime * 0.5f && player.scopeTimeRuns)
             breath = (0.5f - player.remainZoomTime / player.zoomTime) * 50f;
         var sensitivity = breath + player.controlPower;
         return new Vector2(sensitivity / Screen.width * 7.5f, sensitivity / Screen.height * 7.5f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Windage.Engine;
 using Windage.Game.InGame;
+using Windage.Game.Lobby;
 using Windage.Game.Shooting;
 
 namespace Windage.Game.Content;
@@ -175,6 +176,7 @@ public static class PlayScene
         manager.changeDefaltBulletNoticeLabel = hud.notices.changeDefaltBulletNoticeLabel;
         manager.weaponRepairAlert = hud.notices.weaponRepairAlert;
         manager.bulletRemainCountGroup = hud.notices.bulletRemainCountGroup;
-        manager.mainPlayer = player;
+        manager.lobbyScreens = LobbyScreensForPlay.Shared;
+        manager.TakeLocalShooter(player);
     }
 }

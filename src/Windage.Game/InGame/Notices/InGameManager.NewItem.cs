@@ -24,7 +24,7 @@ public sealed partial class InGameManager
         var view = GameObject.Instantiate(template, uiPopupCenterPanel?.transform);
         view.transform.localScale = EquipmentViewScale;
         view.transform.localPosition = System.Numerics.Vector3.Zero;
-        view.GetComponent<Lobby.EquipmentViewContainer>()?.OpenAsPopup(gameObject, CloseNewItemHandler, helpItemTab: false);
+        lobbyScreens?.OpenEquipmentAsPopup(view, gameObject, CloseNewItemHandler, helpItemTab: false);
         newItemEquipmentView = view;
     }
 

@@ -33,13 +33,13 @@ public sealed partial class InGameManager
     {
         var profile = Common.mainUserInfo;
         var zoom = profile?.GetEquipScopeData()?.zoom ?? 0f;
-        SetText(zoomValueLabel, (Common.defaultZoomUIMeter * (1f + zoom)).ToString(ZoomFormat, CultureInfo.InvariantCulture));
-        SetText(reloadSpeedValueLabel, (profile?.GetAddReloadSpeed() ?? 0f).ToString(PercentFormat, CultureInfo.InvariantCulture));
-        SetText(bulletSpeedValueLabel, (profile?.GetAddBulletSpeed() ?? 0f).ToString(PercentFormat, CultureInfo.InvariantCulture));
-        SetText(decWindPowerLabel, (profile?.GetDecreaseWindPower() ?? 0f).ToString(PercentFormat, CultureInfo.InvariantCulture));
-        SetText(windMinValueLabel, windMinValue.ToString(WindFormat, CultureInfo.InvariantCulture));
-        SetText(windMaxValueLabel, windMaxValue.ToString(WindFormat, CultureInfo.InvariantCulture));
-        SetText(attachWindLabel, Common.windPowerAdjustValue.ToString(AttachWindFormat, CultureInfo.InvariantCulture));
+        SetLabel(zoomValueLabel, (Common.defaultZoomUIMeter * (1f + zoom)).ToString(ZoomFormat, CultureInfo.InvariantCulture));
+        SetLabel(reloadSpeedValueLabel, (profile?.GetAddReloadSpeed() ?? 0f).ToString(PercentFormat, CultureInfo.InvariantCulture));
+        SetLabel(bulletSpeedValueLabel, (profile?.GetAddBulletSpeed() ?? 0f).ToString(PercentFormat, CultureInfo.InvariantCulture));
+        SetLabel(decWindPowerLabel, (profile?.GetDecreaseWindPower() ?? 0f).ToString(PercentFormat, CultureInfo.InvariantCulture));
+        SetLabel(windMinValueLabel, windMinValue.ToString(WindFormat, CultureInfo.InvariantCulture));
+        SetLabel(windMaxValueLabel, windMaxValue.ToString(WindFormat, CultureInfo.InvariantCulture));
+        SetLabel(attachWindLabel, Common.windPowerAdjustValue.ToString(AttachWindFormat, CultureInfo.InvariantCulture));
     }
 
     public void OnChangeZoom(GameObject selectedButton)
@@ -95,7 +95,7 @@ public sealed partial class InGameManager
     public static float Step(GameObject? selectedButton, float amount) =>
         selectedButton is not null && selectedButton.name.Contains('+', StringComparison.Ordinal) ? amount : -amount;
 
-    private static void SetText(UILabel? label, string text)
+    private static void SetLabel(UILabel? label, string text)
     {
         if (label is not null)
             label.text = text;
