@@ -2,7 +2,6 @@ using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Data;
-using Windage.Game.Lobby;
 using Windage.Game.UI;
 
 namespace Windage.Game.InGame;

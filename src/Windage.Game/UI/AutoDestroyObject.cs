@@ -1,6 +1,6 @@
 using Windage.Engine;
 
-namespace Windage.Game.Lobby;
+namespace Windage.Game.UI;
 
 /// <summary>Destroys its object <see cref="delayTime"/> seconds after it starts.</summary>
 public sealed class AutoDestroyObject : Component

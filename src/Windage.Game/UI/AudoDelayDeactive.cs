@@ -1,7 +1,7 @@
 using System.Collections;
 using Windage.Engine;
 
-namespace Windage.Game.Lobby;
+namespace Windage.Game.UI;
 
 /// <summary>Hides its object <see cref="lifeTime"/> seconds after it starts.</summary>
 public sealed class AudoDelayDeactive : Component

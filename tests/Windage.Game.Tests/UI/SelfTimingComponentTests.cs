@@ -1,8 +1,9 @@
 using Windage.Engine;
 using Windage.Game.Lobby;
+using Windage.Game.UI;
 using Windage.Game.Tests.Support;
 
-namespace Windage.Game.Tests.Lobby;
+namespace Windage.Game.Tests.UI;
 
 public sealed class SelfTimingComponentTests
 {

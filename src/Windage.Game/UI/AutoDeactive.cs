@@ -1,7 +1,7 @@
 using System.Collections;
 using Windage.Engine;
 
-namespace Windage.Game.Lobby;
+namespace Windage.Game.UI;
 
 /// <summary>Each time its object is shown, hides it again after <see cref="delayTime"/> seconds; 0 leaves it shown.</summary>
 public sealed class AutoDeactive : Component
