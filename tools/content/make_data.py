@@ -176,12 +176,14 @@ def stage_row(i):
 
 
 # Timed modes: (prefab, map, bullets, seconds, wind min, wind max, stage that unlocks it, first marker, last marker)
+# Each mode opens once the campaign has taught its range: the first after the opening chapter, the indoor one to 50 m
+# after the hall's far end, the outdoor ones after the campaign has been outdoors and at night at their distances.
 SINGLE_MODES = [
-    ("TimeMode_0", INDOOR, 30, 60, 0, 10, 3, 10, 40),
-    ("TimeMode_1", INDOOR, 40, 90, 5, 15, 6, 10, 50),
-    ("TimeMode_2", OUTDOOR, 30, 90, 10, 20, 10, 50, 120),
-    ("TimeMode_3", NIGHT, 30, 120, 15, 25, 15, 100, 220),
-    ("TimeMode_4", OUTDOOR, 60, 180, 10, 30, 20, 50, 150),
+    ("TimeMode_0", INDOOR, 30, 60, 0, 10, 10, 10, 40),
+    ("TimeMode_1", INDOOR, 40, 90, 5, 15, 30, 10, 50),
+    ("TimeMode_2", OUTDOOR, 30, 90, 10, 20, 60, 50, 120),
+    ("TimeMode_3", NIGHT, 30, 120, 15, 25, 130, 100, 220),
+    ("TimeMode_4", OUTDOOR, 60, 180, 10, 30, 180, 50, 150),
 ]
 MINI_GAME = ("MiniGame_0", INDOOR, 10, 30, 0, 0, 0, 10, 30)
 
@@ -244,8 +246,9 @@ HELP_ITEMS = [("DiableWind", 600, 0, 1, 3), ("Zoom", 900, 0, 2, 3)]
 
 MAX_LEVEL = 50
 
-# Battle tiers 0 and 1 each have a lock; tiers 2 to 4 share the third.
-BATTLE_LOCKS = [("Multi_1", 2), ("Multi_2", 5), ("Multi_3", 9)]
+# Battle tiers 0 and 1 each have a lock; tiers 2 to 4 share the third. Each opens at the level a player has by the
+# time the campaign has played at its range (25, 60 and 110 m): about stages 7, 44 and 98.
+BATTLE_LOCKS = [("Multi_1", 5), ("Multi_2", 15), ("Multi_3", 25)]
 
 
 # Levels follow the campaign: the first clears of stages 0 .. LEVEL_AT_STAGE(level) - 1 reach that level, so
