@@ -65,39 +65,42 @@ STAGES_PER_CHAPTER = 10
 
 # One row per chapter of ten stages; every chapter brings something new (the layouts' own table says what moves).
 # near, far: the range of its targets (metres); wind: most wind in tenths; bullets: magazine of a normal stage;
-# bronze, silver, gold: points per bullet for the three medals.
+# bronze, silver, gold: points per bullet for the three medals. A head shot scores 12. Bronze is measured against the
+# bot's casual hand (tools/curve/medal_table.py): from chapter 6 on it fails some stages at the first try, more as the
+# campaign goes on, while a continue's two bullets can still make up the points missing; chapters whose movers, wind
+# or clock are already hard (14, 15, 18, 19, 23) ask for less.
 CHAPTERS = [
     # near far wind bullets bronze silver gold
-    (10, 30, 0, 4, 4.0, 6.5, 8.5),       # 0-9: still rings up close, the tutorial first
-    (12, 36, 8, 5, 4.0, 6.5, 8.5),       # 10-19: boards slide side to side
-    (15, 42, 12, 5, 4.0, 6.5, 8.5),      # 20-29: paper targets slide in
-    (18, 50, 16, 5, 4.0, 6.5, 8.5),      # 30-39: eased slides, the hall's far end
-    (40, 80, 18, 6, 4.0, 6.5, 8.5),      # 40-49: outdoors, silhouettes that fall
-    (45, 90, 20, 6, 4.0, 6.5, 8.5),      # 50-59: weak sheets in front of boards
-    (50, 100, 22, 6, 3.9, 6.4, 8.4),     # 60-69: boards on loops
-    (55, 110, 24, 6, 3.9, 6.3, 8.4),     # 70-79: pop-up silhouettes
-    (60, 120, 26, 7, 3.8, 6.3, 8.3),     # 80-89: a new range; movers that wait before they start
-    (65, 125, 28, 7, 3.7, 6.2, 8.2),     # 90-99: loops that turn to face their way
-    (70, 130, 30, 7, 3.6, 6.1, 8.1),     # 100-109: bobbing targets
-    (75, 140, 32, 7, 3.5, 6.0, 8.1),     # 110-119: springing slides
-    (80, 150, 34, 7, 3.5, 5.9, 8.0),     # 120-129: night; two movers crossing
-    (85, 160, 36, 8, 3.4, 5.9, 7.9),     # 130-139: sudden starts and stops
-    (90, 170, 38, 8, 3.3, 5.8, 7.9),     # 140-149: the clock on normal stages
-    (95, 180, 40, 8, 3.2, 5.7, 7.8),     # 150-159: overshooting slides
-    (100, 190, 42, 8, 3.2, 5.6, 7.7),    # 160-169: snow; quick pop-ups
-    (105, 200, 44, 8, 3.1, 5.5, 7.7),    # 170-179: layers of weak sheets
-    (110, 210, 40, 9, 3.0, 5.5, 7.6),    # 180-189: bouncing movers
-    (115, 220, 41, 9, 3.0, 5.4, 7.5),    # 190-199: three movers at once
-    (120, 230, 42, 9, 2.9, 5.3, 7.4),    # 200-209: the harbour; smaller boards
-    (125, 240, 43, 9, 2.8, 5.2, 7.4),    # 210-219: faster loops
-    (130, 250, 44, 9, 2.7, 5.2, 7.3),    # 220-229: pop-ups among movers
-    (135, 260, 45, 10, 2.6, 5.1, 7.2),   # 230-239: the longest loops
-    (140, 265, 46, 10, 2.6, 5.0, 7.2),   # 240-249: desert again, far and windy
-    (145, 270, 46, 10, 2.5, 4.9, 7.1),   # 250-259: everything with delays
-    (150, 275, 47, 10, 2.4, 4.8, 7.0),   # 260-269: snow again, the smallest boards
-    (155, 280, 48, 10, 2.4, 4.8, 6.9),   # 270-279: fast crossers
-    (160, 290, 49, 10, 2.3, 4.7, 6.9),   # 280-289: harbour again, the last chapter but one
-    (165, 300, 50, 10, 2.2, 4.6, 6.8),   # 290-299: the whole range
+    (10, 30, 0, 4, 3.75, 6.5, 8.5),      # 0-9: still rings up close, the tutorial first
+    (12, 36, 8, 5, 4, 6.5, 8.5),         # 10-19: boards slide side to side
+    (15, 42, 12, 5, 4, 6.5, 8.5),        # 20-29: paper targets slide in
+    (18, 50, 16, 5, 4, 6.5, 8.5),        # 30-39: eased slides, the hall's far end
+    (40, 80, 18, 6, 5, 6.5, 8.5),        # 40-49: outdoors, silhouettes that fall
+    (45, 90, 24, 6, 5.83, 6.5, 8.5),     # 50-59: weak sheets in front of boards
+    (50, 100, 25, 6, 5.83, 6.4, 8.4),    # 60-69: boards on loops
+    (55, 110, 26, 6, 5.83, 6.3, 8.4),    # 70-79: pop-up silhouettes
+    (60, 120, 27, 7, 5, 6.3, 8.3),       # 80-89: a new range; movers that wait before they start
+    (65, 125, 28, 7, 5, 6.2, 8.2),       # 90-99: loops that turn to face their way
+    (70, 130, 30, 7, 4.29, 6.1, 8.1),    # 100-109: bobbing targets
+    (75, 140, 32, 7, 3.57, 6.0, 8.1),    # 110-119: springing slides
+    (80, 150, 34, 7, 3.57, 5.9, 8.0),    # 120-129: night; two movers crossing
+    (85, 160, 36, 8, 3.12, 5.9, 7.9),    # 130-139: sudden starts and stops
+    (90, 170, 38, 8, 2.5, 5.8, 7.9),     # 140-149: the clock on normal stages
+    (95, 180, 40, 8, 2.5, 5.7, 7.8),     # 150-159: overshooting slides
+    (100, 190, 42, 8, 3.12, 5.6, 7.7),   # 160-169: snow; quick pop-ups
+    (105, 200, 44, 8, 3.75, 5.5, 7.7),   # 170-179: layers of weak sheets
+    (110, 210, 40, 9, 2.78, 5.5, 7.6),   # 180-189: bouncing movers
+    (115, 220, 41, 9, 2.78, 5.4, 7.5),   # 190-199: three movers at once
+    (120, 230, 42, 9, 3.89, 5.3, 7.4),   # 200-209: the harbour; smaller boards
+    (125, 240, 43, 9, 3.89, 5.2, 7.4),   # 210-219: faster loops
+    (130, 250, 44, 9, 3.89, 5.2, 7.3),   # 220-229: pop-ups among movers
+    (135, 260, 45, 10, 2.5, 5.1, 7.2),   # 230-239: the longest loops
+    (140, 265, 46, 10, 3.5, 5.0, 7.2),   # 240-249: desert again, far and windy
+    (145, 270, 46, 10, 4, 4.9, 7.1),     # 250-259: everything with delays
+    (150, 275, 47, 10, 3.5, 4.8, 7.0),   # 260-269: snow again, the smallest boards
+    (155, 280, 48, 10, 3, 4.8, 6.9),     # 270-279: fast crossers
+    (160, 290, 49, 10, 3.5, 4.7, 6.9),   # 280-289: harbour again, the last chapter but one
+    (165, 300, 50, 10, 4, 4.6, 6.8),     # 290-299: the whole range
 ]
 
 # Places in a chapter played against the clock: 9 is the timed rush; from chapter 14 on, 4 and 7 have a time limit.
@@ -105,12 +108,13 @@ RUSH_PLACE = 9
 TIMED_PLACES = (4, 7)
 FIRST_TIMED_CHAPTER = 14
 # Seconds allowed per bullet on a timed normal stage, and on a rush stage (which fails when its clock runs out).
-SECONDS_PER_BULLET = 20
-RUSH_SECONDS_PER_BULLET = 12
+SECONDS_PER_BULLET = 25
+RUSH_SECONDS_PER_BULLET = 15
 
 
-# Most wind (tenths) × distance (m) of a stage: the drift then stays within about 8° of the view's turn.
-WIND_REACH = 10000
+# Most wind (tenths) × distance (m) of a stage: the drift then stays within about 6° of the view's turn, so far out a
+# misread wind costs a ring or two rather than the whole board.
+WIND_REACH = 7000
 
 
 def round_to(value, step):
@@ -163,12 +167,14 @@ def stage_row(i):
 
 
 # Timed modes: (prefab, map, bullets, seconds, wind min, wind max, stage that unlocks it, first marker, last marker)
+# Each mode opens once the campaign has taught its range: the first after the opening chapter, the indoor one to 50 m
+# after the hall's far end, the outdoor ones after the campaign has been outdoors and at night at their distances.
 SINGLE_MODES = [
-    ("TimeMode_0", INDOOR, 30, 60, 0, 10, 3, 10, 40),
-    ("TimeMode_1", INDOOR, 40, 90, 5, 15, 6, 10, 50),
-    ("TimeMode_2", OUTDOOR, 30, 90, 10, 20, 10, 50, 120),
-    ("TimeMode_3", NIGHT, 30, 120, 15, 25, 15, 100, 220),
-    ("TimeMode_4", OUTDOOR, 60, 180, 10, 30, 20, 50, 150),
+    ("TimeMode_0", INDOOR, 30, 60, 0, 10, 10, 10, 40),
+    ("TimeMode_1", INDOOR, 40, 90, 5, 15, 30, 10, 50),
+    ("TimeMode_2", OUTDOOR, 30, 90, 10, 20, 60, 50, 120),
+    ("TimeMode_3", NIGHT, 30, 120, 15, 25, 130, 100, 220),
+    ("TimeMode_4", OUTDOOR, 60, 180, 10, 30, 180, 50, 150),
 ]
 MINI_GAME = ("MiniGame_0", INDOOR, 10, 30, 0, 0, 0, 10, 30)
 
@@ -273,8 +279,9 @@ HELP_ITEMS = [("DiableWind", 600, 0, 1, 3), ("Zoom", 900, 0, 2, 3)]
 
 MAX_LEVEL = 50
 
-# Battle tiers 0 and 1 each have a lock; tiers 2 to 4 share the third.
-BATTLE_LOCKS = [("Multi_1", 2), ("Multi_2", 5), ("Multi_3", 9)]
+# Battle tiers 0 and 1 each have a lock; tiers 2 to 4 share the third. Each opens at the level a player has by the
+# time the campaign has played at its range (25, 60 and 110 m): about stages 7, 44 and 98.
+BATTLE_LOCKS = [("Multi_1", 5), ("Multi_2", 15), ("Multi_3", 25)]
 
 
 # Levels follow the campaign: the first clears of stages 0 .. LEVEL_AT_STAGE(level) - 1 reach that level, so

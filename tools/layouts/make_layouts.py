@@ -20,7 +20,8 @@ EASES = ["linear", "easeInOutSine", "easeInOutQuad", "easeOutCubic", "easeInOutC
 # What each chapter of ten stages brings, in the order the player meets it. A stage of a chapter plays the chapter's
 # new feature on its even places and a mix of the features met before on the odd ones; place 9 is the timed rush.
 # size: the boards' size against their distance (1 = the size that fills the same part of the scope at any range);
-# speed: path speed in metres a second at 100 m (nearer movers go slower so they cross the scope as fast).
+# speed: path speed in metres a second at 100 m (nearer movers go slower so they cross the scope as fast); it grows
+# slowly past chapter 12, where the range, the wind and the smaller boards already make each chapter harder.
 CHAPTERS = [
     # new feature       ease                size  speed
     ("still",           "linear",           1.00, 0.0),   # 0-9
@@ -36,34 +37,45 @@ CHAPTERS = [
     ("bob",             "easeInOutSine",    0.95, 2.6),   # 100-109
     ("slide",           "spring",           0.94, 2.7),   # 110-119
     ("crossing",        "easeInOutCubic",   0.94, 2.8),   # 120-129
-    ("slide",           "easeInOutExpo",    0.93, 2.9),   # 130-139
-    ("circuit",         "easeInOutSine",    0.93, 3.0),   # 140-149
-    ("slide",           "easeInOutBack",    0.92, 3.1),   # 150-159
-    ("popup",           "linear",           0.92, 3.2),   # 160-169
-    ("layers",          "easeInOutQuad",    0.91, 3.3),   # 170-179
-    ("slide",           "easeOutBounce",    0.91, 3.4),   # 180-189
-    ("three",           "easeInOutSine",    0.90, 3.5),   # 190-199
-    ("still",           "linear",           0.90, 3.6),   # 200-209
-    ("circuit",         "easeInOutCubic",   0.89, 3.8),   # 210-219
-    ("popup",           "easeInOutSine",    0.89, 3.9),   # 220-229
-    ("circuit",         "easeInOutQuart",   0.88, 4.0),   # 230-239
-    ("crossing",        "easeInOutQuint",   0.88, 4.1),   # 240-249
-    ("delayed",         "easeInOutBack",    0.87, 4.2),   # 250-259
-    ("slide",           "easeInOutCirc",    0.87, 4.3),   # 260-269
-    ("crossing",        "linear",           0.86, 4.5),   # 270-279
-    ("three",           "easeInOutElastic", 0.86, 4.6),   # 280-289
-    ("layers",          "easeInOutExpo",    0.85, 4.8),   # 290-299
+    ("slide",           "easeInOutExpo",    0.93, 2.85),  # 130-139
+    ("circuit",         "easeInOutSine",    0.93, 2.90),  # 140-149
+    ("slide",           "easeInOutBack",    0.92, 2.95),  # 150-159
+    ("popup",           "linear",           0.92, 3.00),  # 160-169
+    ("layers",          "easeInOutQuad",    0.91, 3.05),  # 170-179
+    ("slide",           "easeOutBounce",    0.91, 3.10),  # 180-189
+    ("three",           "easeInOutSine",    0.90, 3.15),  # 190-199
+    ("still",           "linear",           0.90, 3.20),  # 200-209
+    ("circuit",         "easeInOutCubic",   0.89, 3.25),  # 210-219
+    ("popup",           "easeInOutSine",    0.89, 3.30),  # 220-229
+    ("circuit",         "easeInOutQuart",   0.88, 3.35),  # 230-239
+    ("crossing",        "easeInOutQuint",   0.88, 3.40),  # 240-249
+    ("delayed",         "easeInOutBack",    0.87, 3.45),  # 250-259
+    ("slide",           "easeInOutCirc",    0.87, 3.50),  # 260-269
+    ("crossing",        "linear",           0.86, 3.55),  # 270-279
+    ("three",           "easeInOutElastic", 0.86, 3.60),  # 280-289
+    ("layers",          "easeInOutExpo",    0.85, 3.65),  # 290-299
 ]
 # Targets keep within this share of their distance across, so every one stays inside the view's reach; the share
 # shrinks where the wind's drift already takes part of that reach (degrees of drift per tenth of wind and metre).
 MAX_CROSS_SHARE = 0.2
+# A silhouette's best zone, its head, is a small part of it: once boards grow with the range, silhouettes stand
+# this much larger than round boards, so the head stays a fair mark far out.
+HUMAN_SCALE = 1.6
+# Loops run at this share of a slide's speed: a loop turns at its ends, where the eye must catch up with it, and a
+# loop that turns to face its way shows its face only part of the time.
+CIRCUIT_PACE = 0.5
+FACING_PACE = 0.6
 REACH_DEGREES = 14.0
 DRIFT_DEGREES = 0.00083
 
 
+# Boards stop growing at this scale (240 m); past it a target looks smaller the further out it stands.
+MAX_SCALE = 8.0
+
+
 def scale_at(z, size=1.0):
     """Boards grow with distance so a far target still fills a useful part of the scope."""
-    return round(min(6.0, max(1.0, z / 30.0)) * size, 2)
+    return round(min(MAX_SCALE, max(1.0, z / 30.0)) * size, 2)
 
 
 def signs_for(dist_start, dist_end, end_wall):
@@ -71,8 +83,11 @@ def signs_for(dist_start, dist_end, end_wall):
     return [d for d in range(step, end_wall, step)]
 
 
-def board(name, kind, x, z, size=1.0, **extra):
-    target = {"name": name, "kind": kind, "position": [round(x, 2), 0, round(z, 2)], "scale": scale_at(z, size)}
+def board(name, kind, x, z, size=1.0, human_scale=HUMAN_SCALE, **extra):
+    scale = scale_at(z, size)
+    if kind == "HumanTarget" and scale > 1.0:
+        scale = round(scale * human_scale, 2)
+    target = {"name": name, "kind": kind, "position": [round(x, 2), 0, round(z, 2)], "scale": scale}
     target.update(extra)
     return target
 
@@ -154,9 +169,18 @@ def feature_weak(st, k):
 def feature_circuit(st, k, ease=None):
     z = st.z(0.65 + 0.1 * k)
     w = st.width(z)
+    if st.feature == "facing":
+        # A board that turns to face its way shows its face only while it runs up or down the range: this loop is
+        # long in depth and narrow across, so the board is edge-on only in its short turns.
+        depth = round(min(0.08 * z, (st.end_wall - 3 - z) / 2), 2)
+        name = st.path(f"Circuit_{k}", [[-w * 0.3, 0, -depth], [w * 0.3, 0, -depth], [w * 0.3, 0, depth],
+                                        [-w * 0.3, 0, depth], [-w * 0.3, 0, -depth]])
+        st.add(board(f"Target_Circuit_{k}", "HumanTarget", 0, z, st.size, damagedDestroyTime=3,
+                     move=mover(name, st.speed(z) * FACING_PACE, ease or st.ease, "loop", isOrienttopath=True)))
+        return
     name = st.path(f"Circuit_{k}", [[-w, 0, 0], [0, 0, -2], [w, 0, 0], [0, 0, 2], [-w, 0, 0]])
     st.add(board(f"Target_Circuit_{k}", "HumanTarget", -w, z, st.size, damagedDestroyTime=3,
-                 move=mover(name, st.speed(z), ease or st.ease, "loop", isOrienttopath=st.feature == "facing")))
+                 move=mover(name, st.speed(z) * CIRCUIT_PACE, ease or st.ease, "loop")))
 
 
 def feature_popup(st, k):
@@ -238,14 +262,15 @@ def rush_layout(st):
     """Timed rush: a layered target at the near edge (three weak paper sheets in front of a steel plate, a shot through
     the heads scores all four) and round boards that appear at random and fall when hit."""
     lane_z = st.near + 2
+    # Up close the sheets stand low so their heads are at eye height; further out they grow with the range, as
+    # every other board does, and stand on the ground.
+    scale = scale_at(lane_z, st.size)
     for k in range(3):
-        paper = board(f"Target_Layer_{k}", "HumanPaperTarget", 0, lane_z + 0.6 * k, isWeakTarget=True)
-        paper["scale"] = 1.0
-        paper["position"][1] = round(1.45 - 1.9, 3)
+        paper = board(f"Target_Layer_{k}", "HumanPaperTarget", 0, lane_z + 0.6 * k, st.size, isWeakTarget=True)
+        paper["position"][1] = round(1.45 - 1.9, 3) if scale <= 1.0 else 0
         st.add(paper)
-    plate = board("Target_Plate", "HumanTarget", 0, lane_z + 1.8)
-    plate["scale"] = 1.0
-    plate["position"][1] = round(1.45 - 1.78, 3)
+    plate = board("Target_Plate", "HumanTarget", 0, lane_z + 1.8, st.size)
+    plate["position"][1] = round(1.45 - 1.78, 3) if scale <= 1.0 else 0
     st.add(plate)
     mid = (st.near + st.far) / 2
     st.layout["random"] = {"apearDelayTime": round(max(0.6, 1.6 - 0.03 * st.chapter), 2),
@@ -307,7 +332,7 @@ def mode_layout(row, mini=False, variant=None):
         for k in range(3):
             name_k = f"Target_Drop_{k}"
             layout["targets"].append(board(name_k, "HumanTarget", (k - 1) * width, near + (far - near) * (0.35 + 0.2 * k),
-                                           popUp=True, aliveDelayTimeForRandomStage=3))
+                                           human_scale=1.0, popUp=True, aliveDelayTimeForRandomStage=3))
             layout["random"]["fixTargets"].append(name_k)
         del layout["random"]["target"]
     else:

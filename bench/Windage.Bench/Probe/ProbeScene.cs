@@ -17,4 +17,7 @@ internal enum ProbeScene
 
     /// <summary>The lobby's shop on its rifles tab, with the turning preview.</summary>
     Shop,
+
+    /// <summary>The lobby's stage map, pressed open after the boot (its opening frames are timed too).</summary>
+    StageMap,
 }

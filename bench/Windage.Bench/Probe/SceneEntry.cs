@@ -64,6 +64,13 @@ internal static class SceneEntry
                 notes.Add($"  {"",-20} (each round the five tabs, {TabDwellFrames} frames a tab; budget 0 in the second)");
                 return new Entered("shop frame", SettleFrames, notes);
             }
+            case ProbeScene.StageMap:
+            {
+                var boot = Boot(host, out var pointer);
+                var notes = new List<string>(boot.Describe("boot to lobby"));
+                notes.AddRange(StageMapOpening.Open(pointer));
+                return new Entered("stage map frame", SettleFrames, notes);
+            }
             default:
                 host.Runtime.Scenes.LoadImmediately(ShowcaseScene.SceneName);
                 return new Entered("showcase frame", SettleFrames, []);

@@ -88,7 +88,7 @@ public sealed partial class ContentValidator
         foreach (var stage in data.stageDatase.Values)
         {
             var at = $"{Data}: StageData[{stage.index}]";
-            if (!(0 < stage.score0 && stage.score0 <= stage.score1 && stage.score1 <= stage.score2))
+            if (!(0 < stage.score0 && stage.score0 < stage.score1 && stage.score1 < stage.score2))
                 problems.Add($"{at}: medal scores must rise: {stage.score0}, {stage.score1}, {stage.score2}");
             CheckPlayable(at, stage.limitBullet, stage.windMin, stage.windMax);
             if (stage.limitTime < 0)

@@ -14,6 +14,9 @@ public sealed partial class ContentValidator
 
     private bool dataFileLoaded;
 
+    /// <summary>How many stage rows the data file holds once it loaded whole; 0 when it did not load.</summary>
+    public int LoadedStageCount { get; private set; }
+
     /// <summary>
     /// Every check below, in order. The file and prefab checks read the data file's rows, so they are left out when
     /// it does not load: its load line is reported once, by the data file's own check.
@@ -39,6 +42,7 @@ public sealed partial class ContentValidator
         problems.Clear();
         var data = new GameDataBase();
         dataFileLoaded = Capture(() => data.LoadData(LanguageType.English));
+        LoadedStageCount = dataFileLoaded ? data.stageDatase.Count : 0;
         if (!dataFileLoaded)
             return Result();
         CheckTables(data);

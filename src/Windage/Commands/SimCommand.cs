@@ -117,60 +117,40 @@ internal static class SimCommand
 
         private EngineOptions Options(int seed) => new()
         {
-            DataFolder = System.IO.Path.Combine(Folder, "windage-sim-" + Guid.NewGuid().ToString("N")),
+            DataFolder = FreshHost.Folder(Folder, "sim"),
             Language = Language,
             Seed = seed,
         };
     }
 
-    private static SimStage PlayOne(int stage, EngineOptions options, BotSkill skill, int maxContinues)
+    private static SimStage PlayOne(int stage, EngineOptions options, BotSkill skill, int maxContinues) => FreshHost.Run(options, host =>
     {
-        var folder = options.DataFolder;
-        try
+        if (!PlayStart.Begin(GamePlayMode.Single_Stage, stage, out var problem))
+            return new SimStage(stage, false, true, "not started: " + problem, 0, MedalType.Size, 0, 0, 0, 0, 0f);
+        // What the result paid into the profile: gold and experience before and after the stage.
+        var profile = Common.mainUserInfo!;
+        var (goldBefore, expBefore) = (profile.gold, profile.expValue);
+        var bot = new StageBot(host, skill, options.Seed);
+        var run = bot.PlayStage();
+        var failedFirstTry = !Cleared(run);
+        var shots = run.shots;
+        var continues = 0;
+        while (run.reachedEnd && !Cleared(run) && continues < maxContinues && ContinueOffered(host))
         {
-            using var host = new HeadlessHost(options);
-            // The table reports how the stage went; error lines of the run are printed, not raised at the end.
-            host.ExpectError("");
-            GameInstaller.Install(host.Runtime);
-            if (!PlayStart.Begin(GamePlayMode.Single_Stage, stage, out var problem))
-                return new SimStage(stage, false, true, "not started: " + problem, 0, MedalType.Size, 0, 0, 0, 0, 0f);
-            // What the result paid into the profile: gold and experience before and after the stage.
-            var profile = Common.mainUserInfo!;
-            var (goldBefore, expBefore) = (profile.gold, profile.expValue);
-            var bot = new StageBot(host, skill, options.Seed);
-            var run = bot.PlayStage();
-            var failedFirstTry = !Cleared(run);
-            var shots = run.shots;
-            var continues = 0;
-            while (run.reachedEnd && !Cleared(run) && continues < maxContinues && ContinueOffered(host))
-            {
-                InGameManager.Find()!.StageContinueUseCashStartSave();
-                continues++;
-                run = bot.PlayStage();
-                shots += run.shots;
-            }
-            foreach (var error in host.Captured.Errors.Select(e => e.Message).Distinct())
-                Console.Error.WriteLine($"stage {stage}: {error}");
-            var state = run.reachedEnd ? run.endState.ToString() : "did not end";
-            // The gold of continues is taken from the profile, so what a stage paid is counted before them.
-            return new SimStage(stage, Cleared(run), failedFirstTry, state, run.score, run.medal,
-                profile.gold - goldBefore, profile.expValue - expBefore, shots, continues, run.gameTime);
+            InGameManager.Find()!.StageContinueUseCashStartSave();
+            continues++;
+            run = bot.PlayStage();
+            shots += run.shots;
         }
-        finally
-        {
-            try
-            {
-                if (Directory.Exists(folder))
-                    Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A leftover temporary folder is harmless.
-            }
-        }
-    }
+        foreach (var error in host.Captured.Errors.Select(e => e.Message).Distinct())
+            Console.Error.WriteLine($"stage {stage}: {error}");
+        var state = run.reachedEnd ? run.endState.ToString() : "did not end";
+        // The gold of continues is taken from the profile, so what a stage paid is counted before them.
+        return new SimStage(stage, Cleared(run), failedFirstTry, state, run.score, run.medal,
+            profile.gold - goldBefore, profile.expValue - expBefore, shots, continues, run.gameTime);
+    });
 
-    private static bool Cleared(StageBot.StageRun run) => run.reachedEnd && run.endState == StageEndState.Success;
+    internal static bool Cleared(StageBot.StageRun run) => run.reachedEnd && run.endState == StageEndState.Success;
 
     /// <summary>Runs the failure screen in until its buttons show.</summary>
     private static bool ContinueOffered(HeadlessHost host)

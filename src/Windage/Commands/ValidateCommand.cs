@@ -32,22 +32,26 @@ public static class ValidateCommand
             Description = "Content folder to check (default: the shipped assets).",
             HelpName = "DIR",
         };
-        var command = new Command("validate", "Check all shipped content: data file, string tables, countries, resources, pictures, sounds, fonts and their coverage.")
+        var noPlay = new Option<bool>("--no-play")
         {
-            assets,
+            Description = "Skip playing every stage with the perfect bot (the slowest check).",
+        };
+        var command = new Command("validate", "Check all shipped content: data file, string tables, countries, resources, stage layouts, every stage played by the perfect bot, pictures, sounds, fonts and their coverage.")
+        {
+            assets, noPlay,
         };
         // On a terminal: colour and a progress line. Redirected: one plain line per problem, for scripts and logs.
         command.SetAction(parse => Console.IsOutputRedirected
-            ? Run(parse.GetValue(assets), Console.Out)
-            : Run(parse.GetValue(assets), AnsiConsole.Console));
+            ? Run(parse.GetValue(assets), Console.Out, !parse.GetValue(noPlay))
+            : Run(parse.GetValue(assets), AnsiConsole.Console, !parse.GetValue(noPlay)));
         return command;
     }
 
     /// <summary>Checks and prints plain lines: each problem as it is, then the summary; no colour, no wrapping.</summary>
-    public static int Run(string? assetsRoot, TextWriter output)
+    public static int Run(string? assetsRoot, TextWriter output, bool playStages = true)
     {
         var root = Root(assetsRoot);
-        var problems = Check(root, _ => { });
+        var problems = Check(root, playStages, _ => { });
         foreach (var problem in problems)
             output.WriteLine(problem);
         output.WriteLine(problems.Count == 0 ? $"content in {root} is clean" : $"{problems.Count} problem(s) in {root}");
@@ -55,11 +59,11 @@ public static class ValidateCommand
     }
 
     /// <summary>Checks with a progress line and prints the problems in colour, for a terminal.</summary>
-    public static int Run(string? assetsRoot, IAnsiConsole console)
+    public static int Run(string? assetsRoot, IAnsiConsole console, bool playStages = true)
     {
         var root = Root(assetsRoot);
         IReadOnlyList<string> problems = [];
-        console.Status().Start("Checking content…", status => problems = Check(root, step => status.Status(step)));
+        console.Status().Start("Checking content…", status => problems = Check(root, playStages, step => status.Status(step)));
         foreach (var problem in problems)
             console.MarkupLineInterpolated($"[red]✗[/] {problem}");
         if (problems.Count == 0)
@@ -74,16 +78,20 @@ public static class ValidateCommand
     private static string Root(string? assetsRoot) => Path.GetFullPath(assetsRoot ?? Paths.DefaultAssetsRoot());
 
     /// <summary>Every check over the content folder, in order; <paramref name="step"/> hears the name of each stage.</summary>
-    private static IReadOnlyList<string> Check(string root, Action<string> step)
+    private static IReadOnlyList<string> Check(string root, bool playStages, Action<string> step)
     {
         var scratch = Path.Combine(Path.GetTempPath(), "windage-validate-" + Environment.ProcessId);
         var problems = new List<string>();
+        var playable = 0;
         using (var runtime = new EngineRuntime(new EngineOptions { AssetsRoot = root, DataFolder = scratch }))
         {
             runtime.MakeCurrent();
             // The item models are built in code and registered by path; the prefab check needs them present.
             GameInstaller.Install(runtime);
-            problems.AddRange(new ContentValidator().Validate());
+            var content = new ContentValidator();
+            problems.AddRange(content.Validate());
+            // Stages are played only from a data file that loaded whole; a broken one is already reported above.
+            playable = content.LoadedStageCount;
             // Rifle shot sounds are rows of the data file and already checked above; these are the names the code plays.
             problems.AddRange(SoundCatalog.FindMissing().Select(path => $"missing sound: {path}"));
             problems.AddRange(ShippedFileChecks.StorageKeys(root));
@@ -101,6 +109,12 @@ public static class ValidateCommand
         }
         if (Directory.Exists(scratch))
             Directory.Delete(scratch, recursive: true);
+        if (playStages && playable > 0)
+        {
+            step("Playing every stage with the perfect bot…");
+            problems.AddRange(StageClearCheck.Problems(root, playable,
+                (done, all) => step($"Playing every stage with the perfect bot… {done} of {all}")));
+        }
         return problems;
     }
 

@@ -13,12 +13,67 @@ public sealed class ValidateCommandTests : IDisposable
 
     public void Dispose() => Directory.Delete(assets, recursive: true);
 
+    // The perfect bot's play through all the shipped stages is the campaign climb's own test; here the other checks.
     [Fact]
     public void The_shipped_content_is_clean()
     {
         var output = new StringWriter();
-        var exit = ValidateCommand.Run(null, output);
+        var exit = ValidateCommand.Run(null, output, playStages: false);
         Assert.True(exit == 0, output.ToString());
+    }
+
+    public static TheoryData<string, string, int, string> UnclearableStages() => new()
+    {
+        // More points than its bullets can score.
+        { "score0", "score1", 2, "StageData[2]: the perfect bot does not clear it: ended Fail with " },
+        // A clock that runs out before the first shot lands.
+        { "limit_time", "", 1, "StageData[1]: the perfect bot does not clear it: ended Fail" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnclearableStages))]
+    public void A_stage_the_perfect_bot_cannot_clear_is_named(string key, string alsoKey, int stage, string expectedLine)
+    {
+        EditStages(rows =>
+        {
+            // Three stages keep the play short; the layouts of the others are simply not played.
+            while (rows.Count > 3)
+                rows.RemoveAt(rows.Count - 1);
+            var row = rows[stage]!;
+            if (key == "limit_time")
+                row[key] = 1;
+            else
+                (row[key], row[alsoKey], row["score2"]) = (900, 950, 990);
+        });
+
+        var output = new StringWriter();
+        var exit = ValidateCommand.Run(assets, output);
+
+        Assert.Equal(ValidateCommand.ProblemsExitCode, exit);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, line => line.Contains(expectedLine, StringComparison.Ordinal));
+        Assert.Equal("1 problem(s) in " + Path.GetFullPath(assets), lines[^1].TrimEnd('\r'));
+    }
+
+    public static TheoryData<int, int, int, string> MedalScores() => new()
+    {
+        { 20, 20, 35, "data file: StageData[1]: medal scores must rise: 20, 20, 35" },
+        { 20, 30, 30, "data file: StageData[1]: medal scores must rise: 20, 30, 30" },
+        { 30, 20, 35, "data file: StageData[1]: medal scores must rise: 30, 20, 35" },
+        { 0, 20, 35, "data file: StageData[1]: medal scores must rise: 0, 20, 35" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MedalScores))]
+    public void Medal_scores_that_do_not_rise_strictly_are_named(int bronze, int silver, int gold, string expectedLine)
+    {
+        EditStages(rows => (rows[1]!["score0"], rows[1]!["score1"], rows[1]!["score2"]) = (bronze, silver, gold));
+
+        var output = new StringWriter();
+        var exit = ValidateCommand.Run(assets, output, playStages: false);
+
+        Assert.Equal(ValidateCommand.ProblemsExitCode, exit);
+        Assert.Contains(expectedLine, output.ToString());
     }
 
     [Theory]
@@ -34,7 +89,7 @@ public sealed class ValidateCommandTests : IDisposable
         File.WriteAllText(dataFile, text[..at] + damaged + text[(at + original.Length)..]);
 
         var output = new StringWriter();
-        var exit = ValidateCommand.Run(assets, output);
+        var exit = ValidateCommand.Run(assets, output, playStages: false);
 
         Assert.Equal(ValidateCommand.ProblemsExitCode, exit);
         Assert.Contains(expectedLine, output.ToString());
@@ -61,7 +116,7 @@ public sealed class ValidateCommandTests : IDisposable
         Damage(file, damage);
 
         var output = new StringWriter();
-        var exit = ValidateCommand.Run(assets, output);
+        var exit = ValidateCommand.Run(assets, output, playStages: false);
 
         Assert.Equal(ValidateCommand.ProblemsExitCode, exit);
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -88,6 +143,14 @@ public sealed class ValidateCommandTests : IDisposable
             ],
             lines);
         Assert.True(lines[1].Length > 80, "the storage key line is longer than a terminal line and is kept whole");
+    }
+
+    private void EditStages(Action<JsonArray> edit)
+    {
+        var path = Path.Combine(assets, "Data", "data.json");
+        var data = JsonNode.Parse(File.ReadAllBytes(path))!;
+        edit(data["StageData"]!.AsArray());
+        File.WriteAllText(path, data.ToJsonString());
     }
 
     private void Damage(string file, string damage)

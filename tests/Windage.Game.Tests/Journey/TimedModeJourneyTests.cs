@@ -12,8 +12,8 @@ namespace Windage.Game.Tests.Journey;
 /// <summary>Every timed mode and the mini game, started from the lobby's timed-modes list, played by the bot and left again.</summary>
 public sealed class TimedModeJourneyTests
 {
-    /// <summary>Far enough into the campaign for every timed mode to be open.</summary>
-    private const int EveryModeOpen = 30;
+    /// <summary>Far enough into the campaign for every timed mode to be open (the last opens at stage 180).</summary>
+    private const int EveryModeOpen = 200;
 
     private const int MiniGame = -1;
 

@@ -50,10 +50,15 @@ public sealed class MainLobbyTests
         Assert.True(lobby.Lobby.rewardVideoRemainTimeLabel!.gameObject.activeSelf);
     }
 
-    [Fact]
-    public void Timed_modes_unlock_at_their_stage()
+    // The modes open through the campaign; a profile halfway has the first ones open, the one of its own stage too.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(60, 3)]
+    [InlineData(129, 3)]
+    [InlineData(300, 5)]
+    public void Timed_modes_unlock_at_their_stage(int reached, int open)
     {
-        using var lobby = new LobbyFixture(p => p.currentStageIndex = 3);
+        using var lobby = new LobbyFixture(p => p.currentStageIndex = reached);
         lobby.Lobby.OpenMainButton(nameof(SelectedLobbyType.TimeRace));
         lobby.Host.Step(2);
         var buttons = lobby.Lobby.timeRaceViewContainer!.grid!.GetChildList().Select(t => t.GetComponent<SingleModeButtonController>()!).ToList();
@@ -62,9 +67,10 @@ public sealed class MainLobbyTests
         Assert.True(buttons[0].isUnlocked);
         foreach (var b in buttons.Skip(1))
         {
-            Assert.Equal(b.singleModeData!.limitStage <= 3, b.isUnlocked);
-            Assert.Equal(b.singleModeData.limitStage > 3, b.lockButton!.activeSelf);
+            Assert.Equal(b.singleModeData!.limitStage <= reached, b.isUnlocked);
+            Assert.Equal(b.singleModeData.limitStage > reached, b.lockButton!.activeSelf);
         }
+        Assert.Equal(open, buttons.Skip(1).Count(b => b.isUnlocked));
     }
 }
 
