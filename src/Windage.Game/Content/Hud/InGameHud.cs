@@ -1,7 +1,9 @@
 using System.Numerics;
 using Windage.Engine;
+using Windage.Game.Core;
 using Windage.Game.Data;
 using Windage.Game.InGame;
+using Windage.Game.UI;
 
 namespace Windage.Game.Content;
 
@@ -107,7 +109,7 @@ public sealed partial class InGameHud
         arrow.pivot = UIPivot.Center;
         var power = Label(InGameManager.WindPowerLabelName, windContainer.transform, new Vector2(-56f, -50f), new Vector2(112f, 36f), "0", 26f, Color.white, TextAlignment.Center);
         power.outlineWidth = 2f;
-        Label("Wind Caption", windContainer.transform, new Vector2(-56f, 58f), new Vector2(112f, 28f), "WIND", 20f, Cyan, TextAlignment.Center);
+        Label("Wind Caption", windContainer.transform, new Vector2(-56f, 58f), new Vector2(112f, 28f), StringDatabase.GetString("UI_Wind"), 20f, Cyan, TextAlignment.Center);
         var pulse = windContainer.AddComponent<TweenScale>();
         pulse.from = new Vector3(1.25f, 1.25f, 1f);
         pulse.to = Vector3.One;
@@ -122,14 +124,18 @@ public sealed partial class InGameHud
         leftButtonsGrid.arrangement = UIGridArrangement.Vertical;
         leftButtonsGrid.cellWidth = 110f;
         leftButtonsGrid.cellHeight = 120f;
-        changeWeaponButton = ItemButton("ChangeWeaponButton", column.transform, listener, "OnChangeItemButton", Accent, StringDatabase.GetString("UI_Item_ChangeWeapon"), count: false);
-        disableWindUseItemButton = ItemButton("DisableWindItemButton", column.transform, listener, "OnUseNoWindItem", Cyan, StringDatabase.GetString("UI_Item_NoWind"), count: true);
-        zoomUseItemButton = ItemButton("ZoomItemButton", column.transform, listener, "OnUseZoomItem", new Color(0.5f, 1f, 0.4f), StringDatabase.GetString("UI_Item_Zoom"), count: true);
+        GraphicsCatalog.EnsureInstalled();
+        changeWeaponButton = ItemButton("ChangeWeaponButton", column.transform, listener, "OnChangeItemButton", Accent, StringDatabase.GetString("UI_Item_ChangeWeapon"), ArmsIcon, count: false);
+        disableWindUseItemButton = ItemButton("DisableWindItemButton", column.transform, listener, "OnUseNoWindItem", Cyan, StringDatabase.GetString("UI_Item_NoWind"), nameof(HelpItemType.DiableWind), count: true);
+        zoomUseItemButton = ItemButton("ZoomItemButton", column.transform, listener, "OnUseZoomItem", new Color(0.5f, 1f, 0.4f), StringDatabase.GetString("UI_Item_Zoom"), nameof(HelpItemType.Zoom), count: true);
         noWindItemEffect = Effect("NoWindItemEffect", parent, Cyan);
         zoomItemEffect = Effect("ZoomItemEffect", parent, new Color(0.5f, 1f, 0.4f));
     }
 
-    private GameObject ItemButton(string name, Transform column, GameObject listener, string handler, Color color, string caption, bool count)
+    /// <summary>The arms button opens the rifle shop, so it shows a rifle, whichever one is carried.</summary>
+    private const string ArmsIcon = "Rifle_00";
+
+    private GameObject ItemButton(string name, Transform column, GameObject listener, string handler, Color color, string caption, string icon, bool count)
     {
         var holder = UIPlacer.Place(name, column, Vector2.Zero);
         var face = Sliced("Face", holder.transform, new Vector2(0f, -100f), new Vector2(100f, 100f), Chip);
@@ -137,7 +143,7 @@ public sealed partial class InGameHud
         var button = face.gameObject.AddComponent<UIButton>();
         button.SetListener(listener, handler);
         button.pressScale = new Vector3(0.92f, 0.92f, 1f);
-        widgets.Sprite("Icon", face.transform, new Vector2(30f, 40f), new Vector2(40f, 40f), HudTextures.Ring, color);
+        widgets.Sprite("Icon", face.transform, new Vector2(20f, 30f), new Vector2(60f, 60f), null, Color.white).spriteName = icon;
         Label("Caption", face.transform, new Vector2(0f, 6f), new Vector2(100f, 28f), caption, 18f, color, TextAlignment.Center);
         if (count)
         {
