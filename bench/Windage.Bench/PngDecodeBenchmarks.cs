@@ -35,7 +35,7 @@ public class PngDecodeBenchmarks
     }
 
     [Benchmark]
-    public int Decode() => PngDecoder.TryDecode(png, out var width, out _, out _, out _) ? width : 0;
+    public int Decode() => PictureDecoder.TryDecode(png, out var width, out _, out _, out _) ? width : 0;
 
     private static void WriteChunk(Stream s, string type, byte[] body)
     {
