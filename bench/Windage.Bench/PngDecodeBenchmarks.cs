@@ -4,7 +4,7 @@ using Windage.Engine;
 
 namespace Windage.Bench;
 
-/// <summary>Decoding a full-screen downloaded picture (720 x 1280 RGBA), as the more-games cache does.</summary>
+/// <summary>Decoding a full-screen downloaded picture (720 x 1280 RGBA), as the more-games cache does off the game thread.</summary>
 [MemoryDiagnoser]
 public class PngDecodeBenchmarks
 {
