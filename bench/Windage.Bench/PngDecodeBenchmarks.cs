@@ -4,7 +4,7 @@ using Windage.Engine;
 
 namespace Windage.Bench;
 
-/// <summary>Decoding a full-screen downloaded picture (720 x 1280 RGBA), as the more-games cache does.</summary>
+/// <summary>Decoding a full-screen downloaded picture (720 x 1280 RGBA), as the more-games cache does off the game thread.</summary>
 [MemoryDiagnoser]
 public class PngDecodeBenchmarks
 {
@@ -35,7 +35,7 @@ public class PngDecodeBenchmarks
     }
 
     [Benchmark]
-    public int Decode() => PngDecoder.TryDecode(png, out var width, out _, out _, out _) ? width : 0;
+    public int Decode() => PictureDecoder.TryDecode(png, out var width, out _, out _, out _) ? width : 0;
 
     private static void WriteChunk(Stream s, string type, byte[] body)
     {

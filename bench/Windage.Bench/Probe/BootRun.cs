@@ -9,8 +9,13 @@ namespace Windage.Bench.Probe;
 /// real time, the next frame's longer step lets a wait running over a slow frame end sooner.
 /// </summary>
 /// <param name="SlowFrames">Frames that took longer than 1/60 s: their index in the boot and their wall time.</param>
-internal readonly record struct BootRun(int Frames, double WallMilliseconds, double PacedMilliseconds, IReadOnlyList<(int Frame, double Milliseconds)> SlowFrames)
+/// <param name="Longest">The boot's longest frames, longest first, slow or not: where its work lands.</param>
+internal readonly record struct BootRun(int Frames, double WallMilliseconds, double PacedMilliseconds, IReadOnlyList<(int Frame, double Milliseconds)> SlowFrames,
+    IReadOnlyList<(int Frame, double Milliseconds)> Longest)
 {
+    /// <summary>How many of the longest frames are listed.</summary>
+    public const int LongestListed = 8;
+
     public const double FrameMilliseconds = 1000.0 / 60;
 
     /// <summary>The consent check's own waits on a first start (a second, then a tenth), before the country is decided.</summary>
@@ -26,5 +31,6 @@ internal readonly record struct BootRun(int Frames, double WallMilliseconds, dou
         yield return $"  {title,-20} {Frames} frames = {Frames * FrameMilliseconds / 1000:0.00} s of game time, of it {TimedWaitMilliseconds / 1000:0.00} s timed waits (fixed {IntroLoading.FixedWaitSeconds:0.00} + consent check {ConsentCheckWaitSeconds:0.00}, a first start)";
         yield return $"  {"",-20} wall {WallMilliseconds,7:0} ms unpaced   at 60 frames a second {PacedMilliseconds,6:0} ms   beyond the timed waits {BeyondWaitsMilliseconds,5:0} ms   (budget < 300 ms)";
         yield return $"  {"",-20} frames over 1/60 s: {(SlowFrames.Count == 0 ? "none" : string.Join(", ", SlowFrames.Select(f => $"#{f.Frame} {f.Milliseconds:0} ms")))}";
+        yield return $"  {"",-20} longest frames: {string.Join(", ", Longest.Select(f => $"#{f.Frame} {f.Milliseconds:0.0} ms"))}";
     }
 }

@@ -22,6 +22,7 @@ internal static class LobbyWalk
         var wall = 0.0;
         var paced = 0.0;
         var slow = new List<(int, double)>();
+        var all = new List<(int Frame, double Milliseconds)>();
         var start = Stopwatch.GetTimestamp();
         if (!scenes.LoadImmediately(IntroScene.SceneName))
             throw new InvalidOperationException("The intro scene is not registered.");
@@ -36,10 +37,12 @@ internal static class LobbyWalk
             paced += Math.Max(frame, BootRun.FrameMilliseconds);
             if (frame > BootRun.FrameMilliseconds)
                 slow.Add((frames, frame));
+            all.Add((frames, frame));
             frames++;
             start = Stopwatch.GetTimestamp();
         }
-        return new BootRun(frames, wall, paced, slow);
+        var longest = all.OrderByDescending(f => f.Milliseconds).Take(BootRun.LongestListed).ToList();
+        return new BootRun(frames, wall, paced, slow, longest);
     }
 
     /// <summary>The lobby is up and nothing covers its shop button.</summary>

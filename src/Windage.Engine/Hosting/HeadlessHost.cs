@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Windage.Engine;
 
 /// <summary>
-/// Runs the engine without a window: fixed frame time, scripted pointer and keys, the log captured.
-/// Every game test runs here. Disposing it fails when an error line was logged that the test did not expect.
+/// Runs the engine without a window: fixed frame time, scripted pointer and keys, pictures decoded at once (handed
+/// over at the next frame, as on the desktop), the log captured. Every game test runs here. Disposing it fails when an error line was logged that the test did not expect.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -29,6 +29,7 @@ public sealed class HeadlessHost : IDisposable
         Runtime = new EngineRuntime(Options);
         Runtime.MakeCurrent();
         Runtime.Log.AddSink(Captured);
+        Runtime.SetService(new PictureDecodes(ImmediateScheduler.Instance));
         frameSteps = new FixedFrameSteps(Options.HeadlessFrameRate);
     }
 

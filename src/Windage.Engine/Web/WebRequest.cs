@@ -13,7 +13,7 @@ public enum WebRequestResult
     /// <summary>The server answered with a status other than 2xx; the reply body is still readable.</summary>
     ProtocolError,
 
-    /// <summary>The reply came but could not be used (a picture that is not a PNG).</summary>
+    /// <summary>The reply came but could not be used (a picture that could not be decoded).</summary>
     DataProcessingError,
 
     /// <summary>Never sent: no endpoint configured, or not an http(s) address.</summary>
@@ -73,7 +73,7 @@ public sealed class WebRequest : IWaitable
     public static WebRequest Get(string? url, string purpose = "a web request") =>
         Service.Start(WebRequestKind.Get, url, null, purpose);
 
-    /// <summary>GET of a PNG picture, decoded into <see cref="texture"/>.</summary>
+    /// <summary>GET of a PNG picture, decoded off the game thread into <see cref="texture"/>.</summary>
     public static WebRequest GetTexture(string? url, string purpose = "a picture") =>
         Service.Start(WebRequestKind.Texture, url, null, purpose);
 

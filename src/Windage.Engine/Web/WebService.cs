@@ -114,7 +114,7 @@ public sealed class WebService : IEngineService, IFrameHook, IDisposable
                 if (!picture)
                     return new WebReply(WebRequestResult.Success, null, status, body);
                 // Decoding here keeps large pictures off the main thread; it touches nothing but the bytes.
-                if (!PngDecoder.TryDecode(body, out var width, out var height, out var rgba, out var problem))
+                if (!PictureDecoder.TryDecode(body, out var width, out var height, out var rgba, out var problem))
                     return new WebReply(WebRequestResult.DataProcessingError, "picture not usable: " + problem, status, body);
                 return new WebReply(WebRequestResult.Success, null, status, body, width, height, rgba);
             }

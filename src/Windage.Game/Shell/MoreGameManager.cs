@@ -83,14 +83,22 @@ public sealed class MoreGameManager : Component
         if (address == closeBG_URL) closeBGTexture = picture;
     }
 
-    /// <summary>The picture from its cache file when there is one, else downloaded (address + ".png") and cached.</summary>
+    /// <summary>
+    /// The picture from its cache file when there is one that loads, else downloaded (address + ".png") and cached.
+    /// A damaged cache file would otherwise leave the picture empty on every start; the download replaces it.
+    /// </summary>
     public static IEnumerator CachedPicture(string address, Action<Texture2D?> done)
     {
         var cacheFile = PictureCache.FileFor(address);
         if (cacheFile is not null && File.Exists(cacheFile))
         {
-            done(PictureCache.Read(cacheFile));
-            yield break;
+            var cached = PictureCache.Read(cacheFile);
+            yield return cached;
+            if (cached.texture is not null)
+            {
+                done(cached.texture);
+                yield break;
+            }
         }
         var download = WebRequest.GetTexture(address + ".png", "a more-games picture");
         yield return download;

@@ -18,18 +18,8 @@ public static class PictureCache
         return Path.Combine(Application.persistentDataPath, name);
     }
 
-    public static Texture2D? Read(string file)
-    {
-        try
-        {
-            return ImageConversion.Decode(Path.GetFileName(file), File.ReadAllBytes(file));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Cached picture '{file}' cannot be read: {ex.Message}");
-            return null;
-        }
-    }
+    /// <summary>The cached picture, read and decoded off the game thread; a file that cannot be loaded is reported once.</summary>
+    public static PictureDecode Read(string file) => PictureDecodes.Current.DecodeFile(Path.GetFileName(file), file);
 
     public static void Write(string file, byte[] bytes)
     {

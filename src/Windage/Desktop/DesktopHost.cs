@@ -55,7 +55,7 @@ internal sealed class DesktopHost : IDisposable
             throw new WindowUnavailableException();
         }
         textures = new GpuTextures();
-        preloader = new PicturePreloader(textures);
+        preloader = new PicturePreloader(textures, Runtime.Service<PictureDecodes>());
         var scissor = new FrameScissor();
         scene = new SceneRenderer(textures, scissor);
         fonts = FontChain.Load(Path.Combine(options.AssetsRoot, "fonts"));
@@ -278,7 +278,6 @@ internal sealed class DesktopHost : IDisposable
         measurer.Dispose();
         fonts.Dispose();
         scene.Dispose();
-        preloader.Dispose();
         textures.Dispose();
         painter.Dispose();
         backBuffer?.Dispose();

@@ -70,6 +70,16 @@ internal static class PngFiles
             return [rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]];
         }, filter, interlaced);
 
+    /// <summary>The picture with another size in its header (its crc made again), the pixel data left as it was.</summary>
+    public static byte[] Claiming(byte[] png, int width, int height)
+    {
+        var copy = (byte[])png.Clone();
+        BinaryPrimitives.WriteInt32BigEndian(copy.AsSpan(16), width);
+        BinaryPrimitives.WriteInt32BigEndian(copy.AsSpan(20), height);
+        BinaryPrimitives.WriteUInt32BigEndian(copy.AsSpan(29), Crc(copy.AsSpan(12, 17)));
+        return copy;
+    }
+
     private static void WriteRows(Stream into, int width, int height, int depth, int bpp, int filter, Func<int, int, int[]> samples)
     {
         byte[]? previous = null;
@@ -141,11 +151,16 @@ internal static class PngFiles
         Encoding.ASCII.GetBytes(type).CopyTo(header, 4);
         png.Write(header);
         png.Write(body);
-        var crc = 0xFFFFFFFFu;
-        foreach (var b in header.AsSpan(4).ToArray().Concat(body))
-            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
         var tail = new byte[4];
-        BinaryPrimitives.WriteUInt32BigEndian(tail, ~crc);
+        BinaryPrimitives.WriteUInt32BigEndian(tail, Crc(header.AsSpan(4).ToArray().Concat(body).ToArray()));
         png.Write(tail);
+    }
+
+    private static uint Crc(ReadOnlySpan<byte> typeAndBody)
+    {
+        var crc = 0xFFFFFFFFu;
+        foreach (var b in typeAndBody)
+            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        return ~crc;
     }
 }

@@ -26,27 +26,36 @@ public sealed class WebTextureTests : IDisposable
         Assert.Equal(png, request.bytes);
     }
 
-    [Fact]
-    public void A_reply_that_is_not_a_png_leaves_the_texture_empty()
+    public static TheoryData<string, byte[], string> Unusable
     {
-        host.Runtime.SetService(new WebService(ScriptedHandler.Replying("<html>maintenance</html>")));
-        var request = WebRequest.GetTexture("https://cdn.example/x.png", "picture");
-        host.RunUntil(() => request.isDone, maxFrames: 3);
-
-        Assert.Equal(WebRequestResult.DataProcessingError, request.result);
-        Assert.Null(request.texture);
-        Assert.Contains("not a PNG picture", request.error);
+        get
+        {
+            var good = PngFiles.Rgba(16, 16, new byte[1024], filter: 1);
+            var damaged = (byte[])good.Clone();
+            damaged[41] ^= 0xFF;
+            return new()
+            {
+                { "not a picture", "<html>maintenance</html>"u8.ToArray(), "not a PNG picture" },
+                { "damaged", damaged, "bad zlib header" },
+                { "cut short", good[..(good.Length - 30)], "the picture is cut short" },
+                { "oversized", PngFiles.Claiming(good, 8192, 8192), "larger than allowed" },
+            };
+        }
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_cached_picture_file_loads_into_a_texture(bool valid)
+    [MemberData(nameof(Unusable))]
+    public void A_reply_that_is_no_usable_picture_leaves_the_texture_empty_and_says_why_once(string what, byte[] reply, string reason)
     {
-        var texture = new Texture2D("mainBG", 1, 1, new byte[4]);
-        var bytes = valid ? PngFiles.Rgba(3, 2, new byte[24]) : "broken"u8.ToArray();
-        Assert.Equal(valid, ImageConversion.LoadImage(texture, bytes));
-        Assert.Equal(valid ? (3, 2) : (1, 1), (texture.width, texture.height));
-        Assert.Equal(valid, !host.Captured.Contains("Picture 'mainBG' not loaded", LogLevel.Warning));
+        host.Runtime.SetService(new WebService(ScriptedHandler.Replying(HttpStatusCode.OK, reply)));
+        var request = WebRequest.GetTexture("https://cdn.example/x.png", "picture");
+        host.RunUntil(() => request.isDone, maxFrames: 3, what);
+
+        Assert.Equal(WebRequestResult.DataProcessingError, request.result);
+        Assert.Null(request.texture);
+        Assert.Contains(reason, request.error);
+        var line = Assert.Single(host.Captured.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Contains("Web request for picture failed: picture not usable: ", line.Message);
+        Assert.Contains(reason, line.Message);
     }
 }

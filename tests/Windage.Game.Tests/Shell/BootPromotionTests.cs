@@ -129,6 +129,43 @@ public sealed class BootPromotionTests : IDisposable
         Assert.NotNull(manager.startBGTexture);
     }
 
+    public static TheoryData<string, byte[]> UnloadableCacheFiles
+    {
+        get
+        {
+            var damaged = (byte[])Picture.Clone();
+            damaged[Picture.AsSpan().IndexOf("IDAT"u8) + 4] ^= 0xFF; // the zlib header of the pixel data
+            var oversized = (byte[])Picture.Clone();
+            oversized[18] = oversized[22] = 0x20; // the header's width and height: 8192 and a little more each
+            return new()
+            {
+                { "damaged", damaged },
+                { "cut short", Picture[..(Picture.Length / 2)] },
+                { "oversized", oversized },
+            };
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(UnloadableCacheFiles))]
+    public void A_cached_picture_that_cannot_be_loaded_is_reported_once_and_downloaded_again(string what, byte[] cached)
+    {
+        GameDataBase.GetInstance().moreGameURL = MoreGamesAddress;
+        Serve(MoreGamesAddress, MoreGames.Replace("RATE_VALUE", "100"));
+        var file = PictureCache.FileFor("https://promo.test/img/main")!;
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, cached);
+        var manager = MoreGameManager.Instance;
+
+        Run(manager.Initialize());
+
+        var line = Assert.Single(world.Host.Captured.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.StartsWith("Picture 'main' could not be loaded: ", line.Message);
+        Assert.NotNull(manager.mainBGTexture);
+        Assert.Contains(new Uri("https://promo.test/img/main.png"), asked);
+        Assert.True(Picture.AsSpan().SequenceEqual(File.ReadAllBytes(file)), $"the {what} cache file is replaced by the download");
+    }
+
     [Fact]
     public void A_description_denied_to_this_app_loads_no_pictures()
     {
