@@ -67,6 +67,7 @@ public sealed class NetworkManagerTests : IDisposable
     {
         network.isConnected = network.isFirstPlayer = network.isMyTurn = network.isDeathMatch = network.isMyWin = true;
         network.isFindingMatch = network.isSendCountryCode = network.isFirstStartNumberSend_GK = true;
+        network.isRivalLoadingComplete = true;
         (network.setTurn, network.turnCount, network.myScore, network.rivalScore) = (3, 6.5f, 10, 12);
         (network.mainPlayerDMDist, network.rivalPlayerDMDist) = (1.5f, BattleRules.MissDistance);
         (network.rivalCountryCode, network.rivalPlayerID, network.myPlayerNo_GK) = ("US", "p2", 77);
@@ -82,7 +83,7 @@ public sealed class NetworkManagerTests : IDisposable
         Assert.Null(network.OnDisconnectedRival);
         Assert.Equal((0, 0f, 0, 0, 0), (network.setTurn, network.turnCount, network.myScore, network.rivalScore, network.myPlayerNo_GK));
         Assert.False(network.isConnected || network.isFirstPlayer || network.isMyTurn || network.isDeathMatch || network.isMyWin
-            || network.isFindingMatch || network.isSendCountryCode || network.isFirstStartNumberSend_GK);
+            || network.isRivalLoadingComplete || network.isFindingMatch || network.isSendCountryCode || network.isFirstStartNumberSend_GK);
         Assert.Equal(("", ""), (network.rivalCountryCode, network.rivalPlayerID));
     }
 
@@ -174,6 +175,20 @@ public sealed class NetworkManagerTests : IDisposable
 
         Assert.Empty(sent);
         Assert.False(network.IsReadyStartGame() || network.IsJoinedRoom());
+    }
+
+    [Fact]
+    public void The_room_notices_change_nothing_and_two_of_them_say_their_name()
+    {
+        network.isConnected = network.isFindingMatch = true;
+        network.OnActionPeersConnected(["a"]);
+        network.OnActionPeersDisconnected(["a"]);
+        network.OnActionRoomAutomatching();
+        network.OnActionRoomConnecting();
+
+        Assert.True(network.isConnected && network.isFindingMatch);
+        Assert.True(world.Host.Captured.Contains(nameof(NetworkManager.OnActionRoomAutomatching), LogLevel.Info));
+        Assert.True(world.Host.Captured.Contains(nameof(NetworkManager.OnActionRoomConnecting), LogLevel.Info));
     }
 
     [Fact]
