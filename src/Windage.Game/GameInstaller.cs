@@ -1,4 +1,5 @@
 using Windage.Engine;
+using Windage.Game.Battle;
 using Windage.Game.Content;
 using Windage.Game.Content.Showcase;
 using Windage.Game.InGame;
@@ -35,5 +36,7 @@ public static class GameInstaller
         scenes.Register(ShowcaseScene.SceneName, ShowcaseScene.Build);
 
         WindowPausedOverlay.Attach(runtime);
+        // The battle state outlives every scene: the lobby, the play scene and the result screen share it.
+        runtime.Service<NetworkManager>();
     }
 }

@@ -1,3 +1,4 @@
+using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Data;
 
@@ -213,9 +214,10 @@ public sealed partial class UserInfo
     /// <summary>Adds a battle prize to the trophy total and saves; an overflowing total stays at the largest value.</summary>
     public void SetMultiScore(int score)
     {
+        if (score < 0)
+            Log.Error($"A battle prize of {score} is not a prize; the trophy total stays at {battleStackPointTypeLong}.");
         MoveOldTrophyTotal();
-        var total = unchecked(battleStackPointTypeLong + score);
-        battleStackPointTypeLong = total < 0 ? long.MaxValue : total;
+        battleStackPointTypeLong = TrophyTotal.Add(battleStackPointTypeLong, score);
         SaveData();
     }
 

@@ -1,4 +1,5 @@
 using Windage.Engine;
+using Windage.Game.Battle;
 using Windage.Game.Core;
 using Windage.Game.Data;
 using Windage.Game.Profile;
@@ -57,6 +58,19 @@ public sealed class GameManager : Component
         EnumUtil<LanguageType>.TryParseQuiet(Prefs.GetString(PrefsKeys.Language, ""), out var stored) && stored != LanguageType.Size
             ? stored
             : LanguageType.English;
+
+    /// <summary>The stake of betting tier <paramref name="bettingNo"/> with the local profile's gear; kept as the stake to pay.</summary>
+    public int GetMultiPlayBettingPrice(int bettingNo)
+    {
+        multiStartNeedPrice = BattleTiers.Stake(bettingNo, EquippedGear());
+        return multiStartNeedPrice;
+    }
+
+    /// <summary>Keeps what a win of betting tier <paramref name="bettingNo"/> pays with the local profile's gear.</summary>
+    public void MultiWinPrice(int bettingNo) => multiWinPrice = BattleTiers.Payout(bettingNo, EquippedGear());
+
+    private static ArmData? EquippedGear() =>
+        Common.mainUserInfo is { } profile ? GameDataBase.GetInstance().GetArmData(profile.currentArmIndex) : null;
 
     /// <summary>Boots again from the intro: the data file is read anew in the language now stored.</summary>
     public void GameRestart()

@@ -1,0 +1,4 @@
+namespace Windage.Game.Battle.Packets;
+
+/// <summary>The sender's turn time ran out.</summary>
+public sealed class Packet_TurnTimeOut() : JsonPacketBase(PacketHeader.TurnTimeOut);
