@@ -1,4 +1,5 @@
 using Windage.Engine;
+using Windage.Game.Battle;
 using Windage.Game.Core;
 using Windage.Game.Data;
 using Windage.Game.Profile;
@@ -57,6 +58,20 @@ public sealed class GameManager : Component
         EnumUtil<LanguageType>.TryParseQuiet(Prefs.GetString(PrefsKeys.Language, ""), out var stored) && stored != LanguageType.Size
             ? stored
             : LanguageType.English;
+
+    /// <summary>The stake of a betting tier for the gear worn now, kept as the price the battle start takes.</summary>
+    public int GetMultiPlayBettingPrice(int bettingNo)
+    {
+        multiStartNeedPrice = bettingNo < 0 ? 0 : BattleTiers.Stake(bettingNo, WornGear()?.loseBonus ?? 0f);
+        return multiStartNeedPrice;
+    }
+
+    /// <summary>The payout of a betting tier on a win, for the gear worn now.</summary>
+    public void MultiWinPrice(int bettingNo) =>
+        multiWinPrice = bettingNo < 0 ? 0 : BattleTiers.Payout(bettingNo, WornGear()?.winBonus ?? 0f);
+
+    private static ArmData? WornGear() =>
+        Common.mainUserInfo is { } profile ? GameDataBase.GetInstance().GetArmData(profile.currentArmIndex) : null;
 
     /// <summary>Boots again from the intro: the data file is read anew in the language now stored.</summary>
     public void GameRestart()
