@@ -13,6 +13,10 @@ DEFAULT_SOURCE = Path("/usr/share/iso-codes/json/iso_3166-1.json")
 DEFAULT_TARGET = Path(__file__).resolve().parents[2] / "assets" / "Data" / "iso3166-1.json"
 EXPECTED_COUNT = 249
 
+# Not a country of the standard but the flag a player shows before the game knows where they are (every profile
+# starts as "UN"), and one of the built-in battle opponent's.
+EXTRA_ROWS = [{"nCode": 0, "name": "United Nations", "a2Code": "UN", "spriteName": "un"}]
+
 
 def country_rows(source):
     entries = json.loads(source.read_text(encoding="utf-8"))["3166-1"]
@@ -26,7 +30,7 @@ def country_rows(source):
         for entry in entries
     ]
     rows.sort(key=lambda row: row["nCode"])
-    return rows
+    return EXTRA_ROWS + rows
 
 
 def main():
@@ -37,7 +41,7 @@ def main():
     if not args.source.is_file():
         sys.exit(f"missing {args.source}: install Debian's iso-codes package")
     rows = country_rows(args.source)
-    if len(rows) != EXPECTED_COUNT:
+    if len(rows) != EXPECTED_COUNT + len(EXTRA_ROWS):
         sys.exit(f"expected {EXPECTED_COUNT} countries, found {len(rows)}")
     text = json.dumps({"countryCode": rows}, ensure_ascii=False, indent=1)
     args.target.write_text(text + "\n", encoding="utf-8")

@@ -37,6 +37,8 @@ internal static partial class Painters
         AddBadges(all);
         AddIcons(all);
         AddItems(all);
+        AddBattle(all);
+        AddFlags(all);
         return all;
     }
 

@@ -1,7 +1,8 @@
 using Windage.Game.UI;
 using Windage.Graphics;
 
-// Draws every picture of the interface catalog into assets/Graphics/UI; run by hand after changing the look.
+// Draws every picture of the interface catalog into assets/Graphics/UI, and the full pictures beside it; run by hand
+// after changing the look.
 var repository = Repository.Find();
 var output = Path.Combine(repository, "assets");
 var painters = Painters.All();
@@ -16,6 +17,12 @@ foreach (var entry in GraphicsCatalog.Entries)
     var file = Path.Combine(output, entry.resourcePath + ".png");
     Directory.CreateDirectory(Path.GetDirectoryName(file)!);
     Canvas.Save(painters[entry.spriteName], file);
+    Console.WriteLine(Path.GetRelativePath(repository, file));
+}
+foreach (var (resource, painter) in Painters.Textures())
+{
+    var file = Path.Combine(output, resource + ".png");
+    Canvas.Save(painter, file);
     Console.WriteLine(Path.GetRelativePath(repository, file));
 }
 return 0;

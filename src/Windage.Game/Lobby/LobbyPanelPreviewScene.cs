@@ -5,17 +5,46 @@ namespace Windage.Game.Lobby;
 
 /// <summary>
 /// The lobby opened on one of its panels, for looking at it: "1_Lobby_Stage" on the stage map, "1_Lobby_Setting"
-/// with the settings window up (its interstitial dismissed at once).
+/// with the settings window up (its interstitial dismissed at once), "1_Lobby_Battle" on the battle view and
+/// "1_Lobby_BattleRoom" with the waiting room of the first tier open (nothing is paid: it is only shown).
 /// </summary>
 public static class LobbyPanelPreviewScene
 {
     public const string StageMapSceneName = LobbyScene.SceneName + "_Stage";
     public const string SettingsSceneName = LobbyScene.SceneName + "_Setting";
+    public const string BattleSceneName = LobbyScene.SceneName + "_Battle";
+    public const string BattleRoomSceneName = LobbyScene.SceneName + "_BattleRoom";
 
     public static void RegisterScenes(SceneManager scenes)
     {
         scenes.Register(StageMapSceneName, BuildStageMap);
         scenes.Register(SettingsSceneName, BuildSettings);
+        scenes.Register(BattleSceneName, BuildBattle);
+        scenes.Register(BattleRoomSceneName, BuildBattleRoom);
+    }
+
+    private static void BuildBattle()
+    {
+        MoveOpenMenuManager.Instance.moveMainLobbyMenu = MainLobbyMenu.Multi;
+        LobbyScene.Build();
+    }
+
+    private static void BuildBattleRoom()
+    {
+        BuildBattle();
+        new GameObject(nameof(WaitRoomOpener)).AddComponent<WaitRoomOpener>();
+    }
+
+    /// <summary>Opens the first tier's waiting room once the battle view is up.</summary>
+    private sealed class WaitRoomOpener : Component
+    {
+        protected override void Update()
+        {
+            if (MainLobbyController.instance?.multiViewContainer is not { gameObject.activeInHierarchy: true } view)
+                return;
+            view.PreviewWaitRoom(0);
+            GameObject.Destroy(gameObject);
+        }
     }
 
     private static void BuildStageMap()

@@ -52,30 +52,22 @@ public static partial class LobbyScene
         var menu = UIBuild.Place("MenuButtons", canvas, new Vector2(0f, 0f));
         menu.AddComponent<UIPanel>().depth = 20;
         var buttons = new GameObject?[(int)SelectedLobbyType.Size];
-        (SelectedLobbyType type, string key, bool available)[] rows =
+        (SelectedLobbyType type, string key)[] rows =
         [
-            (SelectedLobbyType.Stage, "UI_Menu_Stage", true),
-            (SelectedLobbyType.TimeRace, "UI_Menu_TimeRace", true),
-            (SelectedLobbyType.Multi, "UI_Menu_Multi", false),
-            (SelectedLobbyType.Equipment, "UI_Menu_ItemShop", true),
+            (SelectedLobbyType.Stage, "UI_Menu_Stage"),
+            (SelectedLobbyType.TimeRace, "UI_Menu_TimeRace"),
+            (SelectedLobbyType.Multi, "UI_Menu_Multi"),
+            (SelectedLobbyType.Equipment, "UI_Menu_ItemShop"),
         ];
         for (var i = 0; i < rows.Length; i++)
         {
-            var (type, key, available) = rows[i];
+            var (type, key) = rows[i];
             var button = TextButton(type.ToString(), menu.transform, new Vector2(0f, 170f - 125f * i), new Vector2(480f, 104f),
-                available ? GraphicsCatalog.ButtonOrange : GraphicsCatalog.ButtonDisabled,
-                available ? GraphicsCatalog.ButtonOrangeDown : GraphicsCatalog.ButtonDisabled,
+                GraphicsCatalog.ButtonOrange, GraphicsCatalog.ButtonOrangeDown,
                 lobby.gameObject, nameof(MainLobbyController.SelectedMainLobbyButton), Text(key), 40f, 2);
-            if (!available)
-            {
-                // Its screen comes later: the button says so instead of opening an empty screen.
-                button.isEnabled = false;
-                button.disabledColor = new Color(0.7f, 0.72f, 0.76f);
-                UIBuild.Sprite("Lock", button.transform, new Vector2(200f, 0f), new Vector2(44f, 44f), GraphicsCatalog.IconLock, 5);
-                button.transform.Find(TextButtonLabel)!.GetComponent<UILabel>()!.color = new Color(0.62f, 0.66f, 0.72f);
-            }
             buttons[(int)type] = button.gameObject;
         }
+        AddBattleLock(buttons[(int)SelectedLobbyType.Multi]!.GetComponent<UIButton>()!);
         lobby.mainLobbyButtons = buttons;
 
         var bottom = UIBuild.Place("BottomAnchor", menu.transform, new Vector2(0f, -440f));
@@ -103,5 +95,16 @@ public static partial class LobbyScene
         UIBuild.Sprite("Icon", back.transform, new Vector2(0f, 2f), new Vector2(48f, 48f), GraphicsCatalog.IconBack, 3);
         lobby.breakButton = back.gameObject;
         back.gameObject.SetActive(false);
+    }
+
+    /// <summary>The battle button's lock: a padlock and the level that opens it, shown while the player is below it.</summary>
+    private static void AddBattleLock(UIButton button)
+    {
+        button.disabledColor = new Color(0.7f, 0.72f, 0.76f);
+        button.disabledSprite = GraphicsCatalog.ButtonDisabled;
+        var padlock = UIBuild.Sprite(MainLobbyController.BattleLockName, button.transform, new Vector2(190f, 0f), new Vector2(44f, 44f), GraphicsCatalog.IconLock, 5);
+        var level = UIBuild.Label(MainLobbyController.BattleLockLevelName, padlock.transform, new Vector2(-2f, -34f), new Vector2(110f, 26f), 20f, Color.white, 6);
+        level.outlineWidth = 2f;
+        level.outlineColor = new Color(0f, 0f, 0f, 0.6f);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Windage.Engine;
+using Windage.Game.Battle.Lobby;
 using Windage.Game.Data;
 using Windage.Game.Profile;
 using Windage.Game.Shell;
@@ -57,6 +58,7 @@ public static partial class LobbyScene
         BuildMenu(lobby, canvas);
         lobby.lobbyViewContainer = BuildStageMap(lobby, canvas);
         lobby.timeRaceViewContainer = BuildTimeRace(lobby, canvas);
+        lobby.multiViewContainer = LobbyMultiViewBuilder.Build(canvas);
         lobby.equipmentViewContainer = BuildEquipmentView(canvas);
         BuildTopBar(lobby, canvas);
         lobby.settingContainer = BuildSettings(lobby, canvas);

@@ -39,6 +39,8 @@ public sealed partial class MainLobbyController
             settingContainer.OnClickCloseSetting();
         else if (lobbyViewContainer is not null && lobbyViewContainer.isStagePopupShowing)
             lobbyViewContainer.OnCloseStagePopup();
+        else if (multiViewContainer is { gameObject.activeInHierarchy: true } battle && battle.HandleBackKey())
+            return;
         else if (currentViewTab is not null && currentViewTab.activeInHierarchy)
             ClosePanelStep(currentViewTab);
         else

@@ -45,7 +45,10 @@ public sealed partial class MainLobbyController
                 CloseMenuButtons();
                 break;
             case SelectedLobbyType.Multi:
+                // The battle view covers the menu like the other panels, and the back button leaves it; the type
+                // stays Multi, as the battle lobby's own rules expect.
                 panel.SetActive(true);
+                CloseMenuButtons();
                 break;
             case SelectedLobbyType.Equipment:
                 ZelvonSdk.Instance.ShowInterstitial();
@@ -55,8 +58,7 @@ public sealed partial class MainLobbyController
                 OpenRifleTab(panel);
                 break;
         }
-        if (type != SelectedLobbyType.Multi)
-            breakButton?.SetActive(true);
+        breakButton?.SetActive(true);
         currentViewTab = panel;
         if (panel.activeInHierarchy)
             Tweener.ReplayAll(panel);
@@ -101,6 +103,7 @@ public sealed partial class MainLobbyController
             goldLabel.text = FMUtil.FormatComma(profile.gold);
         if (cashLabel is not null)
             cashLabel.text = FMUtil.FormatComma(profile.cash);
+        RefreshBattleButton(profile.level);
         if (data.IsMaxLevel(profile.level))
         {
             if (userExpLabel is not null)
@@ -161,7 +164,7 @@ public sealed partial class MainLobbyController
     {
         SelectedLobbyType.Stage => lobbyViewContainer?.gameObject,
         SelectedLobbyType.TimeRace => timeRaceViewContainer?.gameObject,
-        SelectedLobbyType.Multi => multiViewContainer,
+        SelectedLobbyType.Multi => multiViewContainer?.gameObject,
         SelectedLobbyType.Equipment => equipmentViewContainer,
         _ => null,
     };

@@ -1,4 +1,5 @@
 using Windage.Engine;
+using Windage.Game.Battle.Lobby;
 using Windage.Game.Core;
 using Windage.Game.Data;
 using Windage.Game.Profile;
@@ -38,8 +39,7 @@ public sealed partial class MainLobbyController : Component
     public GameObject? miniGameButton;
     public LobbyStageViewContainer? lobbyViewContainer;
     public LobbyTimeRaceViewContainer? timeRaceViewContainer;
-    // The battle lobby has its own screen; until it exists this stays empty and its main button is shown locked.
-    public GameObject? multiViewContainer;
+    public LobbyMultiViewContainer? multiViewContainer;
     public GameObject? equipmentViewContainer;
     public SettingContainer? settingContainer;
     public SelectedLobbyType selectedLobbyType = SelectedLobbyType.Size;
@@ -174,7 +174,7 @@ public sealed partial class MainLobbyController : Component
     {
         yield return lobbyViewContainer?.gameObject;
         yield return timeRaceViewContainer?.gameObject;
-        yield return multiViewContainer;
+        yield return multiViewContainer?.gameObject;
         yield return equipmentViewContainer;
         yield return settingContainer?.gameObject;
     }

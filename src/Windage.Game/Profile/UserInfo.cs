@@ -10,8 +10,8 @@ namespace Windage.Game.Profile;
 /// </summary>
 public sealed partial class UserInfo
 {
-    private const int StarterDurability = 100;
-    private const int StarterBullets = 100;
+    internal const int StarterDurability = 100;
+    internal const int StarterBullets = 100;
     private const int NotOwned = -1;
 
     public int level;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Windage.Engine;
+using Windage.Game.Battle.Opponent;
 using Windage.Game.Content;
 using Windage.Game.Core;
 using Windage.Game.Data;
@@ -53,6 +54,7 @@ public sealed partial class IntroLoading
         SetProgress(BarAfterProfile);
 
         MoveOpenMenuManager.Instance.Initialize();
+        MultiAIManager.Instance.Initialize();
         // Both fetches outlive the intro: they run on persistent services and finish whenever they finish.
         var moreGames = MoreGameManager.Instance;
         moreGames.StartRoutine(moreGames.Initialize());

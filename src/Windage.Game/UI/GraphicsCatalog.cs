@@ -30,6 +30,9 @@ public static class GraphicsCatalog
     public const string ItemFolder = "Items";
     public const string ResultFolder = "Result";
     public const string StageMapFolder = "StageMap";
+    public const string FlagFolder = "Flags";
+    public const string BattleFolder = "Battle";
+    public const string EmoticonFolder = "Emoticons";
 
     // Panels and buttons.
     public const string Panel = "panel";
@@ -62,6 +65,15 @@ public static class GraphicsCatalog
     public const string BannerSuccess = "banner_success";
     public const string BannerFail = "banner_fail";
     public const string BannerLevelUp = "banner_levelup";
+
+    // Battles: a set won and a set lost, and the search spinner of the waiting room.
+    public const string Trophy = "trophy";
+    public const string TrophyLose = "trophy_lose";
+    public const string SearchSpinner = "search_spinner";
+
+    /// <summary>The emoticons of a battle, "Emoticon_" + index; the picker offers them all.</summary>
+    public const string EmoticonPrefix = "Emoticon_";
+    public const int EmoticonCount = 8;
 
     private static readonly Vector4 ButtonBorder = new(26f, 26f, 26f, 26f);
 
@@ -156,6 +168,14 @@ public static class GraphicsCatalog
         };
         foreach (var item in ItemIcons)
             entries.Add(new GraphicsEntry(item, ItemFolder, Vector4.Zero));
+        entries.Add(new GraphicsEntry(Trophy, BattleFolder, Vector4.Zero));
+        entries.Add(new GraphicsEntry(TrophyLose, BattleFolder, Vector4.Zero));
+        entries.Add(new GraphicsEntry(SearchSpinner, BattleFolder, Vector4.Zero));
+        for (var i = 0; i < EmoticonCount; i++)
+            entries.Add(new GraphicsEntry(EmoticonPrefix + i, EmoticonFolder, Vector4.Zero));
+        foreach (var flag in FlagSprites.Drawn)
+            entries.Add(new GraphicsEntry(FlagSprites.Prefix + flag, FlagFolder, Vector4.Zero));
+        entries.Add(new GraphicsEntry(FlagSprites.Unknown, FlagFolder, Vector4.Zero));
         return entries;
     }
 }

@@ -64,4 +64,17 @@ internal static class UIBuild
         button.SetListener(listener, handler);
         return button;
     }
+
+    /// <summary>A button with a word on it (the label is the button's child "Label").</summary>
+    public static UIButton TextButton(string name, Transform parent, Vector2 at, Vector2 size, string sprite, string pressed,
+        GameObject listener, string handler, string text, float fontSize, int depth)
+    {
+        var button = Button(name, parent, size, sprite, pressed, listener, handler, "sys_button", depth);
+        button.transform.localPosition = new Vector3(at, 0f);
+        var label = Label("Label", button.transform, new Vector2(0f, 3f), size - new Vector2(24f, 10f), fontSize, Color.white, depth + 2);
+        label.text = text;
+        label.outlineWidth = 2f;
+        label.outlineColor = new Color(0f, 0f, 0f, 0.5f);
+        return button;
+    }
 }

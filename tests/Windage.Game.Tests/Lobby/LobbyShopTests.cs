@@ -42,12 +42,11 @@ public sealed class LobbyShopTests
     }
 
     [Fact]
-    public void The_shop_is_hidden_at_lobby_start_with_its_button_open_while_battles_stay_locked()
+    public void The_shop_is_hidden_at_lobby_start_with_its_button_open()
     {
         using var lobby = RichPlayer();
         Assert.False(ShopPanel(lobby).activeSelf);
         Assert.True(lobby.Lobby.mainLobbyButtons[(int)SelectedLobbyType.Equipment]!.GetComponent<UIButton>()!.isEnabled);
-        Assert.False(lobby.Lobby.mainLobbyButtons[(int)SelectedLobbyType.Multi]!.GetComponent<UIButton>()!.isEnabled);
         // In the lobby the top bar shows the currencies: the screen's own close button and labels stay hidden.
         Assert.False(Shop(lobby).closeButton!.activeSelf);
         Assert.Empty(lobby.Errors);

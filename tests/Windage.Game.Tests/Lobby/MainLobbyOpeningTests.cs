@@ -15,7 +15,8 @@ public sealed class MainLobbyOpeningTests
         { GamePlayMode.Single_Stage, MainLobbyMenu.TimeRace, "TimeRacePanel" },
         { GamePlayMode.Single_Stage, MainLobbyMenu.Stage, "StageViewPanel" }, // asked for the map
         { GamePlayMode.Single_Stage, MainLobbyMenu.Size, null },            // back from a stage: the main menu
-        { GamePlayMode.Multi_2, MainLobbyMenu.Size, null },                 // the battle lobby is not in this lobby yet
+        { GamePlayMode.Multi_2, MainLobbyMenu.Size, "MultiViewPanel" },     // back from a battle: the battle view
+        { GamePlayMode.OfflineBattle, MainLobbyMenu.Size, "MultiViewPanel" },
     };
 
     [Theory]
@@ -27,7 +28,8 @@ public sealed class MainLobbyOpeningTests
             GameManager.Instance.gamePlayMode = played;
             MoveOpenMenuManager.Instance.moveMainLobbyMenu = pending;
         });
-        var open = new[] { lobby.Lobby.lobbyViewContainer!.gameObject, lobby.Lobby.timeRaceViewContainer!.gameObject }.Where(p => p.activeSelf).ToList();
+        var open = new[] { lobby.Lobby.lobbyViewContainer!.gameObject, lobby.Lobby.timeRaceViewContainer!.gameObject, lobby.Lobby.multiViewContainer!.gameObject }
+            .Where(p => p.activeSelf).ToList();
         if (panel is null)
         {
             Assert.Empty(open);
@@ -71,18 +73,20 @@ public sealed class MainLobbyOpeningTests
     }
 
     [Theory]
-    [InlineData(GamePlayMode.Multi_1, "InDoorStadiumMap", "Stage_Multi_1")]
-    [InlineData(GamePlayMode.Multi_4, "NightCityMap", "Stage_Multi_3")]
-    public void Battle_tier_picks_its_map_and_layout(GamePlayMode mode, string map, string layout)
+    [InlineData(GamePlayMode.Multi_1, "Stage_Multi_1", 1.0f, 1.2f)]
+    [InlineData(GamePlayMode.Multi_2, "Stage_Multi_2", 1.5f, 2.0f)]
+    [InlineData(GamePlayMode.Multi_4, "Stage_Multi_3", 2.0f, 2.5f)]
+    public void Battle_tier_picks_its_layout_and_wind_on_the_battle_map(GamePlayMode mode, string layout, float windMin, float windMax)
     {
         using var lobby = new LobbyFixture();
         var built = false;
-        lobby.Host.Scenes.Register(map, () => built = true);
+        lobby.Host.Scenes.Register(GameLobby.BattleMapSceneName, () => built = true);
         GameManager.Instance.gamePlayMode = mode;
         lobby.Lobby.OnStartMultiGame(mode);
         lobby.Host.RunUntil(() => built, maxFrames: 300, "the battle map to load");
-        Assert.Equal(map, Common.nowStageData!.mapSceneName);
+        Assert.Equal(GameLobby.BattleMapSceneName, Common.nowStageData!.mapSceneName);
         Assert.Equal(layout, Common.nowStageData.stagePrefName);
+        Assert.Equal((windMin, windMax), (Common.nowStageData.windMin, Common.nowStageData.windMax));
         Assert.Equal(9999, Common.nowStageData.limitBullet);
     }
 

@@ -1,0 +1,160 @@
+using System.Collections;
+using System.Globalization;
+using Windage.Engine;
+using Windage.Game.Battle.Opponent;
+using Windage.Game.Core;
+using Windage.Game.Data;
+using Windage.Game.InGame;
+using Windage.Game.Lobby;
+using Windage.Game.Profile;
+using Windage.Game.Shell;
+using Windage.Game.UI;
+
+namespace Windage.Game.Battle.Lobby;
+
+/// <summary>The waiting room: both players, the search, and the built-in opponent taking the seat.</summary>
+public sealed partial class LobbyMultiViewContainer
+{
+    private static readonly WaitSeconds StartAfter = new(StartAfterSeconds);
+
+    /// <summary>Shows a tier's waiting room as a search would, without its checks or its price (for looking at the screen).</summary>
+    internal void PreviewWaitRoom(int tier)
+    {
+        if (Common.mainUserInfo is not { } profile)
+            return;
+        selectedTier = tier;
+        OpenWaitRoom(tier, profile);
+    }
+
+    private void OpenWaitRoom(int tier, UserInfo profile)
+    {
+        coinEffect?.SetActive(false);
+        isReadyStart = false;
+        var network = NetworkManager.Instance;
+        network.myPlayerNo_GK = network.rivalPlayerNo_GK = 0;
+        WaitingAITimer = 0f;
+        leaveButtonTimer = 0f;
+        var opponent = MultiAIManager.Instance;
+        opponent.isMultiAIStart = false;
+        network.ResetBattleInfo();
+        isMatched = false;
+        multiInGameEnterWaitTimer = 0f;
+        if (roomStatusLabel is not null)
+        {
+            roomStatusLabel.text = StringDatabase.GetString("UI_MultiRoomPreparing");
+            roomStatusLabel.gameObject.SetActive(true);
+        }
+        network.OnDisconnected = OnDisconnected;
+        network.OnDisconnectedRival = OnDisconnectedRival;
+        network.OnConnectedRival = OnConnectedRival;
+        leaveRoomButton?.SetActive(false);
+
+        SetIcon(player1_Icon, PlayerIconBlue);
+        SetText(player1_NameLabel?.transform, StringDatabase.GetString("UI_BattleYou"));
+        SetText(player1_LevelLabel?.transform, LevelText(profile.level));
+        ShowFlag(player1_flag, profile.countryCode);
+        SetIcon(player2_Icon, PlayerIconRed);
+        SetText(player2_NameLabel?.transform, "");
+        SetText(player2_LevelLabel?.transform, "");
+        player2_flag?.gameObject.SetActive(false);
+        if (prizeLabel is not null)
+            prizeLabel.text = BattleTiers.Prize(tier).ToString(PrizeFormat, CultureInfo.InvariantCulture);
+        player2_waitObjects?.SetActive(true);
+        waitRoomContainer?.SetActive(true);
+        if (waitRoomContainer is not null)
+            Tweener.ReplayAll(waitRoomContainer);
+        network.ConnectRoom(BattleTiers.ModeOf(tier));
+        if (!isFindRivalSound)
+        {
+            isFindRivalSound = true;
+            SoundManager.Instance.PlaySFX(FindRivalSound, 0f, loop: true);
+        }
+    }
+
+    /// <summary>Seats the built-in opponent with its loadout and country, then counts the prize up and starts the battle.</summary>
+    public void AIPlay()
+    {
+        var network = NetworkManager.Instance;
+        var mode = GameManager.Instance.gamePlayMode;
+        network.LeaveRoom();
+        leaveRoomButton?.SetActive(false);
+        isReadyStart = false;
+        isMatched = true;
+        WaitingAITimer = 0f;
+        player2_waitObjects?.SetActive(false);
+        StopFindRivalSound();
+
+        var opponent = MultiAIManager.Instance;
+        var loadout = OpponentLoadout.Draw(mode, opponent.Dice);
+        var country = opponent.GetAIPlaterCountryCode();
+        Common.rivalUserInfo = RivalProfile(loadout, country);
+        network.rivalCountryCode = country;
+        network.PrepareOneDeviceBattle();
+        opponent.mybeforScore = 0;
+        opponent.isMultiAIStart = true;
+
+        if (roomStatusLabel is not null)
+            roomStatusLabel.text = StringDatabase.GetString("UI_MultiRivalFound");
+        SetText(player2_NameLabel?.transform, StringDatabase.GetString("UI_BattleOpponent"));
+        SetText(player2_LevelLabel?.transform, LevelText(Common.rivalUserInfo.level));
+        ShowFlag(player2_flag, country);
+        SoundManager.Instance.PlaySFX(CoinSound);
+        coinEffect?.SetActive(true);
+        var tier = BattleTiers.TierOf(mode);
+        var counter = prizeLabel?.GetComponent<IncreaseCountLabel>();
+        if (counter is not null && tier >= 0)
+            counter.StartCounter(BattleTiers.Prize(tier), PrizeCountSeconds, gameObject, nameof(StartAIPlay));
+        else
+            StartAIPlay();
+    }
+
+    /// <summary>After the prize has counted up: a moment to see the opponent, then the battle scene of the tier.</summary>
+    public void StartAIPlay() => StartRoutine(StartBattleAfterPause());
+
+    private IEnumerator StartBattleAfterPause()
+    {
+        yield return StartAfter;
+        if (!isMatched)
+            yield break;
+        isReadyStart = true;
+        MainLobbyController.instance?.OnStartMultiGame(GameManager.Instance.gamePlayMode);
+    }
+
+    /// <summary>The opponent's profile for the battle: its loadout drawn for the tier, its country, the player's level.</summary>
+    private static UserInfo RivalProfile(OpponentLoadout loadout, string country)
+    {
+        var data = GameDataBase.GetInstance();
+        var rival = new UserInfo
+        {
+            currentRiffleIndex = Math.Min(loadout.rifleIndex, data.rifleDatase.Count - 1),
+            currentScopeIndex = Math.Min(loadout.scopeIndex, data.scopeDatase.Count - 1),
+            currentBulletIndex = Math.Min(loadout.bulletIndex, data.bulletDatase.Count - 1),
+            currentArmIndex = Math.Min(loadout.armIndex, data.armDatase.Count - 1),
+            countryCode = country,
+            // A matched opponent: shown at the player's own level.
+            level = Common.mainUserInfo?.level ?? 1,
+        };
+        rival.riffleDurability[rival.currentRiffleIndex] = UserInfo.StarterDurability;
+        rival.scope[rival.currentScopeIndex] = true;
+        rival.arm[rival.currentArmIndex] = true;
+        rival.bulletCount[rival.currentBulletIndex] = UserInfo.StarterBullets;
+        return rival;
+    }
+
+    private static string LevelText(int level) =>
+        string.Format(CultureInfo.InvariantCulture, StringDatabase.GetString("UI_LevelLimit"), level);
+
+    private static void SetIcon(UITexture? icon, string path)
+    {
+        if (icon is not null)
+            icon.mainTexture = Resources.Load<Texture>(path);
+    }
+
+    private static void ShowFlag(UISprite? flag, string countryCode)
+    {
+        if (flag is null)
+            return;
+        flag.spriteName = FlagSprites.Of(countryCode);
+        flag.gameObject.SetActive(true);
+    }
+}
