@@ -2,6 +2,7 @@ using System.Globalization;
 using Windage.Engine;
 using Windage.Game.Battle;
 using Windage.Game.Battle.Lobby;
+using Windage.Game.Content;
 using Windage.Game.Core;
 using Windage.Game.Data;
 
@@ -12,8 +13,14 @@ public sealed partial class MainLobbyController
     public const string BattleLockName = "Lock";
     public const string BattleLockLevelName = "LockLevel";
 
-    /// <summary>Every battle plays on the two-lane battle map; the tier picks its wind and its target distance.</summary>
-    public const string BattleMapSceneName = "BattleMap";
+    /// <summary>The map a battle plays on: the indoor range for the first tier, outdoors for the second and for two
+    /// players on one machine, the night street for the three highest tiers.</summary>
+    public static string BattleMapOf(GamePlayMode mode) => mode switch
+    {
+        GamePlayMode.Multi_1 => PlayScene.InDoorStadiumMap,
+        GamePlayMode.Multi_2 or GamePlayMode.OfflineBattle => PlayScene.OutDoorStadiumMap,
+        _ => PlayScene.NightCityMap,
+    };
 
     private static readonly Color LockedText = new(0.62f, 0.66f, 0.72f);
 

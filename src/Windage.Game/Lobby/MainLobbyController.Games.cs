@@ -45,22 +45,22 @@ public sealed partial class MainLobbyController
         StartChangeScene(SingleModeStage.Of(mini, mini.stagePrefName));
     }
 
-    /// <summary>A battle at one of the betting tiers on the battle map: the tier picks the wind and the layout (its target distance).</summary>
+    /// <summary>A battle at one of the betting tiers: the tier picks the map, the wind and the layout (its target distance).</summary>
     public void OnStartMultiGame(GamePlayMode playMode)
     {
         var stage = new StageData();
         switch (playMode)
         {
             case GamePlayMode.Multi_1:
-                SetBattleMap(stage, 1.0f, 1.2f);
+                SetBattleMap(stage, playMode, 1.0f, 1.2f);
                 break;
             case GamePlayMode.Multi_2:
-                SetBattleMap(stage, 1.5f, 2.0f);
+                SetBattleMap(stage, playMode, 1.5f, 2.0f);
                 break;
             case GamePlayMode.Multi_3:
             case GamePlayMode.Multi_4:
             case GamePlayMode.Multi_5:
-                SetBattleMap(stage, 2.0f, 2.5f);
+                SetBattleMap(stage, playMode, 2.0f, 2.5f);
                 break;
         }
         var mode = GameManager.Instance.gamePlayMode;
@@ -72,7 +72,7 @@ public sealed partial class MainLobbyController
     public void StartOfflineBattle()
     {
         var stage = new StageData();
-        SetBattleMap(stage, 1.5f, 2.0f);
+        SetBattleMap(stage, GamePlayMode.OfflineBattle, 1.5f, 2.0f);
         stage.stagePrefName = "Stage_Multi_2";
         stage.limitBullet = 9999;
         Common.nowStageData = stage;
@@ -128,10 +128,10 @@ public sealed partial class MainLobbyController
         return currentViewTab == equipmentViewContainer ? MainLobbyMenu.ItemShop : MainLobbyMenu.Stage;
     }
 
-    /// <summary>The battle map with a tier's wind range.</summary>
-    private static void SetBattleMap(StageData stage, float windMin, float windMax)
+    /// <summary>The battle's map with its wind range.</summary>
+    private static void SetBattleMap(StageData stage, GamePlayMode mode, float windMin, float windMax)
     {
-        stage.mapSceneName = BattleMapSceneName;
+        stage.mapSceneName = BattleMapOf(mode);
         stage.windMin = windMin;
         stage.windMax = windMax;
     }

@@ -1,4 +1,5 @@
 using Windage.Engine;
+using Windage.Game.Content;
 using Windage.Game.Battle.Lobby;
 using Windage.Game.Core;
 using Windage.Game.Lobby;
@@ -20,7 +21,9 @@ public sealed class BattleLobby : IDisposable
     {
         game = new LobbyGame(shape);
         Host.Runtime.Service<PlatformService>().ReachabilityOverride = network;
-        Host.Scenes.Register(MainLobbyController.BattleMapSceneName, () => battleMapBuilds++);
+        // The battle's play scene is not under test here: each map a battle can open only counts that it was built.
+        foreach (var map in new[] { PlayScene.InDoorStadiumMap, PlayScene.OutDoorStadiumMap, PlayScene.NightCityMap })
+            Host.Scenes.Register(map, () => battleMapBuilds++);
     }
 
     public HeadlessHost Host => game.Host;

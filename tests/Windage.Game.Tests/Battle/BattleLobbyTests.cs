@@ -162,7 +162,7 @@ public sealed class BattleLobbyTests
         Assert.Equal([-1, -1, -1], network.turnWinInfo);
         Assert.False(view.leaveRoomButton!.activeSelf);
 
-        lobby.Host.RunUntil(() => lobby.battleMapBuilds == 1 && lobby.Host.Scenes.ActiveScene == MainLobbyController.BattleMapSceneName,
+        lobby.Host.RunUntil(() => lobby.battleMapBuilds == 1 && lobby.Host.Scenes.ActiveScene == MainLobbyController.BattleMapOf(GamePlayMode.Multi_1),
             60 * 5, "the battle map to load");
         Assert.Equal(GamePlayMode.Multi_1, game.gamePlayMode);
         Assert.Equal("Stage_Multi_1", Common.nowStageData!.stagePrefName);

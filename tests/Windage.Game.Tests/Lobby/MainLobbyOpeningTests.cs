@@ -73,18 +73,18 @@ public sealed class MainLobbyOpeningTests
     }
 
     [Theory]
-    [InlineData(GamePlayMode.Multi_1, "Stage_Multi_1", 1.0f, 1.2f)]
-    [InlineData(GamePlayMode.Multi_2, "Stage_Multi_2", 1.5f, 2.0f)]
-    [InlineData(GamePlayMode.Multi_4, "Stage_Multi_3", 2.0f, 2.5f)]
-    public void Battle_tier_picks_its_layout_and_wind_on_the_battle_map(GamePlayMode mode, string layout, float windMin, float windMax)
+    [InlineData(GamePlayMode.Multi_1, "InDoorStadiumMap", "Stage_Multi_1", 1.0f, 1.2f)]
+    [InlineData(GamePlayMode.Multi_2, "OutDoorStadiumMap", "Stage_Multi_2", 1.5f, 2.0f)]
+    [InlineData(GamePlayMode.Multi_4, "NightCityMap", "Stage_Multi_3", 2.0f, 2.5f)]
+    public void Battle_tier_picks_its_map_layout_and_wind(GamePlayMode mode, string map, string layout, float windMin, float windMax)
     {
         using var lobby = new LobbyFixture();
         var built = false;
-        lobby.Host.Scenes.Register(GameLobby.BattleMapSceneName, () => built = true);
+        lobby.Host.Scenes.Register(map, () => built = true);
         GameManager.Instance.gamePlayMode = mode;
         lobby.Lobby.OnStartMultiGame(mode);
-        lobby.Host.RunUntil(() => built, maxFrames: 300, "the battle map to load");
-        Assert.Equal(GameLobby.BattleMapSceneName, Common.nowStageData!.mapSceneName);
+        lobby.Host.RunUntil(() => built, maxFrames: 300, "the battle's map to load");
+        Assert.Equal(map, Common.nowStageData!.mapSceneName);
         Assert.Equal(layout, Common.nowStageData.stagePrefName);
         Assert.Equal((windMin, windMax), (Common.nowStageData.windMin, Common.nowStageData.windMax));
         Assert.Equal(9999, Common.nowStageData.limitBullet);
