@@ -17,4 +17,7 @@ internal enum ProbeScene
 
     /// <summary>The lobby's shop on its rifles tab, with the turning preview.</summary>
     Shop,
+
+    /// <summary>The first battle tier, opened from the lobby, while the local shooter drags to aim at its lane's board.</summary>
+    Battle,
 }
