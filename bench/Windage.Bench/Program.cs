@@ -5,7 +5,7 @@ namespace Windage.Bench;
 
 /// <summary>
 /// Every suite in this assembly is selectable with --filter. "probe" runs the frame probe in a window instead
-/// ("probe play": the busiest stage in scope view, held still; "probe aim": the same while the player drags to aim; any of them with --redraw-all draws every pixel every frame, with --swap-frames swaps whole frames to the window; "probe lobby", "probe shop", "probe stagemap": reached through the boot, the stage map's opening frames timed);
+/// ("probe play": the busiest stage in scope view, held still; "probe aim": the same while the player drags to aim; any of them with --redraw-all draws every pixel every frame, with --swap-frames swaps whole frames to the window; "probe lobby", "probe shop", "probe stagemap": reached through the boot, the stage map's opening frames timed; "probe battle": the first battle tier opened from the lobby, aiming);
 /// "probe play --stage N" and "probe aim --stage N" measure campaign stage N instead, to compare the maps;
 /// "probe boot" times the boot to the lobby without a window.
 /// </summary>
@@ -34,6 +34,7 @@ internal static class BenchProgram
                 "lobby" => ProbeScene.Lobby,
                 "shop" => ProbeScene.Shop,
                 "stagemap" => ProbeScene.StageMap,
+                "battle" => ProbeScene.Battle,
                 "" => ProbeScene.Showcase,
                 _ => null,
             };
@@ -47,7 +48,7 @@ internal static class BenchProgram
 
     private static int UnknownProbe(string mode)
     {
-        Console.Error.WriteLine($"probe: no mode '{mode}' (modes: none for the showcase, play, aim, lobby, shop, stagemap, boot).");
+        Console.Error.WriteLine($"probe: no mode '{mode}' (modes: none for the showcase, play, aim, lobby, shop, stagemap, battle, boot).");
         return 2;
     }
 }

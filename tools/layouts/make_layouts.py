@@ -341,17 +341,23 @@ def mode_layout(row, mini=False, variant=None):
 
 
 def battle_layout(name, distance):
-    """Twin boards side by side, the rival's 6 m to the right of the local shooter's, each behind a battle shield."""
-    end_wall = distance + (10 if distance <= 50 else 25)
-    layout = {"name": name, "controller": "StageControllerBase", "endWall": end_wall,
+    """Twin battle boards side by side, the rival's 6 m to the right of the local shooter's, each behind a shield.
+    The boards are not scaled: the built-in opponent aims at fixed points on them."""
+    end_wall = int(distance) + 10
+    layout = {"name": name, "controller": "StageControllerBase", "endWall": end_wall, "halfWidth": BATTLE_HALF_WIDTH,
               "meterSigns": signs_for(distance, distance, end_wall), "paths": {}, "targets": []}
     for side, x in (("My", 0), ("Rival", 6)):
-        layout["targets"].append(board(f"NormalCircleTarget_{side}", "CircleTarget", x, distance, blockGuard=True))
+        layout["targets"].append({"name": f"NormalCircleTarget_{side}", "kind": "BattleTarget",
+                                  "position": [x, 0, distance], "blockGuard": True})
     return layout
 
 
-# Battle maps by betting tier; the higher tiers share the third.
-BATTLES = [("Stage_Multi_1", 25), ("Stage_Multi_2", 60), ("Stage_Multi_3", 110)]
+# Battle layouts by betting tier; the higher tiers share the third. Each board stands 1 cm beyond the distance the
+# built-in opponent aims at (14.99, 20.28, 29.99 m), so the face of its 12 lies exactly there.
+BATTLES = [("Stage_Multi_1", 15.0), ("Stage_Multi_2", 20.29), ("Stage_Multi_3", 30.0)]
+
+# The battle range is wider than one lane: boards and lines reach past the rival's lane 6 m to the right.
+BATTLE_HALF_WIDTH = 10
 
 
 def main():

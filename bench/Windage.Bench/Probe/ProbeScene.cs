@@ -20,4 +20,6 @@ internal enum ProbeScene
 
     /// <summary>The lobby's stage map, pressed open after the boot (its opening frames are timed too).</summary>
     StageMap,
+    /// <summary>The first battle tier, opened from the lobby, while the local shooter drags to aim at its lane's board.</summary>
+    Battle,
 }

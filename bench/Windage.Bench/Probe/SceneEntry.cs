@@ -5,6 +5,7 @@ using Windage.Game.Content.Showcase;
 using Windage.Game.Core;
 using Windage.Game.InGame;
 using Windage.Game.Lobby;
+using Windage.Game.Shell;
 using Windage.Game.Shooting;
 
 namespace Windage.Bench.Probe;
@@ -38,8 +39,9 @@ internal static class SceneEntry
                 StartScopeView(host, stage);
                 return new Entered("scope view frame", 0, []);
             case ProbeScene.Aim:
+            case ProbeScene.Battle:
             {
-                var held = StartScopeView(host, stage);
+                var held = scene == ProbeScene.Battle ? StartBattleScopeView(host) : StartScopeView(host, stage);
                 var frame = 0;
                 // The finger sweeps to and fro, so the view turns every frame, as while aiming.
                 return new Entered("aiming frame", 0, [], () =>
@@ -92,6 +94,17 @@ internal static class SceneEntry
         return LobbyWalk.BootToLobby(pointer, host.Runtime.Scenes);
     }
 
+    /// <summary>The first battle tier started from the lobby as its waiting room does, raised to the eye on the local turn.</summary>
+    private static Vector2 StartBattleScopeView(DesktopHost host)
+    {
+        Boot(host, out _);
+        GameManager.Instance.gamePlayMode = GamePlayMode.Multi_1;
+        MainLobbyController.instance!.OnStartMultiGame(GamePlayMode.Multi_1);
+        for (var i = 0; i < 2000 && InGameManager.Find()?.stageLevel is null; i++)
+            host.RunFrame();
+        return HoldToTheEye(host, InGameManager.Find() ?? throw new InvalidOperationException("The battle did not open."));
+    }
+
     /// <summary>
     /// Opens the stage and holds the pointer down until the rifle is at the eye, so the frames measured
     /// draw the range, the scope's render texture and the in-game screen.
@@ -101,7 +114,11 @@ internal static class SceneEntry
     {
         if (!PlayStart.Begin(GamePlayMode.Single_Stage, stage, out var problem))
             throw new InvalidOperationException(problem);
-        var flow = InGameManager.Find()!;
+        return HoldToTheEye(host, InGameManager.Find()!);
+    }
+
+    private static Vector2 HoldToTheEye(DesktopHost host, InGameManager flow)
+    {
         for (var i = 0; i < 2000 && !StageBot.MayFire(flow); i++)
             host.RunFrame();
         var held = new Vector2(host.Area.Width * 0.5f, host.Area.Height * 0.25f);

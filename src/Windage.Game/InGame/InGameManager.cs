@@ -105,6 +105,17 @@ public sealed partial class InGameManager : Component, IRangeWind
         localShooter.Listen(player);
     }
 
+    /// <summary>
+    /// The battle's second shooter, in the rival's lane: the built-in opponent's or a remote rival's, and in the battle
+    /// on one device the second player's. Its shots take this range's wind; it has no screen, so nothing listens to it.
+    /// </summary>
+    public void TakeRivalShooter(PlayerManager player)
+    {
+        rivalPlayer = player;
+        offlineBattlePlayer2 = player;
+        player.rangeWind = this;
+    }
+
     protected override void Awake()
     {
         if (uiRoot is not null)

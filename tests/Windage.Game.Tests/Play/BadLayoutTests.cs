@@ -29,6 +29,8 @@ public sealed class BadLayoutTests
         { Layout(extra: "\"random\": { \"randomMaxCount\": 0, \"fixTargets\": [\"A\"] },"), "random.randomMaxCount" },
         { Layout(extra: "\"meterSigns\": [10, 12.5],"), "meterSigns[1]" },
         { Layout(targets: """{ "name": "A", "kind": "CircleTarget", "isWeakTarget": 1 }"""), "targets[0].isWeakTarget" },
+        { Layout(extra: "\"halfWidth\": -3,"), "halfWidth" },
+        { Layout(extra: "\"halfWidth\": \"wide\","), "halfWidth" },
     };
 
     [Theory]
@@ -48,6 +50,7 @@ public sealed class BadLayoutTests
         Assert.Equal(StageLayoutReader.BaseController, layout.controller);
         Assert.Equal(10f, layout.waringRemainTime);
         Assert.Equal(-1f, target.damagedDestroyTime);
+        Assert.Equal(0f, layout.halfWidth);
         Assert.Equal(10f, target.aliveDelayTimeForRandomStage);
         Assert.Null(layout.random);
     }

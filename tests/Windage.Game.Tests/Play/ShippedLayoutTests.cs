@@ -47,7 +47,9 @@ public sealed class ShippedLayoutTests
     [Fact]
     public void Between_them_the_layouts_use_every_controller_board_loop_and_target_rule()
     {
-        var layouts = All();
+        // The battle layouts belong to no row: the lobby names them when a battle starts.
+        var layouts = All().Concat(new[] { "Stage_Multi_1", "Stage_Multi_2", "Stage_Multi_3" }
+            .Select(n => StageLayoutLibrary.ReadFile(Path.Combine(Folder, n + ".json"), n))).ToList();
         var targets = layouts.SelectMany(l => l.targets.Concat(l.random?.target is { } t ? [t] : [])).ToList();
         Assert.Equal(StageLayoutReader.Controllers.Order(), layouts.Select(l => l.controller).Distinct().Order());
         Assert.Equal(Enum.GetValues<TargetKind>(), targets.Select(t => t.kind).Distinct().Order());

@@ -26,7 +26,7 @@ internal static class DistanceBoards
     public static void Build(Transform root, StageLayout layout)
     {
         var holder = Shapes.Empty(InGameManager.MeterSignName, root, Vector3.Zero);
-        var halfWidth = HalfWidthAt(layout.endWall);
+        var halfWidth = MathF.Max(layout.halfWidth, HalfWidthAt(layout.endWall));
         foreach (var distance in layout.meterSigns)
         {
             var size = MathF.Max(1f, distance / 40f);

@@ -14,6 +14,9 @@ public enum TargetKind
 
     /// <summary>A paper silhouette that slides in on a carrier (board: HumanPaperTargetBoard).</summary>
     HumanPaperTarget,
+
+    /// <summary>A battle board: rings 1 to 10 and above them 11 and 12, all under "TargetCore" (board: TargetBoardBase).</summary>
+    BattleTarget,
 }
 
 /// <summary>
@@ -30,6 +33,9 @@ public sealed class StageLayout
     public RandomLayout? random;
     public int[] meterSigns = [];
     public int endWall;
+
+    /// <summary>Half the width the distance boards and end wall span, in metres; 0 leaves it to the end wall's distance.</summary>
+    public float halfWidth;
     public Dictionary<string, Vector3[]> paths = new(StringComparer.Ordinal);
     public List<TargetLayout> targets = [];
 }

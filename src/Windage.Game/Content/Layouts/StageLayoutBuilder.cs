@@ -66,29 +66,21 @@ internal static class StageLayoutBuilder
 
     private static void BuildContainer(GameObject container, TargetLayout target, StageLayout layout, string file, out Component board)
     {
-        var pivot = Shapes.Empty(PivotName, container.transform, Vector3.Zero);
-        var model = new GameObject(target.kind.ToString());
-        model.transform.SetParent(pivot.transform, worldPositionStays: false);
-        model.transform.localScale = new Vector3(target.scale, target.scale, 1f);
-        switch (target.kind)
+        GameObject pivot, model;
+        if (target.kind == TargetKind.BattleTarget)
         {
-            case TargetKind.CircleTarget:
-                TargetModels.BuildCircleTarget(model);
-                board = LayoutComponents.Add(model, "TargetBoardBase", file);
-                break;
-            case TargetKind.HumanTarget:
-                TargetModels.BuildHumanTarget(model);
-                board = LayoutComponents.Add(model, "HumanTargetBoard", file);
-                break;
-            default:
-                TargetModels.BuildPaperTarget(model);
-                board = LayoutComponents.Add(model, "HumanPaperTargetBoard", file);
-                LayoutComponents.Set(board, "startPosition", target.slideFrom, file);
-                LayoutComponents.Set(board, "destPosition", Vector3.Zero, file);
-                LayoutComponents.Set(board, "moveSpeed", target.slideSpeed, file);
-                if (target.slideFrom != Vector3.Zero)
-                    model.AddComponent<AppearOnStart>();
-                break;
+            // The board's core stands straight under the container, where the battle finds its zones and measures
+            // the shoot-off; it is also what a path would move. Its size is fixed: the opponent aims at its zones.
+            pivot = model = BattleTargetModel.Build(container.transform);
+            board = LayoutComponents.Add(model, "TargetBoardBase", file);
+        }
+        else
+        {
+            pivot = Shapes.Empty(PivotName, container.transform, Vector3.Zero);
+            model = new GameObject(target.kind.ToString());
+            model.transform.SetParent(pivot.transform, worldPositionStays: false);
+            model.transform.localScale = new Vector3(target.scale, target.scale, 1f);
+            board = BuildModel(model, target, file);
         }
         LayoutComponents.Set(board, "targetResourceBase", model.transform.Find(TargetModels.FaceName)?.gameObject, file);
         AddShadow(target, container, model);
@@ -117,21 +109,48 @@ internal static class StageLayoutBuilder
         if (target.popUp)
             AddPopUpAnimator(container);
         if (target.blockGuard)
-            AddBlockGuard(container, target.scale);
+            AddBlockGuard(container, target);
+    }
+
+    private static Component BuildModel(GameObject model, TargetLayout target, string file)
+    {
+        Component board;
+        switch (target.kind)
+        {
+            case TargetKind.CircleTarget:
+                TargetModels.BuildCircleTarget(model);
+                return LayoutComponents.Add(model, "TargetBoardBase", file);
+            case TargetKind.HumanTarget:
+                TargetModels.BuildHumanTarget(model);
+                return LayoutComponents.Add(model, "HumanTargetBoard", file);
+            default:
+                TargetModels.BuildPaperTarget(model);
+                board = LayoutComponents.Add(model, "HumanPaperTargetBoard", file);
+                LayoutComponents.Set(board, "startPosition", target.slideFrom, file);
+                LayoutComponents.Set(board, "destPosition", Vector3.Zero, file);
+                LayoutComponents.Set(board, "moveSpeed", target.slideSpeed, file);
+                if (target.slideFrom != Vector3.Zero)
+                    model.AddComponent<AppearOnStart>();
+                return board;
+        }
     }
 
     /// <summary>A soft spot on the ground under the target, which follows it along its path but stays on the ground.</summary>
     private static void AddShadow(TargetLayout target, GameObject container, GameObject model)
     {
-        var width = target.kind == TargetKind.CircleTarget ? 2.2f : 1.3f;
+        var width = target.kind == TargetKind.CircleTarget ? 2.2f : target.kind == TargetKind.BattleTarget ? 1.6f : 1.3f;
         GroundShadows.UnderTarget(container.transform, model.transform, width * target.scale, ShadowDarkness);
     }
 
     /// <summary>A glass shield just before the target that stops a shot; the battle shows it on the other side's turns.</summary>
-    private static void AddBlockGuard(GameObject container, float scale)
+    private static void AddBlockGuard(GameObject container, TargetLayout target)
     {
-        var guard = Shapes.Part(BlockGuardName, PrimitiveType.Cube, container.transform, new Vector3(0f, TargetModels.CentreHeight * scale, -0.3f),
-            new Vector3(1.5f * scale, 1.5f * scale, 0.04f), new Color(0.55f, 0.8f, 1f, 0.35f), unlit: true);
+        var scale = target.scale;
+        var (centre, size) = target.kind == TargetKind.BattleTarget
+            ? (BattleTargetModel.GuardCentre, BattleTargetModel.GuardSize)
+            : (new Vector3(0f, TargetModels.CentreHeight * scale, 0f), new Vector2(1.5f * scale, 1.5f * scale));
+        var guard = Shapes.Part(BlockGuardName, PrimitiveType.Cube, container.transform, centre with { Z = -0.3f },
+            new Vector3(size.X, size.Y, 0.04f), new Color(0.55f, 0.8f, 1f, 0.35f), unlit: true);
         guard.AddComponent<BoxCollider>();
         guard.SetActive(false);
     }

@@ -51,7 +51,10 @@ public static class StageLayoutReader
                 waringRemainTime = Float(root, "waringRemainTime", "(root)") ?? 10f,
                 nextTargetWaitSec = Float(root, "nextTargetWaitSec", "(root)") ?? 0f,
                 endWall = Int(root, "endWall", "(root)", required: true)!.Value,
+                halfWidth = Float(root, "halfWidth", "(root)") ?? 0f,
             };
+            if (layout.halfWidth < 0f)
+                throw Fail(file, "halfWidth", "the half width of a range cannot be negative");
             if (Array.IndexOf(Controllers, layout.controller) < 0)
                 throw Fail(file, "controller", $"unknown controller '{layout.controller}' (known: {string.Join(", ", Controllers)})");
             if (root.TryGetProperty("meterSigns", out var signs))

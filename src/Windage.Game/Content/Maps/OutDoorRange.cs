@@ -6,7 +6,7 @@ namespace Windage.Game.Content;
 /// <summary>The field range on a clear morning: grass, sand lanes, earth berms, trees, wind flags and a hill at the end.</summary>
 internal static class OutDoorRange
 {
-    public static void Build(Transform root, RenderSettingsData settings, GroundShadows shadows)
+    public static void Build(Transform root, RenderSettingsData settings, GroundShadows shadows, bool battle)
     {
         settings.skyTopColor = new Color(0.2f, 0.45f, 0.84f);
         settings.skyHorizonColor = new Color(0.76f, 0.87f, 0.97f);
@@ -20,8 +20,10 @@ internal static class OutDoorRange
         const float Length = RangeEnvironment.Length;
         SurfaceMeshes.Ground("Ground", root, -60f, 60f, -10f, Length + 30f, -0.01f, Surface.Grass, 6f, new Color(0.42f, 0.66f, 0.3f));
         SurfaceMeshes.Ground("Lane Sand", root, -8f, 8f, 0f, Length, 0.01f, Surface.LaneSand, 5f, new Color(0.88f, 0.79f, 0.58f));
-        for (var line = -2; line <= 2; line++)
-            SurfaceMeshes.Box("Lane Line", root, new Vector3(line * 3.2f, 0.015f, Length * 0.5f), new Vector3(0.1f, 0.02f, Length), null, 1f, new Color(0.96f, 0.96f, 0.92f), unlit: true);
+        // In a battle the lines part the lanes so both shooters stand in the middle of theirs.
+        var laneLines = battle ? BattleLanes.LaneLines(8f) : Enumerable.Range(-2, 5).Select(line => line * 3.2f);
+        foreach (var x in laneLines)
+            SurfaceMeshes.Box("Lane Line", root, new Vector3(x, 0.015f, Length * 0.5f), new Vector3(0.1f, 0.02f, Length), null, 1f, new Color(0.96f, 0.96f, 0.92f), unlit: true);
         var berm = new Color(0.62f, 0.5f, 0.36f);
         SurfaceMeshes.Box("Berm L", root, new Vector3(-24f, 2.5f, Length * 0.5f), new Vector3(12f, 5f, Length), Surface.Earth, 4f, berm, new Vector3(0f, 0f, -12f));
         SurfaceMeshes.Box("Berm R", root, new Vector3(24f, 2.5f, Length * 0.5f), new Vector3(12f, 5f, Length), Surface.Earth, 4f, berm, new Vector3(0f, 0f, 12f));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Windage.Engine;
 using Windage.Game.InGame;
 using Windage.Game.Lobby;
+using Windage.Game.Shell;
 using Windage.Game.Shooting;
 
 namespace Windage.Game.Content;
@@ -10,6 +11,8 @@ namespace Windage.Game.Content;
 /// Builds a play scene: the range of the map, the shooter ("Player" with "PlayerCamera", its anchors and the rifle
 /// rig), the bullet-follow camera, the interface camera "UIMainCamera", the in-game screen and the in-game
 /// controller "InGameManager" wired to all of them. The controller wakes last, when everything it names exists.
+/// A battle's scene has a second shooter, "RivalPlayer", in the rival's lane beside the first, with no screen of its
+/// own; it starts hidden, as the local shooter shoots first.
 /// </summary>
 public static class PlayScene
 {
@@ -22,6 +25,9 @@ public static class PlayScene
     public const string PlayerCameraName = "PlayerCamera";
     public const string UIMainCameraName = "UIMainCamera";
     public const string FollowCameraName = "BulletFollowCamera";
+    public const string LocalPlayerName = "Player";
+    public const string RivalPlayerName = "RivalPlayer";
+    public const string RivalFollowCameraName = "RivalBulletFollowCamera";
 
     /// <summary>Height of the shooter's eye above the floor.</summary>
     public const float EyeHeight = 1.45f;
@@ -44,13 +50,20 @@ public static class PlayScene
 
     public static void Build(RangeKind kind)
     {
-        RangeEnvironment.Build(kind);
+        var battle = BattleLanes.IsBattle(GameManager.Instance.gamePlayMode);
+        RangeEnvironment.Build(kind, battle);
 
         var managerObject = new GameObject(InGameManager.ObjectName);
         managerObject.SetActive(false);
         var manager = managerObject.AddComponent<InGameManager>();
 
-        var shooter = BuildShooter(kind, out var playerCamera, out var follow);
+        var shooter = BuildShooter(kind, LocalPlayerName, BattleLanes.LocalX, FollowCameraName, out var playerCamera, out var follow);
+        if (battle)
+        {
+            var rival = BuildShooter(kind, RivalPlayerName, BattleLanes.RivalX, RivalFollowCameraName, out _, out _);
+            rival.gameObject.SetActive(false);
+            manager.TakeRivalShooter(rival);
+        }
         var ui = new GameObject(UIMainCameraName).AddComponent<Camera>();
         ui.orthographic = true;
         ui.clearFlags = CameraClearFlags.Depth;
@@ -68,10 +81,11 @@ public static class PlayScene
         managerObject.SetActive(true);
     }
 
-    private static PlayerManager BuildShooter(RangeKind kind, out Camera playerCamera, out Camera followCamera)
+    /// <summary>A shooter standing at lane <paramref name="laneX"/>, with its camera, rifle rig and bullet-follow camera.</summary>
+    private static PlayerManager BuildShooter(RangeKind kind, string name, float laneX, string followName, out Camera playerCamera, out Camera followCamera)
     {
-        var playerObject = new GameObject("Player");
-        playerObject.transform.localPosition = new Vector3(0f, EyeHeight, 0f);
+        var playerObject = new GameObject(name);
+        playerObject.transform.localPosition = new Vector3(laneX, EyeHeight, 0f);
         var player = playerObject.AddComponent<PlayerManager>();
 
         playerCamera = Shapes.Empty(PlayerCameraName, playerObject.transform, Vector3.Zero).AddComponent<Camera>();
@@ -106,7 +120,7 @@ public static class PlayScene
         gun.armPoint = Shapes.Empty("ArmPoint", rig.transform, Vector3.Zero).transform;
         player.equipGunController = gun;
 
-        var followObject = new GameObject(FollowCameraName);
+        var followObject = new GameObject(followName);
         followCamera = followObject.AddComponent<Camera>();
         followCamera.fieldOfView = 50f;
         followCamera.nearClipPlane = 0.05f;
