@@ -17,7 +17,7 @@ public sealed class KeyTapTests(VirtualDisplay display, ITestOutputHelper output
     public static TheoryData<ulong, InputAction> Keys => new()
     {
         { 0xff1b, InputAction.Back }, // Escape
-        { 0x0020, InputAction.Fire }, // space
+        { 0x0020, InputAction.Raise }, // space
         { 0xffc6, InputAction.DeveloperPanel }, // F9
     };
 

@@ -119,6 +119,14 @@ public sealed class HeadlessHost : IDisposable
 
     public void MovePointer(Vector2 screenPoint) => pointer = screenPoint;
 
+    /// <summary>Moves the mouse by this many screen pixels (up is positive) over one frame, the pointer with it.</summary>
+    public void MoveMouse(Vector2 delta)
+    {
+        pointer += delta;
+        Runtime.Input.AddPointerMotion(delta);
+        Step();
+    }
+
     /// <summary>Taps a key for one frame.</summary>
     public void Key(Key key)
     {

@@ -27,6 +27,12 @@ public static class Actions
     /// <inheritdoc cref="InputActions.AimOrigin"/>
     public static Vector2 AimOrigin => Current.AimOrigin;
 
+    /// <inheritdoc cref="InputActions.Look"/>
+    public static Vector2 Look => Current.Look;
+
+    /// <inheritdoc cref="InputActions.Turn"/>
+    public static Vector2 Turn => Current.Turn;
+
     /// <inheritdoc cref="InputActions.Navigate"/>
     public static Vector2 Navigate => Current.Navigate;
 

@@ -15,14 +15,18 @@ public sealed class InputActions
     private readonly ActionButton[] buttons = new ActionButton[(int)InputAction.Count];
     private readonly bool[] items = new bool[ItemSlots];
     private readonly List<IInputActionSource> sources = new();
+    private readonly RaiseOwner raiseOwner = new();
 
     public InputActions(InputState devices, ScreenInfo screen)
     {
         for (var i = 0; i < buttons.Length; i++)
             buttons[i] = new ActionButton();
-        sources.Add(new PointerActionSource(devices, screen));
-        sources.Add(new KeyActionSource(devices));
+        AddSource(new PointerActionSource(devices, screen, this));
+        AddSource(new KeyActionSource(devices));
     }
+
+    /// <summary>How the pointer aims while the rifle is up; the game sets it from the player's settings.</summary>
+    public PointerAimStyle PointerAim { get; set; } = PointerAimStyle.Offset;
 
     public ActionButton Back => Button(InputAction.Back);
 
@@ -44,6 +48,12 @@ public sealed class InputActions
     /// <summary>Where on the screen the aim's rest point lies: the point the pointer went down at.</summary>
     public Vector2 AimOrigin { get; private set; }
 
+    /// <summary>The mouse's movement this frame in screen pixels (up is positive), while the pointer aims by motion.</summary>
+    public Vector2 Look { get; private set; }
+
+    /// <summary>A steady slow turn asked for this frame (the arrow keys): x to the right, y upwards, each -1 to 1.</summary>
+    public Vector2 Turn { get; private set; }
+
     /// <summary>This frame's step through a menu: x to the right, y upwards, each -1, 0 or 1.</summary>
     public Vector2 Navigate { get; private set; }
 
@@ -53,7 +63,11 @@ public sealed class InputActions
     public bool UseItem(int slot) => slot >= 0 && slot < ItemSlots && items[slot];
 
     /// <summary>Adds a device (a gamepad, say); it is asked after the pointer and the keys.</summary>
-    public void AddSource(IInputActionSource source) => sources.Add(source);
+    public void AddSource(IInputActionSource source)
+    {
+        sources.Add(source);
+        raiseOwner.AddSource();
+    }
 
     internal void Update()
     {
@@ -61,11 +75,26 @@ public sealed class InputActions
             buttons[i].Clear();
         Array.Clear(items);
         Aim = Vector2.Zero;
+        Look = Vector2.Zero;
+        Turn = Vector2.Zero;
         Navigate = Vector2.Zero;
-        var feed = new ActionFeed(this);
+        raiseOwner.BeginFrame();
         for (var i = 0; i < sources.Count; i++)
-            sources[i].Feed(feed);
+            sources[i].Feed(new ActionFeed(this, i));
+        raiseOwner.Resolve(Raise, Fire);
     }
+
+    internal void AddButton(int source, InputAction action, bool held, bool down, bool up, bool cancelled)
+    {
+        if (action == InputAction.Raise)
+            raiseOwner.Add(source, held, down, up, cancelled);
+        else
+            Button(action).Add(held, down, up, cancelled);
+    }
+
+    internal void AddLook(Vector2 pixels) => Look += pixels;
+
+    internal void AddTurn(Vector2 direction) => Turn = Vector2.Clamp(Turn + direction, -Vector2.One, Vector2.One);
 
     internal void AddAim(Vector2 offset, Vector2 origin)
     {

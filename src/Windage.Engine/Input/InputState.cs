@@ -15,6 +15,7 @@ public sealed class InputState
     private bool pressIgnored;
     private bool pressCancelled;
     private Vector2 pendingPosition;
+    private Vector2 pendingMotion;
     private float pendingScroll;
 
     public Vector2 PointerPosition { get; private set; }
@@ -32,6 +33,22 @@ public sealed class InputState
     public bool PointerCancelled { get; private set; }
 
     public float ScrollDelta { get; private set; }
+
+    /// <summary>
+    /// How far the mouse itself moved since the last frame, in screen pixels (up is positive), even where the pointer
+    /// cannot follow: a pointer held inside the window still reports the hand's movement here.
+    /// </summary>
+    public Vector2 PointerMotion { get; private set; }
+
+    /// <summary>
+    /// The game asked in this frame for the pointer to be hidden and held inside the window (the scope is up with the
+    /// mouse aiming). The host holds it while this is asked and the window is focused, and gives it back otherwise;
+    /// a frame that does not ask lets it go, so a scene that ends mid-aim never keeps the pointer.
+    /// </summary>
+    public bool PointerHoldAsked { get; private set; }
+
+    /// <summary>Asks for the pointer to be held inside the window for this frame (see <see cref="PointerHoldAsked"/>).</summary>
+    public void AskPointerHold() => PointerHoldAsked = true;
 
     /// <summary>
     /// Set by the UI when the current press began over a widget that takes input; the game world then does
@@ -92,6 +109,13 @@ public sealed class InputState
             keys.AddPress(key);
     }
 
+    /// <summary>Adds the mouse's own movement for the next frame; movement over a window that is away is not the game's.</summary>
+    public void AddPointerMotion(Vector2 delta)
+    {
+        if (!Away)
+            pendingMotion += delta;
+    }
+
     /// <summary>Adds wheel movement for the next frame; the wheel turned over a window that is away is not the game's.</summary>
     public void AddScroll(float delta)
     {
@@ -113,6 +137,9 @@ public sealed class InputState
 
         ScrollDelta = pendingScroll;
         pendingScroll = 0f;
+        PointerMotion = pendingMotion;
+        pendingMotion = Vector2.Zero;
+        PointerHoldAsked = false;
 
         keys.BeginFrame();
     }

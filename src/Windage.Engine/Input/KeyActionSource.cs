@@ -14,6 +14,14 @@ internal sealed class KeyActionSource(InputState devices) : IInputActionSource
             if (devices.KeyDown(key))
                 feed.Navigate(new Vector2(x, y));
         }
+        var turn = Vector2.Zero;
+        foreach (var (key, x, y) in KeyBindings.Turns)
+        {
+            if (devices.KeyHeld(key))
+                turn += new Vector2(x, y);
+        }
+        if (turn != Vector2.Zero)
+            feed.Turn(turn);
         for (var key = Key.Digit1; key <= Key.Digit9; key++)
         {
             if (devices.KeyDown(key))

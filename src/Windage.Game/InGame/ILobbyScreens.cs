@@ -9,7 +9,8 @@ namespace Windage.Game.InGame;
 public interface ILobbyScreens
 {
     /// <summary>An OK/Cancel box with the title and text as given, answered to <paramref name="listener"/> by handler name; none when it cannot be built.</summary>
-    GameObject? OpenDialog(string title, string text, GameObject listener, string confirmHandler, string cancelHandler);
+    /// <remarks><paramref name="withKeys"/> adds a button that opens the list of keys above the box.</remarks>
+    GameObject? OpenDialog(string title, string text, GameObject listener, string confirmHandler, string cancelHandler, bool withKeys = false);
 
     /// <summary>The back key reaches an open message box first: true when one took it.</summary>
     bool DialogTakesBackKey();

@@ -16,7 +16,10 @@ public sealed partial class InGameManager
         if (exitDialogObject is not null && !exitDialogObject.IsDestroyed || !isGamePlaying || isGoMainLobby)
             return;
         SetMainPlayerControl(false);
-        exitDialogObject = OpenDialog(ExitDialogTitle, ExitDialogText, nameof(OnExitButtonConfirm), nameof(OnExitButtonCancel));
+        exitDialogObject = lobbyScreens is null
+            ? OpenDialog(ExitDialogTitle, ExitDialogText, nameof(OnExitButtonConfirm), nameof(OnExitButtonCancel))
+            : lobbyScreens.OpenDialog(StringDatabase.GetStringOrOrgString(ExitDialogTitle), StringDatabase.GetStringOrOrgString(ExitDialogText),
+                gameObject, nameof(OnExitButtonConfirm), nameof(OnExitButtonCancel), withKeys: true);
         // Without its dialog the pause could never be answered, so the game is not stopped.
         if (exitDialogObject is null)
         {

@@ -70,6 +70,7 @@ public sealed partial class InGameManager
     private void InitializeScoreReadouts()
     {
         TuningPanelKey.Attach(this);
+        PlayKeys.Attach(this);
         var row = CurrentStageData();
         var bullets = row?.limitBullet ?? 0;
         switch (gamePlayMode)

@@ -65,6 +65,7 @@ public static partial class LobbyScene
             if (i == 2)
                 settings.gdprCheckButton = entry.gameObject;
         }
+        BuildAimRow(t);
         settings.debugButtonGroup = BuildDeveloperButtons(t, self);
         settings.clientVersionLabel = UIBuild.Label("ClientVersionLabel", t, Vector2.Zero, new Vector2(500f, 30f), 22f, new Color(0.6f, 0.65f, 0.72f), 4);
         settings.clientVersionLabel.text = Text("UI_ClientVersion").Replace("{0}", typeof(LobbyScene).Assembly.GetName().Version?.ToString(3) ?? "1.0.0", StringComparison.Ordinal);
@@ -76,7 +77,7 @@ public static partial class LobbyScene
 
     private static GameObject BuildDeveloperButtons(Transform t, GameObject self)
     {
-        var group = UIBuild.Place("DebugButtonGroup", t, new Vector2(0f, -400f));
+        var group = UIBuild.Place("DebugButtonGroup", t, new Vector2(0f, -548f));
         string[] handlers =
         [
             nameof(SettingContainer.OnInitLevel), nameof(SettingContainer.OnMaxLevel), nameof(SettingContainer.OnInitStage),
@@ -87,14 +88,39 @@ public static partial class LobbyScene
         ];
         for (var i = 0; i < handlers.Length; i++)
         {
-            var at = new Vector2(-201f + 134f * (i % 4), 70f - 50f * (i / 4));
+            var at = new Vector2(-236f + 118f * (i % 5), 48f - 48f * (i / 5));
             var caption = handlers[i].Replace("On", "", StringComparison.Ordinal).Replace("MultiAIWait", "AI wait ", StringComparison.Ordinal);
-            TextButton(handlers[i], group.transform, at, new Vector2(128f, 46f), GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown,
+            TextButton(handlers[i], group.transform, at, new Vector2(112f, 44f), GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown,
                 self, handlers[i], caption, 15f, 4);
         }
         group.SetActive(false);
         return group;
     }
+
+    /// <summary>What the pointer aims with, the mouse's speed (a bar between its two steps) and the list of keys.</summary>
+    private static void BuildAimRow(Transform t)
+    {
+        var rowObject = UIBuild.Place("AimRow", t, new Vector2(0f, -350f));
+        var row = rowObject.AddComponent<AimSettingRow>();
+        var r = rowObject.transform;
+        var aimWith = TextButton("AimWithButton", r, new Vector2(-138f, 0f), new Vector2(262f, 84f), GraphicsCatalog.ButtonSlate,
+            GraphicsCatalog.ButtonSlateDown, rowObject, nameof(AimSettingRow.OnToggleAimWith), "", 26f, 4);
+        row.aimWithLabel = aimWith.transform.Find(TextButtonLabel)!.GetComponent<UILabel>();
+        TextButton("KeysButton", r, new Vector2(138f, 0f), new Vector2(262f, 84f), GraphicsCatalog.ButtonSlate,
+            GraphicsCatalog.ButtonSlateDown, rowObject, nameof(AimSettingRow.OnKeys), Text(KeyHelp.TitleKey), 28f, 4);
+
+        row.sensitivityLabel = UIBuild.Label("SensitivityLabel", r, new Vector2(0f, -55f), new Vector2(360f, 30f), 22f, TextColor, 4);
+        UIBuild.Sprite("SensitivityFrame", r, new Vector2(0f, -90f), new Vector2(360f, 24f), GraphicsCatalog.ProgressFrame, 4);
+        var fill = UIBuild.Sprite("SensitivityFill", r, new Vector2(0f, -90f), new Vector2(352f, 16f), GraphicsCatalog.ProgressFill, 5);
+        row.sensitivityBar = rowObject.AddComponent<UIProgressBar>();
+        row.sensitivityBar.foregroundWidget = fill;
+        StepButton("SensitivityDown", r, -236f, nameof(AimSettingRow.OnSensitivityDown), "-", rowObject);
+        StepButton("SensitivityUp", r, 236f, nameof(AimSettingRow.OnSensitivityUp), "+", rowObject);
+    }
+
+    private static void StepButton(string name, Transform parent, float x, string handler, string sign, GameObject listener) =>
+        TextButton(name, parent, new Vector2(x, -80f), new Vector2(56f, 56f), GraphicsCatalog.ButtonOrange, GraphicsCatalog.ButtonOrangeDown,
+            listener, handler, sign, 34f, 4);
 
     private static void BuildLanguageChooser(SettingContainer settings, Transform t)
     {

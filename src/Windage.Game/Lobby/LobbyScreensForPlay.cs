@@ -8,8 +8,8 @@ public sealed class LobbyScreensForPlay : ILobbyScreens
 {
     public static readonly LobbyScreensForPlay Shared = new();
 
-    public GameObject? OpenDialog(string title, string text, GameObject listener, string confirmHandler, string cancelHandler) =>
-        PopupDialogController.Create(title, text, PopupType.MB_OKCancle, listener, confirmHandler, cancelHandler);
+    public GameObject? OpenDialog(string title, string text, GameObject listener, string confirmHandler, string cancelHandler, bool withKeys = false) =>
+        PopupDialogController.Create(title, text, PopupType.MB_OKCancle, listener, confirmHandler, cancelHandler, withKeys: withKeys);
 
     public bool DialogTakesBackKey() => PopupDialogController.HandleBackKey();
 

@@ -17,6 +17,8 @@ public sealed class PopupDialogController : Component
     public const string ConfirmButtonName = "ConfirmButton";
     public const string CancelButtonName = "CancelButton";
     public const string MoreGameButtonName = "MoreGameButton";
+    public const string KeysButtonName = "KeysButton";
+    public const string KeyHelpPrefabPath = ResourcePath.UIPrefabsPath + "/KeyHelpDialog";
     public const string DefaultConfirmFunction = "OnConfirm";
     public const string DefaultCancelFunction = "OnCancel";
     public const string ConfirmSound = "sys_button";
@@ -47,15 +49,16 @@ public sealed class PopupDialogController : Component
     /// <summary>
     /// Opens a box above every other under the interface root of the running scene. The title and text are shown
     /// as given (callers localise them); an empty <paramref name="confirmButtonName"/> shows the localised word for
-    /// confirm. Returns the box's object, or none when its prefab cannot be built (the loader logs why).
+    /// confirm. <paramref name="withKeys"/> adds a button that opens the list of keys above the box. Returns the
+    /// box's object, or none when its prefab cannot be built (the loader logs why).
     /// </summary>
     public static GameObject? Create(string title, string context, PopupType popupType, GameObject? eventListnerObject,
         string confirmFunction = DefaultConfirmFunction, string cancelFunction = DefaultCancelFunction,
-        string confirmButtonName = "", bool exitGame = false)
+        string confirmButtonName = "", bool exitGame = false, bool withKeys = false, string prefabPath = PrefabPath)
     {
         PopupDialogPrefab.EnsureRegistered();
         GraphicsCatalog.EnsureInstalled();
-        var template = Resources.Load<GameObject>(PrefabPath);
+        var template = Resources.Load<GameObject>(prefabPath);
         if (template is null)
             return null;
         var topDepth = TopDepth();
@@ -70,6 +73,7 @@ public sealed class PopupDialogController : Component
             GameObject.Destroy(obj);
             return null;
         }
+        dialog.SetButtonShown(KeysButtonName, withKeys);
         dialog.Show(title, context, popupType, eventListnerObject, confirmFunction, cancelFunction, confirmButtonName, exitGame,
             topDepth is null ? BaseDepth : topDepth.Value + StackStep);
         return obj;
@@ -104,6 +108,13 @@ public sealed class PopupDialogController : Component
 
     public void OnCancel() => Answer(cancelEventFuncName);
 
+    /// <summary>Opens the list of keys above this box, which stays open beneath it.</summary>
+    public void OnKeys()
+    {
+        if (!isClosed)
+            KeyHelp.Open();
+    }
+
     /// <summary>Hands the more-games request to the lobby when there is one, and closes; elsewhere the button does nothing.</summary>
     public void OnMoreGame()
     {
@@ -133,6 +144,21 @@ public sealed class PopupDialogController : Component
             OnConfirm();
         else
             OnCancel();
+    }
+
+    /// <summary>Enter confirms the top-most box and the cancel key answers it as the back key does.</summary>
+    protected override void Update()
+    {
+        var confirm = Actions.Confirm.Down;
+        if (!confirm && !Actions.Cancel.Down || isClosed || Topmost() != this || Shown.keyAnsweredFrame == Time.frameCount)
+            return;
+        Shown.keyAnsweredFrame = Time.frameCount;
+        if (!confirm)
+            AndroidBackKey();
+        else if (ButtonOf(ConfirmButtonName) is { } button)
+            button.Click();
+        else
+            OnConfirm();
     }
 
     protected override void OnEnable()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Windage.Engine;
+using Windage.Game.Data;
 using Windage.Game.UI;
 
 namespace Windage.Game.Lobby;
@@ -16,6 +17,9 @@ public static class PopupDialogPrefab
     public const float ButtonHeight = 84f;
     public const float ButtonRowY = -138f;
 
+    /// <summary>The key list's box is taller, so every line of it reads at the box's usual size.</summary>
+    public const float KeyHelpWindowHeight = 820f;
+
     public static readonly Color DimColor = new(0.02f, 0.03f, 0.05f, 0.62f);
     public static readonly Color TextColor = new(0.9f, 0.92f, 0.95f);
 
@@ -25,9 +29,13 @@ public static class PopupDialogPrefab
         var registry = EngineRuntime.Current.Service<ResourceRegistry>();
         if (!registry.HasPrefab(PopupDialogController.PrefabPath))
             registry.RegisterPrefab(PopupDialogController.PrefabPath, Build);
+        if (!registry.HasPrefab(PopupDialogController.KeyHelpPrefabPath))
+            registry.RegisterPrefab(PopupDialogController.KeyHelpPrefabPath, root => Build(root, KeyHelpWindowHeight));
     }
 
-    public static void Build(GameObject root)
+    public static void Build(GameObject root) => Build(root, WindowHeight);
+
+    private static void Build(GameObject root, float windowHeight)
     {
         var panel = root.AddComponent<UIPanel>();
         panel.blocksInput = true;
@@ -51,10 +59,10 @@ public static class PopupDialogPrefab
         grow.easeType = EaseType.easeOutBack;
         grow.ignoreTimeScale = true;
         var w = window.transform;
-        var size = new Vector2(WindowWidth, WindowHeight);
+        var size = new Vector2(WindowWidth, windowHeight);
         UIBuild.Sprite("Shadow", w, new Vector2(0f, -10f), size + new Vector2(72f, 72f), GraphicsCatalog.PanelShadow, 1);
         UIBuild.Sprite("Body", w, Vector2.Zero, size, GraphicsCatalog.Panel, 2);
-        var titleBar = UIBuild.Sprite("TitleBar", w, new Vector2(0f, (WindowHeight - TitleBarHeight) * 0.5f),
+        var titleBar = UIBuild.Sprite("TitleBar", w, new Vector2(0f, (windowHeight - TitleBarHeight) * 0.5f),
             new Vector2(WindowWidth, TitleBarHeight), GraphicsCatalog.PanelTitle, 3);
 
         var title = UIBuild.Label("TitleLabel", titleBar.transform, Vector2.Zero, new Vector2(WindowWidth - 48f, 56f), 36f, Color.white, 4);
@@ -62,11 +70,12 @@ public static class PopupDialogPrefab
         title.maxLines = 1;
         dialog.titleLabel = title;
 
-        var context = UIBuild.Label("ContextLabel", w, new Vector2(0f, 22f), new Vector2(WindowWidth - 64f, 196f), 30f, TextColor, 4);
+        // The text fills the body between the title bar and the buttons (196 high in the usual box).
+        var context = UIBuild.Label("ContextLabel", w, new Vector2(0f, 22f), new Vector2(WindowWidth - 64f, windowHeight - 244f), 30f, TextColor, 4);
         context.spacingY = 6f;
         dialog.contextLabel = context;
 
-        var buttons = UIBuild.Place("DialogButtons", w, new Vector2(0f, ButtonRowY));
+        var buttons = UIBuild.Place("DialogButtons", w, new Vector2(0f, ButtonRowY - (windowHeight - WindowHeight) * 0.5f));
         buttons.AddComponent<DialogButtonRow>();
         dialog.dialogButtons = buttons;
 
@@ -75,6 +84,8 @@ public static class PopupDialogPrefab
             PopupDialogController.ConfirmSound, 5);
         UIBuild.Sprite("Icon", more.transform, new Vector2(0f, 2f), new Vector2(44f, 44f), GraphicsCatalog.IconMore, 6);
 
+        ButtonWithLabel(PopupDialogController.KeysButtonName, buttons.transform, GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown,
+            root, nameof(PopupDialogController.OnKeys), PopupDialogController.ConfirmSound).text = StringDatabase.GetString(KeyHelp.TitleKey);
         dialog.cancelButtonLabel = ButtonWithLabel(PopupDialogController.CancelButtonName, buttons.transform,
             GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown, root, nameof(PopupDialogController.OnCancel),
             PopupDialogController.CancelSound);

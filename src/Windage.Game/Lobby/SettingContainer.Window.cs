@@ -7,9 +7,9 @@ namespace Windage.Game.Lobby;
 public sealed partial class SettingContainer
 {
     public const float WindowTop = 390f;
-    public const float WindowHeight = 780f;
-    public const float DeveloperRowsHeight = 220f;
-    private const float VersionAboveBottom = 40f;
+    public const float WindowHeight = 900f;
+    public const float DeveloperRowsHeight = 130f;
+    private const float VersionAboveBottom = 22f;
 
     public void FitWindow(bool withDeveloperButtons)
     {

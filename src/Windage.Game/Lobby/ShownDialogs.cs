@@ -4,4 +4,7 @@ namespace Windage.Game.Lobby;
 internal sealed class ShownDialogs
 {
     public readonly List<PopupDialogController> list = new();
+
+    /// <summary>The frame in which a key last answered a box: one key press answers one box, not the one beneath too.</summary>
+    public long keyAnsweredFrame = -1;
 }

@@ -34,5 +34,7 @@ public enum PrefsKeys
     isFirstPlay = 29,
     isAgreeGDPR = 30,
     is_GDPR_EU_Country = 31,
-    Size = 32,
+    AimWith = 32,
+    MouseSensitivity = 33,
+    Size = 34,
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Content;
 using Windage.Game.Core;
+using Windage.Game.Profile;
 
 namespace Windage.Game.Shooting;
 
@@ -82,6 +83,10 @@ public sealed partial class PlayerManager
 
         if (isTouchDragStart && (raise.Up || (held && remainZoomTime <= 0f)))
             ReleaseStep();
+
+        // The mouse aims by its movement only while it cannot wander off the window or over a button.
+        if (isTouchDragStart && Aim.Style == PointerAimStyle.Motion)
+            Runtime.Input.AskPointerHold();
 
         var fire = Actions.Fire;
         if (fire.Down)
@@ -185,7 +190,8 @@ public sealed partial class PlayerManager
             var sensitivity = breath + controlPower;
             var hori = Time.deltaTime * (aim.X * sensitivity / Screen.width * 0.5f) * 15f;
             var vert = Time.deltaTime * (aim.Y * sensitivity / Screen.height * 0.5f) * 15f;
-            Rotation(hori, vert);
+            var turn = DeskTurn(controlPower > 0f ? sensitivity / controlPower : 1f);
+            Rotation(hori + turn.X, vert + turn.Y);
         }
         isMovePlayer = true;
         AimMoved?.Invoke(this, heldOnCentre);

@@ -115,6 +115,9 @@ internal sealed class DesktopHost : IDisposable
         Runtime.SetWindowFocus(focused);
         Paused = !focused;
         Runtime.RunFrame(realTicks);
+        input.HoldPointer(focused && ScriptedPointer is null && Runtime.Input.PointerHoldAsked);
+        if (input.FullScreenAsked)
+            ToggleFullScreen();
         LastLogicTime = Stopwatch.GetElapsedTime(logicStart);
 
         DrawFrame();
@@ -257,6 +260,22 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>The window's size before it went to full screen, remembered instead of the monitor's size.</summary>
+    private (int Width, int Height)? windowedSize;
+
+    /// <summary>Full screen as a borderless window over the monitor: the 9:16 picture is letterboxed as in any window.</summary>
+    private void ToggleFullScreen()
+    {
+        if (launch.IsScripted)
+            return;
+        if (windowedSize is null)
+            windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        else
+            windowedSize = null;
+        Raylib.ToggleBorderlessWindowed();
+        Runtime.Log.Write(LogLevel.Info, windowedSize is null ? "The window left full screen." : "The window went to full screen.");
+    }
+
     private void FollowWindowSize()
     {
         if (!Raylib.IsWindowResized())
@@ -271,7 +290,9 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
-        if (resizedByUser && !launch.IsScripted)
+        if (windowedSize is { } windowed)
+            sizeStore.Save(windowed.Width, windowed.Height, Runtime.Log);
+        else if (resizedByUser && !launch.IsScripted)
             sizeStore.Save(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Runtime.Log);
         Runtime.Dispose();
         labels.Dispose();

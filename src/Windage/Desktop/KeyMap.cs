@@ -29,6 +29,7 @@ internal static class KeyMap
             (Key.Down, KeyboardKey.Down),
             (Key.LeftShift, KeyboardKey.LeftShift),
             (Key.LeftControl, KeyboardKey.LeftControl),
+            (Key.Pause, KeyboardKey.Pause),
         };
         for (var i = 0; i < 26; i++)
             pairs.Add((Key.A + i, KeyboardKey.A + i));

@@ -9,7 +9,8 @@ public sealed class ActionLayerTests
     public static TheoryData<Key, InputAction> KeyActions => new()
     {
         { Key.Escape, InputAction.Back },
-        { Key.Space, InputAction.Fire },
+        { Key.Space, InputAction.Raise },
+        { Key.Pause, InputAction.Pause },
         { Key.Enter, InputAction.Confirm },
         { Key.Backspace, InputAction.Cancel },
         { Key.P, InputAction.Pause },
@@ -74,7 +75,7 @@ public sealed class ActionLayerTests
         host.Step();
 
         Assert.False(host.Runtime.Actions.Back.Down || host.Runtime.Actions.Back.Held);
-        Assert.False(host.Runtime.Actions.Fire.Down || host.Runtime.Actions.Fire.Held);
+        Assert.False(host.Runtime.Actions.Raise.Down || host.Runtime.Actions.Raise.Held);
     }
 
     [Fact]
