@@ -35,7 +35,7 @@ public sealed partial class LobbyStageViewContainer
 
     private void BuildMap()
     {
-        var rows = GameDataBase.GetInstance().stageDatase.Values.OrderBy(r => r.index).ToList();
+        var rows = RowsInOrder();
         stagePoints = new StagePointContainer?[rows.Count];
         backgrounds.Clear();
         pointTemplate = Resources.Load<GameObject>(StagePointContainerPath);
@@ -52,8 +52,9 @@ public sealed partial class LobbyStageViewContainer
         pageBuilt = new bool[plan.Pages.Count];
         pagesLeft = pageBuilt.Length;
         isInitContainer = true;
-        PreloadPagePictures(OpeningPage(builtForStage));
     }
+
+    private static List<StageData> RowsInOrder() => GameDataBase.GetInstance().stageDatase.Values.OrderBy(r => r.index).ToList();
 
     private GameObject CreatePage(GameObject template, Transform parent, string mapSceneName)
     {
@@ -69,23 +70,28 @@ public sealed partial class LobbyStageViewContainer
     }
 
     /// <summary>
-    /// Asks for the pages' pictures to go up to the GPU in spare frame time, nearest the opening page first, so
-    /// scrolling onto a page does not stall its frame on the upload.
+    /// Asks, as the lobby is built, for the map pages' pictures to go up to the GPU in spare frame time while the
+    /// lobby sits idle, the page of the next stage first, so neither the opening nor a scroll stalls on an upload.
     /// </summary>
-    private void PreloadPagePictures(int openingPage)
+    private static void PreloadPagePictures()
     {
+        var layout = StageMapPlan.For(RowsInOrder());
+        if (layout.Pages.Count == 0)
+            return;
+        var current = Common.mainUserInfo?.currentStageIndex ?? 0;
+        var opening = Math.Max(0, layout.PageOf(Math.Clamp(current, 0, layout.Rows.Count - 1)));
         var preloads = PicturePreloads.Current;
-        for (var distance = 0; distance < backgrounds.Count; distance++)
+        for (var distance = 0; distance < layout.Pages.Count; distance++)
         {
-            RequestPicture(preloads, openingPage + distance);
-            RequestPicture(preloads, openingPage - distance);
+            RequestPicture(preloads, layout, opening + distance);
+            RequestPicture(preloads, layout, opening - distance);
         }
     }
 
-    private void RequestPicture(PicturePreloads preloads, int page)
+    private static void RequestPicture(PicturePreloads preloads, StageMapPlan layout, int page)
     {
-        if (page >= 0 && page < backgrounds.Count)
-            preloads.Request(backgrounds[page].GetComponent<UITexture>()?.mainTexture);
+        if (page >= 0 && page < layout.Pages.Count)
+            preloads.Request(Resources.Load<Texture>(MapBackgroundFolder + layout.Pages[page].mapSceneName));
     }
 
     /// <summary>Fills the rest of the map a page a frame, nearest the page in view first.</summary>

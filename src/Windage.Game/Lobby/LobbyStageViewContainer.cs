@@ -100,6 +100,8 @@ public sealed partial class LobbyStageViewContainer : Component
     /// <summary>Whether the stage information popup is open (the back key closes it).</summary>
     public bool isStagePopupShowing => stageInfoPopup is not null && stageInfoPopup.activeSelf;
 
+    protected override void Awake() => PreloadPagePictures();
+
     protected override void OnEnable()
     {
         // Starts transparent so the panel's opening tween fades it in.
