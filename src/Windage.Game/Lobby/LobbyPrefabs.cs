@@ -89,7 +89,8 @@ public static class LobbyPrefabs
         var tag = UIBuild.Sprite("NextTagBack", root.transform, Vector2.Zero, new Vector2(104f, 40f), GraphicsCatalog.ButtonOrange, 9);
         var text = UIBuild.Label("NextTag", root.transform, new Vector2(0f, 2f), new Vector2(100f, 36f), 24f, Color.white, 10);
         text.text = StringDatabase.GetString("UI_Next");
-        var pulse = root.AddComponent<TweenScale>();
+        // Stepped, since the tag carries a label: a smooth pulse would set its text anew every frame.
+        var pulse = root.AddComponent<SteppedTweenScale>();
         pulse.from = new Vector3(0.9f, 0.9f, 1f);
         pulse.to = new Vector3(1.08f, 1.08f, 1f);
         pulse.duration = 0.6f;

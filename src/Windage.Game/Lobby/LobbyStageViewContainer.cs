@@ -32,7 +32,10 @@ public sealed partial class LobbyStageViewContainer : Component
 
     private float lastCulledX = float.NaN;
 
-    /// <summary>Builds the map the first time the lobby opens it, later only refreshes locks and medals.</summary>
+    /// <summary>
+    /// Lays the map out the first time the lobby opens it, later only refreshes locks and medals. The page in view
+    /// is filled at once, the others in the frames after.
+    /// </summary>
     public void ResetViewContainer()
     {
         if (isInitContainer)
@@ -40,6 +43,7 @@ public sealed partial class LobbyStageViewContainer : Component
         else
             BuildMap();
         ScrollToOpeningPage();
+        StartIdleBuild();
     }
 
     /// <summary>Shows only the pages near the one in view, so a long map draws a few pages at a time.</summary>
@@ -53,6 +57,17 @@ public sealed partial class LobbyStageViewContainer : Component
         for (var j = 0; j < backgrounds.Count; j++)
             backgrounds[j].SetActive(j >= k - PagesShownAround && j <= k + PagesShownAround);
         lastCulledX = pageRoot.localPosition.X;
+        BuildPagesInView();
+    }
+
+    /// <summary>The one or two pages the view shows get their points before the frame is drawn.</summary>
+    private void BuildPagesInView()
+    {
+        if (pageRoot is null || isMapBuilt)
+            return;
+        var left = -pageRoot.localPosition.X / StageMapLayout.PageWidth;
+        BuildPage((int)MathF.Floor(left));
+        BuildPage((int)MathF.Ceiling(left));
     }
 
     /// <summary>A tap on a stage point: fills the popup with that stage's thresholds and prizes and opens it.</summary>
@@ -85,6 +100,8 @@ public sealed partial class LobbyStageViewContainer : Component
     /// <summary>Whether the stage information popup is open (the back key closes it).</summary>
     public bool isStagePopupShowing => stageInfoPopup is not null && stageInfoPopup.activeSelf;
 
+    protected override void Awake() => PreloadPagePictures();
+
     protected override void OnEnable()
     {
         // Starts transparent so the panel's opening tween fades it in.
@@ -93,7 +110,8 @@ public sealed partial class LobbyStageViewContainer : Component
             panel.alpha = 0f;
     }
 
-    protected override void Update()
+    // After every Update, the scroll view's included, so a page dragged into view is filled in the frame it shows.
+    protected override void LateUpdate()
     {
         if (pageRoot is not null && pageRoot.localPosition.X != lastCulledX)
             CheckOnOffStageBG();
@@ -125,14 +143,9 @@ public sealed partial class LobbyStageViewContainer : Component
     /// </summary>
     private int OpeningPage(int current)
     {
-        if (stagePoints.Length > 0)
-        {
-            var point = stagePoints[Math.Clamp(current, 0, stagePoints.Length - 1)];
-            var page = point?.transform.parent?.gameObject;
-            var found = page is null ? -1 : backgrounds.IndexOf(page);
-            if (found >= 0)
-                return found;
-        }
+        var found = plan is null || stagePoints.Length == 0 ? -1 : plan.PageOf(Math.Clamp(current, 0, stagePoints.Length - 1));
+        if (found >= 0)
+            return found;
         return StageMapLayout.OpeningPage(current, stagePoints.Length, backgrounds.Count);
     }
 

@@ -51,10 +51,12 @@ public sealed class LobbyFixture : IDisposable
     public void ReplyToWeb(System.Net.HttpStatusCode status, string body) =>
         Host.Runtime.SetService(new WebService(new Replies(status, body)));
 
+    /// <summary>Opens the stage map and waits while it fills its pages, a page a frame.</summary>
     public void OpenStageMap()
     {
         Lobby.OpenMainButton(GameLobby.StageButtonName);
         Host.Step();
+        Host.RunUntil(() => Map.isMapBuilt, maxFrames: 60, "the stage map's pages to be built");
     }
 
     public void Dispose() => fixture.Dispose();

@@ -213,6 +213,7 @@ public sealed class DeveloperButtonTests
 
         lobby.Settings.transform.FindDeep(nameof(SettingContainer.OnAllStageClear))!.GetComponent<UIButton>()!.Click();
         lobby.Host.Step();
+        lobby.Host.RunUntil(() => lobby.Map.isMapBuilt, maxFrames: 60, "the stage map's pages to be built");
         var stages = Windage.Game.Data.GameDataBase.GetInstance().stageDatase.Count;
         Assert.Equal(stages, Common.mainUserInfo!.currentStageIndex);
         Assert.True(lobby.Map.gameObject.activeSelf);
