@@ -16,13 +16,21 @@ public sealed class InputActions
     private readonly bool[] items = new bool[ItemSlots];
     private readonly List<IInputActionSource> sources = new();
 
-    public InputActions(InputState devices, ScreenInfo screen)
+    public InputActions(InputState devices, ScreenInfo screen, LogBook log)
     {
         for (var i = 0; i < buttons.Length; i++)
             buttons[i] = new ActionButton();
+        Gamepad = new GamepadActionSource(screen, log);
         sources.Add(new PointerActionSource(devices, screen));
         sources.Add(new KeyActionSource(devices));
+        sources.Add(Gamepad);
     }
+
+    /// <summary>The gamepad source; the host hands it the platform's pad slot (<see cref="GamepadActionSource.Device"/>).</summary>
+    public GamepadActionSource Gamepad { get; }
+
+    /// <summary>The kind of device the player used last: the mouse until something else is touched.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Mouse;
 
     public ActionButton Back => Button(InputAction.Back);
 
@@ -52,7 +60,7 @@ public sealed class InputActions
     /// <summary>Whether the item in this slot was asked for in this frame.</summary>
     public bool UseItem(int slot) => slot >= 0 && slot < ItemSlots && items[slot];
 
-    /// <summary>Adds a device (a gamepad, say); it is asked after the pointer and the keys.</summary>
+    /// <summary>Adds a device; it is asked after the pointer, the keys and the gamepad.</summary>
     public void AddSource(IInputActionSource source) => sources.Add(source);
 
     internal void Update()
@@ -74,6 +82,8 @@ public sealed class InputActions
     }
 
     internal void AddNavigate(Vector2 step) => Navigate = Vector2.Clamp(Navigate + step, -Vector2.One, Vector2.One);
+
+    internal void MarkUsed(InputDevice device) => LastDevice = device;
 
     internal void AddItem(int slot)
     {
