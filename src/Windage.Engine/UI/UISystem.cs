@@ -197,6 +197,8 @@ public sealed class UISystem : IEngineService, IFrameHook
     {
         roots.Remove(root);
         roots.Add(root);
+        // A new screen under a resting pointer is hovered without waiting for the mouse to move.
+        lastRoutedPointer = new Vector2(float.NaN);
     }
 
     internal void RemoveRoot(UIRoot root)
@@ -204,6 +206,7 @@ public sealed class UISystem : IEngineService, IFrameHook
         roots.Remove(root);
         router.Reset();
         focus.Clear();
+        lastRoutedPointer = new Vector2(float.NaN);
     }
 
     internal void AddToggle(UIToggle toggle)

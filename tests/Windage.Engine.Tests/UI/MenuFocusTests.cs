@@ -150,6 +150,20 @@ public sealed class MenuFocusTests
         Assert.Equal("TopRight", scene.UI.FocusedControl?.name);
     }
 
+    [Fact]
+    public void A_screen_opened_under_a_resting_pointer_is_hovered_without_the_mouse_moving()
+    {
+        using var scene = new UIScene();
+        scene.Host.MovePointer(scene.ScreenAt(0f, 0f));
+        scene.Host.Step(3);
+
+        var screen = new GameObject("Next screen").AddComponent<UIRoot>();
+        scene.Button("Play", Vector2.Zero, new Vector2(200f, 80f), screen.transform);
+        scene.Host.Step();
+
+        Assert.True(scene.UI.PointerOverClickable);
+    }
+
     private static int HighlightBars(UIScene scene)
     {
         var count = 0;
