@@ -50,7 +50,7 @@ public sealed class EngineRuntime : IDisposable
         Screen = new ScreenInfo();
         Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         Input = new InputState();
-        Actions = new InputActions(Input, Screen);
+        Actions = new InputActions(Input, Screen, Log);
         World = new World(this);
         Scenes = new SceneManager(this);
     }
@@ -165,6 +165,7 @@ public sealed class EngineRuntime : IDisposable
         Input.BeginFrameLogic();
         RunHooks(FramePhase.BeforeUpdate);
         Actions.Update();
+        Service<UISystem>().TakeActions(Actions);
         World.RunFrame(steps);
         RunHooks(FramePhase.AfterLateUpdate);
         Scenes.ProcessFrame();

@@ -18,6 +18,9 @@ public sealed class ActionButton
     /// </summary>
     public bool Cancelled { get; private set; }
 
+    /// <summary>The interface answered this frame's press (a focused button was confirmed): the game does not see it.</summary>
+    internal void Take() => Down = false;
+
     internal void Clear() => Held = Down = Up = Cancelled = false;
 
     internal void Add(bool held, bool down, bool up, bool cancelled)

@@ -38,4 +38,7 @@ public readonly struct ActionFeed
 
     /// <summary>The item in this slot of the play screen is asked for in this frame.</summary>
     public void UseItem(int slot) => actions.AddItem(slot);
+
+    /// <summary>The player touched this kind of device this frame.</summary>
+    public void Used(InputDevice device) => actions.MarkUsed(device);
 }

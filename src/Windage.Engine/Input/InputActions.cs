@@ -17,16 +17,24 @@ public sealed class InputActions
     private readonly List<IInputActionSource> sources = new();
     private readonly RaiseOwner raiseOwner = new();
 
-    public InputActions(InputState devices, ScreenInfo screen)
+    public InputActions(InputState devices, ScreenInfo screen, LogBook log)
     {
         for (var i = 0; i < buttons.Length; i++)
             buttons[i] = new ActionButton();
+        Gamepad = new GamepadActionSource(screen, log);
         AddSource(new PointerActionSource(devices, screen, this));
         AddSource(new KeyActionSource(devices));
+        AddSource(Gamepad);
     }
 
     /// <summary>How the pointer aims while the rifle is up; the game sets it from the player's settings.</summary>
     public PointerAimStyle PointerAim { get; set; } = PointerAimStyle.Offset;
+
+    /// <summary>The gamepad source; the host hands it the platform's pad slot (<see cref="GamepadActionSource.Device"/>).</summary>
+    public GamepadActionSource Gamepad { get; }
+
+    /// <summary>The kind of device the player used last: the mouse until something else is touched.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Mouse;
 
     public ActionButton Back => Button(InputAction.Back);
 
@@ -62,7 +70,7 @@ public sealed class InputActions
     /// <summary>Whether the item in this slot was asked for in this frame.</summary>
     public bool UseItem(int slot) => slot >= 0 && slot < ItemSlots && items[slot];
 
-    /// <summary>Adds a device (a gamepad, say); it is asked after the pointer and the keys.</summary>
+    /// <summary>Adds a device; it is asked after the pointer, the keys and the gamepad.</summary>
     public void AddSource(IInputActionSource source)
     {
         sources.Add(source);
@@ -103,6 +111,8 @@ public sealed class InputActions
     }
 
     internal void AddNavigate(Vector2 step) => Navigate = Vector2.Clamp(Navigate + step, -Vector2.One, Vector2.One);
+
+    internal void MarkUsed(InputDevice device) => LastDevice = device;
 
     internal void AddItem(int slot)
     {

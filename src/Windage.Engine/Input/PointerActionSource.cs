@@ -17,6 +17,9 @@ internal sealed class PointerActionSource(InputState devices, ScreenInfo screen,
 
     public void Feed(ActionFeed feed)
     {
+        // A click on a button is the mouse in the player's hand as much as a press on the range.
+        if (devices.PointerDown)
+            feed.Used(InputDevice.Mouse);
         if (devices.PointerCapturedByUI)
             return;
         var byMotion = actions.PointerAim == PointerAimStyle.Motion;

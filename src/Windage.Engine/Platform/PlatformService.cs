@@ -177,11 +177,18 @@ public sealed class PlatformService : IEngineService
     /// <summary>Seconds the current notice still shows; 0 when none shows.</summary>
     public float ToastSecondsLeft => CurrentToast is null ? 0f : GameClock.ToSeconds(toastEndsAt - runtime.Clock.UnscaledTicks);
 
-    /// <summary>The desktop has no vibrator: the request is only counted.</summary>
+    /// <summary>How hard a vibration shakes a gamepad: firm enough to feel the recoil, short of rattling the desk.</summary>
+    public const float RumbleStrength = 0.7f;
+
+    /// <summary>Whether anything here can vibrate: a desktop only when a gamepad is plugged in.</summary>
+    public bool CanVibrate => runtime.Actions.Gamepad.Connected;
+
+    /// <summary>A desktop has no vibrator of its own: the request is counted and a plugged-in gamepad rumbles for it.</summary>
     public void Vibrate(long milliseconds)
     {
         VibrationCount++;
         LastVibrationMilliseconds = Math.Max(0, milliseconds);
+        runtime.Actions.Gamepad.Rumble(RumbleStrength, LastVibrationMilliseconds / 1000f);
     }
 
     private void Tell(string message, bool value)

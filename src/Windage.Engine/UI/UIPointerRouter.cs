@@ -25,6 +25,9 @@ internal sealed class UIPointerRouter
     private GameObject? pressed;
     private IUIDragHandler? dragTarget;
     private GameObject? hovered;
+
+    /// <summary>The object the resting pointer is over, whose handlers heard it come; none while a press is held.</summary>
+    public GameObject? Hovered => hovered is { IsDestroyed: false } ? hovered : null;
     private Vector2 pressStart;
     private Vector2 lastPoint;
     private bool dragging;
@@ -105,6 +108,9 @@ internal sealed class UIPointerRouter
         Send(hovered, PointerEvent.Enter);
     }
 
+    /// <summary>Clicks every live handler on the object, as a pointer's click would.</summary>
+    internal static void Click(GameObject receiver) => Send(receiver, PointerEvent.Click);
+
     private static void Send(GameObject? receiver, PointerEvent what)
     {
         if (receiver is null || receiver.IsDestroyed)
@@ -138,7 +144,7 @@ internal sealed class UIPointerRouter
     private static bool IsLive(Component c) => c.isActiveAndEnabled;
 
     /// <summary>The nearest object, from the widget's own up through its parents, with an enabled pointer handler.</summary>
-    private static GameObject? PointerReceiver(UIWidget? widget)
+    internal static GameObject? PointerReceiver(UIWidget? widget)
     {
         for (var t = widget?.transform; t is not null; t = t.parent)
         {

@@ -15,6 +15,7 @@ public sealed class UISystem : IEngineService, IFrameHook
     private readonly List<UIDrawCommand> commands = new();
     private readonly UIWidgetCollector collector = new();
     private readonly UIPointerRouter router = new();
+    private readonly UIFocus focus = new();
     private EngineRuntime? runtime;
     private UIRect? viewportOverride;
     private Vector2 lastRoutedPointer = new(float.NaN);
@@ -61,6 +62,20 @@ public sealed class UISystem : IEngineService, IFrameHook
         }
     }
 
+    /// <summary>The control the menu focus rests on (stepped to with the D-pad or the arrow keys), or none.</summary>
+    public GameObject? FocusedControl => focus.Focused is { IsDestroyed: false } f ? f : null;
+
+    /// <summary>Whether the resting pointer is over something a click would press: the window shows a hand there.</summary>
+    public bool PointerOverClickable => router.Hovered is { } over && UIFocus.IsClickable(over);
+
+    /// <summary>The frame found around the focused control, or around the clickable control under the pointer.</summary>
+    public static readonly Color HighlightColor = new(1f, 0.93f, 0.62f, 0.95f);
+
+    /// <summary>Thickness of that frame and its gap from the control, in canvas units: seen at a glance, covering no text.</summary>
+    public const float HighlightWidth = 4f;
+
+    public const float HighlightGap = 3f;
+
     /// <summary>This frame's draw list in draw order, canvas units.</summary>
     public ReadOnlySpan<UIDrawCommand> DrawCommands => CollectionsMarshal.AsSpan(commands);
 
@@ -97,6 +112,13 @@ public sealed class UISystem : IEngineService, IFrameHook
         }
     }
 
+    /// <summary>Steps the menu focus and presses the focused control with this frame's actions, before any Update reads them.</summary>
+    internal void TakeActions(InputActions actions)
+    {
+        if (runtime is not null)
+            focus.Process(actions, runtime.Input, collector);
+    }
+
     /// <summary>Re-reads the widget tree now (anchors applied, draw order sorted); frames do this by themselves.</summary>
     public void Refresh() => collector.Collect(roots, Mapping);
 
@@ -120,27 +142,36 @@ public sealed class UISystem : IEngineService, IFrameHook
         rect = default;
         if (!collector.TryGetEntry(widget, out var entry))
             return false;
-        var local = widget.localRect;
-        var lo = new Vector2(float.MaxValue);
-        var hi = new Vector2(float.MinValue);
-        Span<Vector2> corners = stackalloc Vector2[4];
-        corners[0] = local.min;
-        corners[1] = local.max;
-        corners[2] = new Vector2(local.x, local.y + local.height);
-        corners[3] = new Vector2(local.x + local.width, local.y);
-        foreach (var corner in corners)
-        {
-            var p = Vector2.Transform(corner, entry.ToCanvas) + CanvasMapping.CanvasCenter;
-            lo = Vector2.Min(lo, p);
-            hi = Vector2.Max(hi, p);
-        }
-        rect = UIRect.FromMinMax(lo, hi);
+        rect = UIWidgetCollector.CanvasRectOf(entry);
         return true;
     }
 
     private void BuildDrawList()
     {
         commands.Clear();
+        BuildWidgetCommands();
+        var highlighted = FocusedControl ?? (PointerOverClickable ? router.Hovered : null);
+        if (highlighted is not null && focus.TryGetRect(highlighted, collector, out var rect))
+            AddHighlight(rect);
+    }
+
+    /// <summary>A frame drawn around a control, over everything, so it shows on any picture.</summary>
+    private void AddHighlight(in UIRect rect)
+    {
+        var lo = rect.min - new Vector2(HighlightGap + HighlightWidth);
+        var hi = rect.max + new Vector2(HighlightGap + HighlightWidth);
+        var size = hi - lo;
+        AddHighlightBar(lo, new Vector2(size.X, HighlightWidth));
+        AddHighlightBar(new Vector2(lo.X, hi.Y - HighlightWidth), new Vector2(size.X, HighlightWidth));
+        AddHighlightBar(lo, new Vector2(HighlightWidth, size.Y));
+        AddHighlightBar(new Vector2(hi.X - HighlightWidth, lo.Y), new Vector2(HighlightWidth, size.Y));
+    }
+
+    private void AddHighlightBar(Vector2 position, Vector2 size) =>
+        commands.Add(new UIDrawCommand { Kind = UIDrawKind.Rect, Position = position, Size = size, Color = HighlightColor });
+
+    private void BuildWidgetCommands()
+    {
         var widgets = collector.Widgets;
         for (var i = 0; i < widgets.Length; i++)
         {
@@ -166,12 +197,16 @@ public sealed class UISystem : IEngineService, IFrameHook
     {
         roots.Remove(root);
         roots.Add(root);
+        // A new screen under a resting pointer is hovered without waiting for the mouse to move.
+        lastRoutedPointer = new Vector2(float.NaN);
     }
 
     internal void RemoveRoot(UIRoot root)
     {
         roots.Remove(root);
         router.Reset();
+        focus.Clear();
+        lastRoutedPointer = new Vector2(float.NaN);
     }
 
     internal void AddToggle(UIToggle toggle)

@@ -154,18 +154,39 @@ internal sealed class UIWidgetCollector
         for (var i = span.Length - 1; i >= 0; i--)
         {
             ref readonly var e = ref span[i];
-            if (blockingPanel >= 0 && !IsAtOrAboveBlocker(e.Panel))
+            if (!IsReachable(e))
                 continue;
             ref readonly var panel = ref PanelAt(e.Panel);
             if (panel.HasClip && !panel.Clip.Contains(canvasPoint))
                 continue;
-            var w = e.Widget;
-            if (!w.isActiveAndEnabled || !w.IsHitTarget)
-                continue;
-            if (Contains(e.ToCanvas, w.localRect, canvasPoint))
-                return w;
+            if (Contains(e.ToCanvas, e.Widget.localRect, canvasPoint))
+                return e.Widget;
         }
         return null;
+    }
+
+    /// <summary>Whether a collected widget takes presses now: shown, a hit target, and not under a blocking panel.</summary>
+    public bool IsReachable(in WidgetEntry e) =>
+        (blockingPanel < 0 || IsAtOrAboveBlocker(e.Panel)) && e.Widget.isActiveAndEnabled && e.Widget.IsHitTarget;
+
+    /// <summary>A collected widget's rectangle on the canvas (its bounding box when rotated).</summary>
+    public static UIRect CanvasRectOf(in WidgetEntry entry)
+    {
+        var local = entry.Widget.localRect;
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        corners[0] = local.min;
+        corners[1] = local.max;
+        corners[2] = new Vector2(local.x, local.y + local.height);
+        corners[3] = new Vector2(local.x + local.width, local.y);
+        foreach (var corner in corners)
+        {
+            var p = Vector2.Transform(corner, entry.ToCanvas) + CanvasMapping.CanvasCenter;
+            lo = Vector2.Min(lo, p);
+            hi = Vector2.Max(hi, p);
+        }
+        return UIRect.FromMinMax(lo, hi);
     }
 
     /// <summary>The entry of a widget collected in the last pass.</summary>

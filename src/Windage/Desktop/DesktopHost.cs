@@ -35,6 +35,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly RaylibAudioSink audio;
     private readonly FixedFrameSteps scriptedFrames = new(60);
     private readonly WindowInput input = new();
+    private readonly WindowCursor cursor = new();
 
     /// <summary>A quarter of a frame at 60 a second: a frame whose own work took longer leaves its getting-ready step to a later one.</summary>
     private const long PreloadBeforeTicks = GameClock.TicksPerSecond / 240;
@@ -71,6 +72,7 @@ internal sealed class DesktopHost : IDisposable
         painter = new FramePainter(scene, ui, scissor, new UICommandBounds(labels).Of, textures.IsOpaqueForUI) { RedrawAll = launch.RedrawAll };
         Area = GameArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Runtime.Screen.Resize(Area.Width, Area.Height);
+        Runtime.Actions.Gamepad.Device = new WindowGamepad();
         lastFrameTicks = clock.Elapsed.Ticks;
     }
 
@@ -118,6 +120,7 @@ internal sealed class DesktopHost : IDisposable
         input.HoldPointer(focused && ScriptedPointer is null && Runtime.Input.PointerHoldAsked);
         if (input.FullScreenAsked)
             ToggleFullScreen();
+        cursor.Follow(Runtime.Service<UISystem>().PointerOverClickable);
         LastLogicTime = Stopwatch.GetElapsedTime(logicStart);
 
         DrawFrame();

@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Windage.Engine;
+
+/// <summary>
+/// The menu focus of one host: the Navigate action steps it between the controls that take presses now (those of the
+/// top-most blocking panel when one is shown), and Confirm clicks the focused one, as a pointer's click would, so that
+/// press is the interface's and not the game's. Moving the pointer hands the menu back to the mouse. The lists are
+/// kept between frames, so stepping allocates nothing.
+/// </summary>
+internal sealed class UIFocus
+{
+    private readonly List<GameObject> controls = new();
+    private readonly List<Vector2> centres = new();
+    private readonly List<UIRect> rects = new();
+    private Vector2 lastPointer = new(float.NaN);
+
+    public GameObject? Focused { get; private set; }
+
+    public void Clear() => Focused = null;
+
+    public void Process(InputActions actions, InputState input, UIWidgetCollector collector)
+    {
+        if (input.PointerPosition != lastPointer || input.PointerDown)
+            Focused = null;
+        lastPointer = input.PointerPosition;
+        var step = actions.Navigate;
+        if (step == Vector2.Zero && Focused is null)
+            return;
+        Gather(collector);
+        var current = Focused is null ? -1 : controls.IndexOf(Focused);
+        if (current < 0)
+            Focused = null;
+        if (step != Vector2.Zero)
+        {
+            current = UIFocusStep.Next(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(centres), current, step);
+            Focused = current >= 0 ? controls[current] : null;
+        }
+        if (Focused is not null && actions.Confirm.Down)
+        {
+            actions.Confirm.Take();
+            UIPointerRouter.Click(Focused);
+        }
+    }
+
+    /// <summary>A control's rectangle on the canvas, as the last layout placed it; false when it takes no presses now.</summary>
+    public bool TryGetRect(GameObject control, UIWidgetCollector collector, out UIRect rect)
+    {
+        rect = default;
+        Gather(collector);
+        var index = controls.IndexOf(control);
+        if (index < 0)
+            return false;
+        rect = rects[index];
+        return true;
+    }
+
+    private void Gather(UIWidgetCollector collector)
+    {
+        controls.Clear();
+        centres.Clear();
+        rects.Clear();
+        var widgets = collector.Widgets;
+        for (var i = 0; i < widgets.Length; i++)
+        {
+            ref readonly var entry = ref widgets[i];
+            if (!collector.IsReachable(entry))
+                continue;
+            var control = UIPointerRouter.PointerReceiver(entry.Widget);
+            if (control is null || !IsClickable(control))
+                continue;
+            var rect = UIWidgetCollector.CanvasRectOf(entry);
+            var known = controls.IndexOf(control);
+            if (known >= 0)
+            {
+                // The control's own widget is its shape; a child's only stands in until that is found.
+                if (ReferenceEquals(entry.Widget.gameObject, control))
+                    (rects[known], centres[known]) = (rect, rect.center);
+                continue;
+            }
+            controls.Add(control);
+            rects.Add(rect);
+            centres.Add(rect.center);
+        }
+    }
+
+    /// <summary>An enabled button or a toggle: what a click does something on.</summary>
+    public static bool IsClickable(GameObject control)
+    {
+        var components = control.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UIButton { isActiveAndEnabled: true, isEnabled: true } or UIToggle { isActiveAndEnabled: true })
+                return true;
+        }
+        return false;
+    }
+}
