@@ -77,6 +77,7 @@ public static partial class LobbyScene
             buttons[(int)type] = button.gameObject;
         }
         lobby.mainLobbyButtons = buttons;
+        BuildRecordsButton(lobby, menu.transform);
 
         var bottom = UIBuild.Place("BottomAnchor", menu.transform, new Vector2(0f, -440f));
         lobby.bottomAnchor = bottom;

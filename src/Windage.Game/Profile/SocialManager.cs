@@ -15,6 +15,11 @@ public sealed class SocialManager : Component
     private static readonly int[] MedalThresholds = [1, 10, 20, 50, 80, 100, 150, 200, 250, 300];
     private const int FirstStagePointThreshold = 10;
 
+    /// <summary>String keys of an achievement's title and goal: the prefix followed by its name.</summary>
+    public const string TitleKeyPrefix = "ACHIEVEMENT_";
+
+    public const string DescriptionKeyPrefix = "ACHIEVEMENT_DESC_";
+
     public bool isAchievemnetSync;
 
     /// <summary>Achievements by name, in table order.</summary>

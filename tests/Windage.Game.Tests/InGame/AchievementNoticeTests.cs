@@ -19,7 +19,7 @@ public sealed class AchievementNoticeTests
     private static GameObject Notice() => GameObject.FindObjectOfType<AchievementNotice>()?.group
         ?? throw new InvalidOperationException("The play screen has no achievement notice.");
 
-    private static string Title(string achievement) => StringDatabase.GetString(AchievementNotice.TitleKeyPrefix + achievement);
+    private static string Title(string achievement) => StringDatabase.GetString(SocialManager.TitleKeyPrefix + achievement);
 
     [Fact]
     public void A_first_miss_shows_the_notice_while_playing_records_it_once_and_the_notice_goes_after_a_few_seconds()

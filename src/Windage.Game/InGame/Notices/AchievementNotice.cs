@@ -13,7 +13,6 @@ namespace Windage.Game.InGame;
 public sealed class AchievementNotice : Component
 {
     public const string UnlockedKey = "UI_AchievementUnlocked";
-    public const string TitleKeyPrefix = "ACHIEVEMENT_";
     public const string CaptionLabelName = "Caption";
     public const string TitleLabelName = "Title";
 
@@ -47,7 +46,7 @@ public sealed class AchievementNotice : Component
 
     private void OnAchievementCompleted(SocialAchievementData achievement)
     {
-        pending.Add(StringDatabase.GetStringOrOrgString(TitleKeyPrefix + achievement.achievementId));
+        pending.Add(StringDatabase.GetStringOrOrgString(SocialManager.TitleKeyPrefix + achievement.achievementId));
         if (showing || group is null || titleLabel is null)
             return;
         showing = true;
