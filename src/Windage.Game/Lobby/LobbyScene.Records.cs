@@ -13,14 +13,11 @@ public static partial class LobbyScene
 
     private const float RecordsTitleY = 498f;
     // The achievement list fills the window below the scores, above the window's bottom edge.
-    private const float RecordsListTop = 140f;
+    public const float RecordsListTop = 140f;
     private const float RecordsListBottom = -600f;
-    private const float RecordsRowHeight = 108f;
-    private const float RecordsRowWidth = 600f;
     private const int TimedModes = LobbyTimeRaceViewContainer.MaxSingleModeButtons;
 
-    private static readonly Color ScoreColor = new(1f, 0.85f, 0.35f);
-    private static readonly Color DescriptionColor = new(0.72f, 0.76f, 0.82f);
+    internal static readonly Color ScoreColor = new(1f, 0.85f, 0.35f);
 
     /// <summary>The main menu's records button, under the four menu buttons.</summary>
     private static void BuildRecordsButton(MainLobbyController lobby, Transform menu)
@@ -100,52 +97,11 @@ public static partial class LobbyScene
         UIBuild.Fill("DragArea", list.transform, new Vector2(0f, centreY), new Vector2(620f, height), new Color(0f, 0f, 0f, 0f), 0).raycastTarget = true;
         var scroll = list.AddComponent<UIScrollView>();
         scroll.movement = UIScrollMovement.Vertical;
-        scroll.scrollWheelStep = RecordsRowHeight;
+        scroll.scrollWheelStep = AchievementRows.RowHeight;
         var rows = UIBuild.Place("Rows", list.transform, Vector2.Zero);
         scroll.content = rows.transform;
         view.scrollView = scroll;
-
-        var table = SocialManager.Instance.Achievements;
-        for (var i = 0; i < table.Count; i++)
-            view.rows.Add(AchievementRowAt(rows.transform, table[i], RecordsListTop - RecordsRowHeight * (i + 0.5f)));
+        view.rowsRoot = rows.transform;
     }
 
-    private static AchievementRow AchievementRowAt(Transform rows, SocialAchievementData achievement, float y)
-    {
-        var row = new AchievementRow { achievementId = achievement.achievementId };
-        var back = UIBuild.Sprite(achievement.achievementId, rows, new Vector2(0f, y), new Vector2(RecordsRowWidth, RecordsRowHeight - 8f), GraphicsCatalog.PanelInner, 1);
-        var r = back.transform;
-        row.background = back;
-        row.icon = UIBuild.Sprite("Icon", r, new Vector2(-254f, 0f), new Vector2(64f, 64f), IconOf(achievement.achievementType), 2);
-        var title = UIBuild.Label("Title", r, new Vector2(-40f, 26f), new Vector2(360f, 36f), 26f, Color.white, 3);
-        title.alignment = TextAlignment.Left;
-        title.overflowMethod = UILabelOverflow.ShrinkContent;
-        title.text = Text(SocialManager.TitleKeyPrefix + achievement.achievementId);
-        var goal = UIBuild.Label("Goal", r, new Vector2(-40f, -6f), new Vector2(360f, 30f), 19f, DescriptionColor, 3);
-        goal.alignment = TextAlignment.Left;
-        goal.overflowMethod = UILabelOverflow.ShrinkContent;
-        goal.text = Text(SocialManager.DescriptionKeyPrefix + achievement.achievementId);
-        UIBuild.Sprite("ProgressFrame", r, new Vector2(-40f, -34f), new Vector2(360f, 16f), GraphicsCatalog.ProgressFrame, 2);
-        var bar = UIBuild.Sprite("ProgressFill", r, new Vector2(-40f, -34f), new Vector2(352f, 10f), GraphicsCatalog.ProgressFill, 3);
-        bar.type = UISpriteType.Filled;
-        bar.fillDirection = FillMethod.Horizontal;
-        row.progressBar = bar;
-        row.progressLabel = UIBuild.Label("Progress", r, new Vector2(222f, 18f), new Vector2(140f, 40f), 26f, ScoreColor, 3);
-        row.progressLabel.alignment = TextAlignment.Right;
-        row.progressLabel.overflowMethod = UILabelOverflow.ShrinkContent;
-        row.statusLabel = UIBuild.Label("Status", r, new Vector2(222f, -22f), new Vector2(140f, 44f), 16f, Color.white, 3);
-        row.statusLabel.alignment = TextAlignment.Right;
-        row.statusLabel.maxLines = 2;
-        row.statusLabel.overflowMethod = UILabelOverflow.ShrinkContent;
-        return row;
-    }
-
-    private static string IconOf(SocialAchievementType type) => type switch
-    {
-        SocialAchievementType.BronzeMedal => "BronzeMedal",
-        SocialAchievementType.SilverMedal => "SilverMedal",
-        SocialAchievementType.GoldMedal => "GoldMedal",
-        SocialAchievementType.StageClear => "star_2",
-        _ => "star",
-    };
 }

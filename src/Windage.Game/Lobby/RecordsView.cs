@@ -34,11 +34,16 @@ public sealed class RecordsView : Component
     public UILabel? completedCountLabel;
     public UIScrollView? scrollView;
 
+    /// <summary>Where the achievement rows go when the screen first opens.</summary>
+    public Transform? rowsRoot;
+
     public bool IsOpen => gameObject.activeSelf;
 
     /// <summary>Fills every row from the current profile and shows the screen at the top of its list.</summary>
     public void Open()
     {
+        if (rows.Count == 0 && rowsRoot is not null)
+            AchievementRows.Build(rowsRoot, rows, Runtime.Service<SocialManager>().Achievements);
         Refresh();
         gameObject.SetActive(true);
         Tweener.ReplayAll(gameObject);
