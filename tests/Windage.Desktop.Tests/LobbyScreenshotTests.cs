@@ -74,5 +74,23 @@ public sealed class LobbyScreenshotTests(VirtualDisplay display, ITestOutputHelp
         Assert.True(Spread(picture, Across(-300f), Down(-100f), Across(300f), Down(-320f)) > 40, "no item list");
     }
 
+    [Fact]
+    public void Records_screen_covers_the_menu_with_its_title_scores_and_achievement_rows()
+    {
+        if (shots.DisplayMissing())
+            return;
+        using var picture = shots.Shoot("records.png", "--scene", LobbyPanelPreviewScene.RecordsSceneName, "--frames", "40");
+        Assert.NotNull(picture);
+
+        var title = Average(picture, Across(-200f), Down(498f));
+        Assert.True(title.Red > 200 && title.Blue < 90, $"records title bar is {title}");
+        Assert.True(WhitePixels(picture, Across(-100f), Down(520f), Across(100f), Down(476f)) > 10, "no words on the title bar");
+        // Where the stage button would be, the records window lies over the menu.
+        var overMenu = Average(picture, Across(-170f), Down(170f));
+        Assert.True(overMenu.Red < 120, $"the menu shows through the records window: {overMenu}");
+        Assert.True(Spread(picture, Across(-280f), Down(350f), Across(280f), Down(200f)) > 40, "no score cells");
+        Assert.True(WhitePixels(picture, Across(-200f), Down(100f), Across(100f), Down(-500f)) > 100, "no achievement rows");
+    }
+
     public void Dispose() => shots.Dispose();
 }

@@ -19,6 +19,7 @@ public sealed class GameInstallerTests
         LobbyShopPreviewScene.SceneName,
         LobbyPanelPreviewScene.StageMapSceneName,
         LobbyPanelPreviewScene.SettingsSceneName,
+        LobbyPanelPreviewScene.RecordsSceneName,
         ShopPreviewScene.ScenePrefix + MainMenuTab.Rifle,
         DialogPreviewScene.SceneName,
         ResultPreviewScene.SceneName,

@@ -5,7 +5,7 @@ namespace Windage.Game.Lobby;
 
 /// <summary>
 /// The lobby opened on one of its panels, for looking at it: "1_Lobby_Stage" on the stage map, "1_Lobby_Setting"
-/// with the settings window up (its interstitial dismissed at once), "1_Lobby_Battle" on the battle view and
+/// with the settings window up (its interstitial dismissed at once), "1_Lobby_Records" with the records screen up, "1_Lobby_Battle" on the battle view and
 /// "1_Lobby_BattleRoom" with the waiting room of the first tier open (nothing is paid: it is only shown).
 /// </summary>
 public static class LobbyPanelPreviewScene
@@ -14,11 +14,13 @@ public static class LobbyPanelPreviewScene
     public const string SettingsSceneName = LobbyScene.SceneName + "_Setting";
     public const string BattleSceneName = LobbyScene.SceneName + "_Battle";
     public const string BattleRoomSceneName = LobbyScene.SceneName + "_BattleRoom";
+    public const string RecordsSceneName = LobbyScene.SceneName + "_Records";
 
     public static void RegisterScenes(SceneManager scenes)
     {
         scenes.Register(StageMapSceneName, BuildStageMap);
         scenes.Register(SettingsSceneName, BuildSettings);
+        scenes.Register(RecordsSceneName, BuildRecords);
         scenes.Register(BattleSceneName, BuildBattle);
         scenes.Register(BattleRoomSceneName, BuildBattleRoom);
     }
@@ -57,6 +59,24 @@ public static class LobbyPanelPreviewScene
     {
         LobbyScene.Build();
         new GameObject(nameof(SettingsOpener)).AddComponent<SettingsOpener>();
+    }
+
+    private static void BuildRecords()
+    {
+        LobbyScene.Build();
+        new GameObject(nameof(RecordsOpener)).AddComponent<RecordsOpener>();
+    }
+
+    /// <summary>Opens the records once the lobby has started, as its records button does.</summary>
+    private sealed class RecordsOpener : Component
+    {
+        protected override void Update()
+        {
+            if (MainLobbyController.instance is not { } lobby)
+                return;
+            lobby.OnShowAchievement();
+            GameObject.Destroy(gameObject);
+        }
     }
 
     /// <summary>Opens the settings once the lobby has started, as its gear button does.</summary>

@@ -69,6 +69,7 @@ public static partial class LobbyScene
         }
         AddBattleLock(buttons[(int)SelectedLobbyType.Multi]!.GetComponent<UIButton>()!);
         lobby.mainLobbyButtons = buttons;
+        BuildRecordsButton(lobby, menu.transform);
 
         var bottom = UIBuild.Place("BottomAnchor", menu.transform, new Vector2(0f, -440f));
         lobby.bottomAnchor = bottom;

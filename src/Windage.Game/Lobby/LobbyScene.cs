@@ -22,11 +22,11 @@ public static partial class LobbyScene
     private static readonly Color Bar = new(0.04f, 0.06f, 0.09f, 0.78f);
     private static readonly Color Dim = new(0.02f, 0.03f, 0.05f, 0.7f);
 
-    /// <summary>The interface pictures the lobby's opening screen shows: its top bar, main menu and banner.</summary>
+    /// <summary>The interface pictures the lobby's opening screen shows: its top bar, main menu (with the records button) and banner.</summary>
     private static readonly string[] OpeningSprites =
     [
         GraphicsCatalog.ButtonOrange, GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonDisabled, GraphicsCatalog.PanelInner,
-        GraphicsCatalog.ProgressFrame, GraphicsCatalog.IconSettings, GraphicsCatalog.IconClose, GraphicsCatalog.IconLock, "coin", "cash",
+        GraphicsCatalog.ProgressFrame, GraphicsCatalog.IconSettings, GraphicsCatalog.IconClose, GraphicsCatalog.IconLock, "coin", "cash", RecordsButtonIcon,
     ];
 
     /// <summary>Every picture the lobby's opening screen shows, the full-screen background first.</summary>
@@ -63,6 +63,7 @@ public static partial class LobbyScene
         BuildTopBar(lobby, canvas);
         lobby.settingContainer = BuildSettings(lobby, canvas);
         lobby.settingContainer.gdprController = ConsentPanels.Build(canvas);
+        lobby.recordsView = BuildRecords(canvas);
         BuildBanner(lobby, canvas);
         lobby.loadingTopPanel = BuildLoadingCover(canvas);
         lobbyObject.SetActive(true);

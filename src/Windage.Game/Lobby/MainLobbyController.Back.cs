@@ -37,6 +37,8 @@ public sealed partial class MainLobbyController
             return;
         else if (settingContainer is not null && settingContainer.gameObject.activeSelf)
             settingContainer.OnClickCloseSetting();
+        else if (recordsView is not null && recordsView.IsOpen)
+            recordsView.OnClickClose();
         else if (lobbyViewContainer is not null && lobbyViewContainer.isStagePopupShowing)
             lobbyViewContainer.OnCloseStagePopup();
         else if (multiViewContainer is { gameObject.activeInHierarchy: true } battle && battle.HandleBackKey())

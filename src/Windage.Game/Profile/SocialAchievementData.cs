@@ -27,4 +27,13 @@ public sealed class SocialAchievementData
 
     public int completeValue;
     public bool isComplete;
+
+    /// <summary>
+    /// When it was completed, in the profile's time encoding (<see cref="ProfileTime"/>); 0 for one completed before
+    /// completion dates were kept, whose date is unknown.
+    /// </summary>
+    public long completeDate;
+
+    /// <summary>The value the measure must reach: the threshold, or one event for the first miss.</summary>
+    public int Goal => achievementType == SocialAchievementType.FirstMissShot ? 1 : completeValue;
 }

@@ -27,7 +27,8 @@ public sealed partial class UserInfo
 
     /// <summary>
     /// Reads the stored profile into <see cref="Common.mainUserInfo"/>. Nothing stored gives a new profile; a stored
-    /// value that fails its check or does not decode is first copied aside, then replaced by a new profile.
+    /// value that fails its check or does not decode is first copied aside, then replaced by a new profile. The
+    /// achievements are then brought up to the profile read.
     /// </summary>
     public void LoadData()
     {
@@ -57,6 +58,8 @@ public sealed partial class UserInfo
             if (changed)
                 loaded.SaveData();
         }
+        // Achievements the stored profile already reached were earned before their dates were kept.
+        SocialManager.Instance.CatchUp();
         Log.Info("Load complete. (userinfo)");
     }
 

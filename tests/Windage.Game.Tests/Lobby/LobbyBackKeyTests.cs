@@ -9,7 +9,7 @@ namespace Windage.Game.Tests.Lobby;
 /// <summary>The back key in the lobby goes back one step; only the main menu itself asks whether to quit.</summary>
 public sealed class LobbyBackKeyTests
 {
-    public enum Screen { StageMap, TimeRace, Shop, Settings }
+    public enum Screen { StageMap, TimeRace, Shop, Settings, Records }
 
     private static GameObject Open(LobbyFixture lobby, Screen screen)
     {
@@ -19,6 +19,7 @@ public sealed class LobbyBackKeyTests
             Screen.StageMap => (lobby.Lobby.mainLobbyButtons[(int)SelectedLobbyType.Stage]!, lobby.Lobby.lobbyViewContainer!.gameObject),
             Screen.TimeRace => (lobby.Lobby.mainLobbyButtons[(int)SelectedLobbyType.TimeRace]!, lobby.Lobby.timeRaceViewContainer!.gameObject),
             Screen.Shop => (lobby.Lobby.mainLobbyButtons[(int)SelectedLobbyType.Equipment]!, lobby.Lobby.equipmentViewContainer!),
+            Screen.Records => (lobbyRoot.FindDeep(LobbyScene.RecordsButtonName)!.gameObject, lobby.Lobby.recordsView!.gameObject),
             _ => (lobbyRoot.FindDeep("SettingButton")!.gameObject, lobby.Lobby.settingContainer!.gameObject),
         };
         lobby.Host.ClickButton(button.GetComponent<UIButton>()!);
@@ -32,6 +33,7 @@ public sealed class LobbyBackKeyTests
     [InlineData(Screen.TimeRace)]
     [InlineData(Screen.Shop)]
     [InlineData(Screen.Settings)]
+    [InlineData(Screen.Records)]
     public void Back_closes_the_open_screen_and_then_asks_whether_to_quit(Screen screen)
     {
         using var lobby = new LobbyFixture(p => p.currentStageIndex = 5);

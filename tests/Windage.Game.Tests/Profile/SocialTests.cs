@@ -88,7 +88,7 @@ public sealed class SocialTests : IDisposable
     }
 
     [Fact]
-    public void A_completed_achievement_stays_complete_until_the_table_is_rebuilt()
+    public void A_completed_achievement_stays_complete_when_the_profile_falls_back_and_the_table_is_rebuilt()
     {
         world.Profile.level = 20;
         social.UpdateAchievementDatas();
@@ -96,7 +96,8 @@ public sealed class SocialTests : IDisposable
         social.UpdateAchievementDatas();
         Assert.True(Complete("Level20"));
         social.Initialize();
-        Assert.False(Complete("Level20"));
+        Assert.True(Complete("Level20"));
+        Assert.False(Complete("Level30"));
     }
 
     [Fact]

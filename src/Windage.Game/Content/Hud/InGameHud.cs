@@ -18,6 +18,9 @@ public sealed partial class InGameHud
     public static readonly Vector2 ScopeCentre = new(360f, 700f);
     public const float ScopeDiameter = 600f;
 
+    // Over the popups (20), where the result screens' dialogs sit, and under the loading covers (30).
+    private const int AchievementNoticeDepth = 25;
+
     private static readonly Color Bar = new(0f, 0f, 0f, 0.5f);
     private static readonly Color Chip = new(0.08f, 0.09f, 0.12f, 0.85f);
     private static readonly Color Accent = new(1f, 0.78f, 0.2f);
@@ -74,6 +77,7 @@ public sealed partial class InGameHud
         hud.FireButtons(screen, listener);
         hud.Captions(screen);
         hud.Covers();
+        hud.notices.AddAchievementNotice(hud.Panel("Notice Panel", AchievementNoticeDepth).transform);
         return hud;
     }
 

@@ -21,6 +21,7 @@ public sealed class InGameNotices
     public UILabel rifleRepairNoticeLabel = null!, rifleRepairCompleteNoticeLabel = null!, changeDefaltBulletNoticeLabel = null!;
     public GameObject weaponRepairAlert = null!;
     public GameObject bulletRemainCountGroup = null!;
+    public AchievementNotice achievementNotice = null!;
 
     private readonly UIPlacer widgets;
 
@@ -36,6 +37,30 @@ public sealed class InGameNotices
         notices.weaponRepairAlert = notices.RepairAlert(screen);
         notices.bulletRemainCountGroup = notices.BulletCount(screen);
         return notices;
+    }
+
+    /// <summary>
+    /// The achievement notice, in the slot of the timed notices but on a panel of its own over the result screens,
+    /// where most achievements are completed.
+    /// </summary>
+    public void AddAchievementNotice(Transform panel)
+    {
+        var notice = panel.gameObject.AddComponent<AchievementNotice>();
+        var holder = UIPlacer.Place("AchievementNotice", panel, new Vector2(360f, 996f));
+        var strip = widgets.Sprite("Back", holder.transform, new Vector2(-220f, -38f), new Vector2(440f, 76f), HudTextures.Panel, Chip);
+        strip.type = UISpriteType.Sliced;
+        strip.border = new Vector4(16f, 16f, 16f, 16f);
+        Label(AchievementNotice.CaptionLabelName, holder.transform, new Vector2(-210f, 6f), new Vector2(420f, 28f),
+            StringDatabase.GetString(AchievementNotice.UnlockedKey), 20f, NoticeText);
+        notice.titleLabel = Label(AchievementNotice.TitleLabelName, holder.transform, new Vector2(-210f, -32f), new Vector2(420f, 38f), "", 24f, Color.white);
+        var pop = holder.AddComponent<TweenScale>();
+        pop.from = new Vector3(1.15f, 1.15f, 1f);
+        pop.to = Vector3.One;
+        pop.duration = 0.25f;
+        pop.enabled = false;
+        holder.SetActive(false);
+        notice.group = holder;
+        achievementNotice = notice;
     }
 
     /// <summary>A notice on a dark strip, centred at <paramref name="y"/>, that pops in each time its tweens are replayed.</summary>
