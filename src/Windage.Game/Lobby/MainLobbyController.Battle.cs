@@ -27,13 +27,20 @@ public sealed partial class MainLobbyController
     /// <summary>The level at which the battle menu opens: that of the first tier's row in the menu-unlock data.</summary>
     public static int BattleMenuLevel() => LobbyMultiViewContainer.RequiredLevel(0);
 
+    /// <summary>Whether battles can be opened from the lobby (the program's development switch), for the running game.</summary>
+    public static bool battlesOpen
+    {
+        get => EngineRuntime.Current.Service<DeveloperOptions>().battlesOpen;
+        set => EngineRuntime.Current.Service<DeveloperOptions>().battlesOpen = value;
+    }
+
     /// <summary>Locks or opens the battle button for the player's level.</summary>
     private void RefreshBattleButton(int level)
     {
         if (MainButton(SelectedLobbyType.Multi)?.GetComponent<UIButton>() is not { } button)
             return;
         var required = BattleMenuLevel();
-        var open = multiViewContainer is not null && level >= required;
+        var open = multiViewContainer is not null && Runtime.Service<DeveloperOptions>().battlesOpen && level >= required;
         button.isEnabled = open;
         if (button.transform.Find(BattleLockName) is { } padlock)
         {

@@ -61,6 +61,7 @@ public static class DesktopGame
         GameInstaller.Install(host.Runtime);
         DesktopBrowser.Attach(host.Runtime);
         Windage.Game.Lobby.SettingContainer.showDeveloperButtons = launch.Developer;
+        Windage.Game.Lobby.MainLobbyController.battlesOpen = launch.Developer;
         if (launch.StartsGame)
         {
             var mode = launch.Stage is not null ? GamePlayMode.Single_Stage : launch.Mode is not null ? GamePlayMode.Single_Mode : GamePlayMode.Single_Mini;
