@@ -24,7 +24,8 @@ internal static class FrameProbe
     /// <param name="stage">The campaign stage "play" and "aim" open.</param>
     /// <param name="redrawAll">Draw every pixel every frame instead of only what changed.</param>
     /// <param name="swapFrames">Swap whole frames to the window instead of copying the changed parts of a kept back buffer.</param>
-    public static int Run(ProbeScene measured, int stage, bool redrawAll, bool swapFrames)
+    /// <param name="mouseAim">"aim" and "battle" aim with the mouse's movement instead of touch-style.</param>
+    public static int Run(ProbeScene measured, int stage, bool redrawAll, bool swapFrames, bool mouseAim)
     {
         PinSoftwareGlThreads();
         var processStart = Process.GetCurrentProcess().StartTime;
@@ -44,7 +45,7 @@ internal static class FrameProbe
                 EmptyFrame();
             // An empty frame swaps the window, so the host draws all of it in the frame after.
             host.WindowDrawnElsewhere();
-            var scene = SceneEntry.Enter(measured, stage, host);
+            var scene = SceneEntry.Enter(measured, stage, host, mouseAim);
             for (var i = 0; i < scene.SettleFrames; i++)
                 host.RunFrame();
             GC.Collect();

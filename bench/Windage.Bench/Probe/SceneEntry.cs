@@ -1,10 +1,12 @@
 using System.Numerics;
 using Windage.Desktop;
+using Windage.Engine;
 using Windage.Game.Content;
 using Windage.Game.Content.Showcase;
 using Windage.Game.Core;
 using Windage.Game.InGame;
 using Windage.Game.Lobby;
+using Windage.Game.Profile;
 using Windage.Game.Shell;
 using Windage.Game.Shooting;
 
@@ -31,7 +33,8 @@ internal static class SceneEntry
     private const float AimSweepPixels = 40f;
     private const int AimSweepFrames = 120;
 
-    public static Entered Enter(ProbeScene scene, int stage, DesktopHost host)
+    /// <param name="mouseAim">"aim" and "battle" aim with the mouse's movement instead of touch-style.</param>
+    public static Entered Enter(ProbeScene scene, int stage, DesktopHost host, bool mouseAim)
     {
         switch (scene)
         {
@@ -41,10 +44,24 @@ internal static class SceneEntry
             case ProbeScene.Aim:
             case ProbeScene.Battle:
             {
+                host.Runtime.Service<AimSettings>().Style = mouseAim ? PointerAimStyle.Motion : PointerAimStyle.Offset;
                 var held = scene == ProbeScene.Battle ? StartBattleScopeView(host) : StartScopeView(host, stage);
+                // Through the scope the range is drawn by the sight's camera, which turns with the player.
+                var player = InGameManager.Find()?.mainPlayer;
+                var camera = player?.equipGunController?.sightCamera ?? player?.playerCamera;
+                string[] notes = camera is null ? [] : [InputToView.Measure(host, camera, held, mouseAim)];
                 var frame = 0;
+                if (mouseAim)
+                {
+                    // The mouse sways to and fro by the same sweep, so the view turns every frame, as while aiming.
+                    return new Entered("mouse aim frame", 0, notes, () =>
+                    {
+                        var step = MathF.Cos(frame++ * MathF.Tau / AimSweepFrames) * AimSweepPixels * MathF.Tau / AimSweepFrames;
+                        host.Runtime.Input.AddPointerMotion(new Vector2(step, step * 0.5f));
+                    });
+                }
                 // The finger sweeps to and fro, so the view turns every frame, as while aiming.
-                return new Entered("aiming frame", 0, [], () =>
+                return new Entered("aiming frame", 0, notes, () =>
                 {
                     var offset = MathF.Sin(frame++ * MathF.Tau / AimSweepFrames) * AimSweepPixels;
                     host.ScriptedPointer = (held + new Vector2(offset, offset * 0.5f), true);

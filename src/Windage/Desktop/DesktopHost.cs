@@ -288,6 +288,9 @@ internal sealed class DesktopHost : IDisposable
         Runtime.Screen.Resize(Area.Width, Area.Height);
     }
 
+    /// <summary>The 3D renderer, for the frame probe to follow what a camera was drawn with.</summary>
+    internal SceneRenderer SceneRenderer => scene;
+
     /// <summary>When set, the pointer comes from here instead of the mouse (the bot playing in the window).</summary>
     public (System.Numerics.Vector2 position, bool down)? ScriptedPointer { get; set; }
 

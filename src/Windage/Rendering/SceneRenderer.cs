@@ -92,8 +92,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawScene(camera, registry, viewport.X, glY, viewport.Width, viewport.Height, framebufferWidth, framebufferHeight);
     }
 
+    /// <summary>A camera whose drawn rotation is kept, so the frame probe can tell in which frame a turn reached the picture.</summary>
+    public EngineCamera? Followed { get; set; }
+
+    /// <summary>The rotation <see cref="Followed"/> was last drawn with.</summary>
+    public System.Numerics.Quaternion FollowedDrawnRotation { get; private set; }
+
     private void DrawScene(EngineCamera camera, RenderRegistry registry, int x, int glY, int width, int height, int framebufferWidth, int framebufferHeight)
     {
+        if (ReferenceEquals(camera, Followed))
+            FollowedDrawnRotation = camera.transform.rotation;
         Begin3D(camera, x, glY, width, height);
         SetSceneUniforms(camera, registry);
         DrawMeshes(camera, registry);
