@@ -41,7 +41,11 @@ public sealed class WindowBackBufferTests(VirtualDisplay display, ITestOutputHel
         using var screen = new XScreen(display.Display!);
         var host = window.Host;
 
+        // The server must have resized the window before the frames run: left to arrive on its own, a busy server
+        // resizes it mid-way, GL sizes the back buffer afresh under frames still drawn at the old size, and what
+        // those frames kept is lost.
         Raylib.SetWindowSize(450, 800);
+        XScreen.Sync(Glx.CurrentDisplay());
         for (var frame = 0; frame < 10; frame++)
             host.RunFrame();
         AssertScreenShowsBackBuffer(screen, "after the window grew");
