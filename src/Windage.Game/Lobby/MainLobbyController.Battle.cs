@@ -5,6 +5,7 @@ using Windage.Game.Battle.Lobby;
 using Windage.Game.Content;
 using Windage.Game.Core;
 using Windage.Game.Data;
+using Windage.Game.UI;
 
 namespace Windage.Game.Lobby;
 
@@ -27,6 +28,15 @@ public sealed partial class MainLobbyController
     /// <summary>The level at which the battle menu opens: that of the first tier's row in the menu-unlock data.</summary>
     public static int BattleMenuLevel() => LobbyMultiViewContainer.RequiredLevel(0);
 
+    /// <summary>The menu-unlock message of the first tier, or the level it opens at when the data has none.</summary>
+    private static string BattleLockMessage(int required)
+    {
+        var message = GameDataBase.GetInstance().GetMenuLimitedData(BattleTiers.LockMode(0))?.message;
+        return string.IsNullOrEmpty(message) || message == StringDatabase.NOT_FOUND_STRING
+            ? LockHint.ReachToUnlock(string.Format(CultureInfo.InvariantCulture, StringDatabase.GetString("UI_LevelLimit"), required))
+            : message;
+    }
+
     /// <summary>Locks or opens the battle button for the player's level.</summary>
     private void RefreshBattleButton(int level)
     {
@@ -35,6 +45,7 @@ public sealed partial class MainLobbyController
         var required = BattleMenuLevel();
         var open = multiViewContainer is not null && level >= required;
         button.isEnabled = open;
+        LockHint.On(button, BattleLockMessage(required));
         if (button.transform.Find(BattleLockName) is { } padlock)
         {
             padlock.gameObject.SetActive(!open);
