@@ -68,6 +68,9 @@ public sealed class UISystem : IEngineService, IFrameHook
     /// <summary>Whether the resting pointer is over something a click would press: the window shows a hand there.</summary>
     public bool PointerOverClickable => router.Hovered is { } over && UIFocus.IsClickable(over);
 
+    /// <summary>The object the resting pointer is over, clickable or not (a locked button still hears it come).</summary>
+    public GameObject? Hovered => router.Hovered;
+
     /// <summary>The frame found around the focused control, or around the clickable control under the pointer.</summary>
     public static readonly Color HighlightColor = new(1f, 0.93f, 0.62f, 0.95f);
 

@@ -4,6 +4,7 @@ using Windage.Game.Core;
 using Windage.Game.Data;
 using Windage.Game.Profile;
 using Windage.Game.Shell;
+using Windage.Game.UI;
 
 namespace Windage.Game.Lobby;
 
@@ -230,6 +231,7 @@ public sealed partial class EquipmentViewContainer
         if (locked && limited?.GetComponent<UILabel>() is { } limitLabel)
             limitLabel.text = ShopFormat.Level(row.limitLevel);
         button.isEnabled = !locked;
+        LockHint.On(button, LockHint.ReachToUnlock(ShopFormat.Level(row.limitLevel)));
         if (button.transform.Find(BuyTitleName)?.GetComponent<UILabel>() is { } title)
             title.text = locked ? "" : StringDatabase.GetString("UI_Buy");
         var valueLabel = button.transform.Find(ItemValueLabelName);

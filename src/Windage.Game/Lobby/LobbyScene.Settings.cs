@@ -41,6 +41,8 @@ public static partial class LobbyScene
             button.pressScale = new Vector3(0.97f, 0.97f, 1f);
             button.clickSound = "sys_button";
             button.SetListener(toggle, nameof(SettingOnOffButton.OnSettingOnOffButton));
+            if (switches[i].key == PrefsKeys.Vibrate)
+                obj.AddComponent<VibrateSwitchShown>().vibrateSwitch = face.gameObject;
         }
 
         UIBuild.Label("LanguageTitle", t, new Vector2(-130f, -50f), new Vector2(240f, 44f), 30f, TextColor, 4).text = Text("UI_Language");

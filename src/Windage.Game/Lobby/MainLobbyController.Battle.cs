@@ -5,6 +5,7 @@ using Windage.Game.Battle.Lobby;
 using Windage.Game.Content;
 using Windage.Game.Core;
 using Windage.Game.Data;
+using Windage.Game.UI;
 
 namespace Windage.Game.Lobby;
 
@@ -34,19 +35,32 @@ public sealed partial class MainLobbyController
         set => EngineRuntime.Current.Service<DeveloperOptions>().battlesOpen = value;
     }
 
+    /// <summary>The menu-unlock message of the first tier, or the level it opens at when the data has none.</summary>
+    private static string BattleLockMessage(int required)
+    {
+        var message = GameDataBase.GetInstance().GetMenuLimitedData(BattleTiers.LockMode(0))?.message;
+        return string.IsNullOrEmpty(message) || message == StringDatabase.NOT_FOUND_STRING
+            ? LockHint.ReachToUnlock(string.Format(CultureInfo.InvariantCulture, StringDatabase.GetString("UI_LevelLimit"), required))
+            : message;
+    }
+
     /// <summary>Locks or opens the battle button for the player's level.</summary>
     private void RefreshBattleButton(int level)
     {
         if (MainButton(SelectedLobbyType.Multi)?.GetComponent<UIButton>() is not { } button)
             return;
         var required = BattleMenuLevel();
-        var open = multiViewContainer is not null && Runtime.Service<DeveloperOptions>().battlesOpen && level >= required;
+        var battlesOpen = Runtime.Service<DeveloperOptions>().battlesOpen;
+        var open = multiViewContainer is not null && battlesOpen && level >= required;
         button.isEnabled = open;
+        // While battles are closed to players no level opens them, so the lock names none.
+        if (battlesOpen)
+            LockHint.On(button, BattleLockMessage(required));
         if (button.transform.Find(BattleLockName) is { } padlock)
         {
             padlock.gameObject.SetActive(!open);
             if (padlock.Find(BattleLockLevelName)?.GetComponent<UILabel>() is { } levelLabel)
-                levelLabel.text = string.Format(CultureInfo.InvariantCulture, StringDatabase.GetString("UI_LevelLimit"), required);
+                levelLabel.text = battlesOpen ? string.Format(CultureInfo.InvariantCulture, StringDatabase.GetString("UI_LevelLimit"), required) : "";
         }
         if (button.transform.Find("Label")?.GetComponent<UILabel>() is { } label)
             label.color = open ? Color.white : LockedText;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Data;
+using Windage.Game.UI;
 
 namespace Windage.Game.Lobby;
 
@@ -28,6 +29,8 @@ public sealed class SingleModeButtonController : Component
         if (limitStageLabel is not null)
             limitStageLabel.text = StagePopup.StageNumber(row.limitStage);
         SetEnabled(false);
+        if (button is not null)
+            LockHint.On(button, LockHint.ClearToUnlock(StagePopup.StageNumber(row.limitStage)));
         if (row.limitStage <= (Common.mainUserInfo?.currentStageIndex ?? 0))
         {
             lockButton?.SetActive(false);

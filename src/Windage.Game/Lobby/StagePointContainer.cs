@@ -2,6 +2,7 @@ using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.Data;
+using Windage.Game.UI;
 
 namespace Windage.Game.Lobby;
 
@@ -83,7 +84,12 @@ public sealed class StagePointContainer : Component
                 clearMedalSprite.spriteName = medal.ToString();
         }
         if (button is not null)
+        {
             button.isEnabled = !isLock;
+            // A marker opens when the stage before it is cleared; its number is this one's index.
+            if (isLock && stageData is not null)
+                LockHint.On(button, LockHint.ClearToUnlock(StagePopup.StageNumber(stageData.index)));
+        }
     }
 
     private static MedalType StoredMedal(int index, MedalType fallback)

@@ -17,6 +17,7 @@ public sealed class SettingsTests
     public void A_switch_stores_its_new_state_and_takes_effect_at_once(PrefsKeys key, string switchName)
     {
         using var lobby = new LobbyFixture();
+        lobby.Host.Runtime.Actions.Gamepad.Device = new ScriptedGamepad();
         lobby.Lobby.OnClickSetting();
         lobby.Host.Step();
         var toggle = lobby.Settings.transform.FindDeep(switchName)!.GetComponent<SettingOnOffButton>()!;
@@ -33,6 +34,26 @@ public sealed class SettingsTests
 
         toggle.GetComponent<UIButton>()!.Click();
         Assert.True(Prefs.GetBoolean(key, true));
+    }
+
+    [Fact]
+    public void Vibration_switch_shows_only_while_a_gamepad_is_plugged_in()
+    {
+        using var lobby = new LobbyFixture();
+        var vibrate = lobby.Settings.transform.FindDeep("VibrateButton")!.gameObject;
+        lobby.Lobby.OnClickSetting();
+        lobby.Host.Step();
+        Assert.False(vibrate.activeInHierarchy);
+
+        var pad = new ScriptedGamepad();
+        lobby.Host.Runtime.Actions.Gamepad.Device = pad;
+        lobby.Host.Step(2);
+        Assert.True(vibrate.activeInHierarchy);
+
+        pad.Plug(false);
+        lobby.Host.Step(2);
+        Assert.False(vibrate.activeInHierarchy);
+        Assert.True(lobby.Settings.transform.FindDeep("SFXButton")!.gameObject.activeInHierarchy);
     }
 
     [Fact]

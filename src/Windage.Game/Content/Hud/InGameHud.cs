@@ -242,9 +242,10 @@ public sealed partial class InGameHud
         // READY clears just before GO replaces it; GO clears once play has begun.
         readyLabel = Caption("ReadyLabel", parent, StringDatabase.GetString("UI_Ready"), Accent, 1.4f);
         goLabel = Caption("GoLabel", parent, StringDatabase.GetString("UI_Go"), new Color(0.4f, 1f, 0.4f), 0.8f);
-        tutorial_1_EquipRifle_Desc = Hint("Tutorial_1_EquipRifle", parent, "UI_Tutorial_EquipRifle", 380f);
-        tutorial_2_Aim_Desc = Hint("Tutorial_2_Aim", parent, "UI_Tutorial_Aim", 200f);
-        tutorial_3_Shot_Desc = Hint("Tutorial_3_Shot", parent, "UI_Tutorial_Shot", 200f);
+        tutorial_1_EquipRifle_Desc = Hint("Tutorial_1_EquipRifle", parent, 380f, DeviceKeys("UI_Tutorial_EquipRifle_Mouse"));
+        tutorial_2_Aim_Desc = Hint("Tutorial_2_Aim", parent, 200f,
+            ["UI_Tutorial_Aim", "UI_Tutorial_Aim_Keyboard", "UI_Tutorial_Aim_Gamepad"], "UI_Tutorial_Aim_MouseMove");
+        tutorial_3_Shot_Desc = Hint("Tutorial_3_Shot", parent, 200f, DeviceKeys("UI_Tutorial_Shot_Mouse"));
         stageSuccessResultGroup = Result("StageSuccessResult", parent, "UI_StageClear", Accent);
         stageFailResultGroup = Result("StageFailResult", parent, "UI_StageFailed", new Color(1f, 0.35f, 0.3f));
         rushResultGroup = Result("RushResult", parent, "UI_Score", Color.white);
@@ -267,12 +268,23 @@ public sealed partial class InGameHud
         return group;
     }
 
-    private GameObject Hint(string name, Transform parent, string key, float y)
+    /// <summary>The mouse, keyboard and gamepad keys of a hint named by its mouse key.</summary>
+    private static string[] DeviceKeys(string mouseKey)
+    {
+        var stem = mouseKey[..^"_Mouse".Length];
+        return [mouseKey, stem + "_Keyboard", stem + "_Gamepad"];
+    }
+
+    private GameObject Hint(string name, Transform parent, float y, string[] deviceKeys, string? mouseMotionKey = null)
     {
         var group = UIPlacer.Place(name, parent, Vector2.Zero);
         Sliced("Back", group.transform, new Vector2(60f, y), new Vector2(600f, 96f), Chip);
-        var label = Label("Text", group.transform, new Vector2(80f, y + 8f), new Vector2(560f, 80f), StringDatabase.GetString(key), 28f, Color.white, TextAlignment.Center);
+        var label = Label("Text", group.transform, new Vector2(80f, y + 8f), new Vector2(560f, 80f), StringDatabase.GetString(deviceKeys[0]), 28f, Color.white, TextAlignment.Center);
         label.maxLines = 2;
+        var words = group.AddComponent<TutorialHintWords>();
+        words.label = label;
+        words.deviceKeys = deviceKeys;
+        words.mouseMotionKey = mouseMotionKey;
         group.SetActive(false);
         return group;
     }
