@@ -1,11 +1,9 @@
 using GameLobby = Windage.Game.Lobby.MainLobbyController;
 using Windage.Engine;
-using Windage.Game;
 using Windage.Game.Content;
 using Windage.Game.Core;
 using Windage.Game.Data;
 using Windage.Game.InGame;
-using Windage.Game.Lobby;
 using Windage.Game.Profile;
 using Windage.Game.Shell;
 using Windage.Game.Tests.Shell;
@@ -21,14 +19,15 @@ public sealed class CampaignClimbTests : IDisposable
 {
     private const int StageFrameBudget = 60 * 60 * 10;
 
-    private readonly string root = Path.Combine(Path.GetTempPath(), "windage-climb-" + Guid.NewGuid().ToString("N"));
+    private readonly BootWorld world = new(realLobby: true);
 
     [Fact]
     public void The_perfect_bot_clears_all_three_hundred_stages_and_completes_the_stage_achievements()
     {
-        using var host = new HeadlessHost(new EngineOptions { AssetsRoot = Repository.Assets, DataFolder = Path.Combine(root, "data") });
-        GameInstaller.Install(host.Runtime);
-        Boot(host);
+        var host = world.Host;
+        world.StartIntro();
+        world.BootToLobby();
+        host.Step(5);
         var stages = GameDataBase.GetInstance().stageDatase.Count;
         Assert.Equal(300, stages);
 
@@ -73,29 +72,11 @@ public sealed class CampaignClimbTests : IDisposable
 
     private static GameLobby Lobby => GameLobby.instance ?? throw new InvalidOperationException("The lobby is not open.");
 
-    private static void Boot(HeadlessHost host)
-    {
-        host.Runtime.MakeCurrent();
-        Assert.True(host.Scenes.LoadImmediately(IntroScene.SceneName));
-        host.RunUntil(() =>
-        {
-            if (GameObject.FindObjectOfType<GDPRController>() is { } consent && consent.gameObject.activeInHierarchy
-                && consent.transform.root.FindDeep(ConsentPanels.AgreeButtonName) is { gameObject.activeInHierarchy: true } agree)
-                host.ClickButton(agree.GetComponent<UIButton>()!);
-            return host.Scenes.ActiveScene == GameManager.LobbySceneName && GameLobby.instance is not null;
-        }, BootWorld.BootFrameBudget, "the lobby to open");
-        host.Step(5);
-    }
-
     private static void Press(HeadlessHost host, GameObject button)
     {
         host.ClickButton(button.GetComponent<UIButton>() ?? throw new InvalidOperationException($"'{button.transform.GetPath()}' is no button."));
         host.Step();
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(root))
-            Directory.Delete(root, recursive: true);
-    }
+    public void Dispose() => world.Dispose();
 }
