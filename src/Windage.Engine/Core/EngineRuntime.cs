@@ -188,6 +188,8 @@ public sealed class EngineRuntime : IDisposable
         using var _ = Enter();
         WindowFocused = focused;
         Input.Away = !focused;
+        if (!focused)
+            Actions.Gamepad.WindowLeft();
         Log.Write(LogLevel.Info, focused ? "Window focused: the game goes on." : "Window lost focus: the game is paused.");
         var audio = Service<AudioSystem>();
         if (!focused)

@@ -5,7 +5,9 @@ namespace Windage.Engine;
 /// <summary>
 /// The gamepad as actions: the right trigger held raises and its release fires, the left stick aims like a finger
 /// held off-centre, A confirms, B goes back, Start pauses and the D-pad steps through menus. A pad may come and go
-/// between any two frames; one pulled out while it held the rifle up cancels the raise, so nothing is fired.
+/// between any two frames; one pulled out while it held the rifle up cancels the raise, so nothing is fired. What
+/// the pad does while the window is away is not the game's, as with the mouse: a pull let go meanwhile ends cancelled,
+/// one begun meanwhile counts only after it is let go, and a pull held all through goes on.
 /// </summary>
 public sealed class GamepadActionSource(ScreenInfo screen, LogBook log) : IInputActionSource
 {
@@ -43,6 +45,8 @@ public sealed class GamepadActionSource(ScreenInfo screen, LogBook log) : IInput
 
     private GamepadReading last;
     private bool raiseHeld;
+    private bool wentAway;
+    private bool pullIgnored;
 
     /// <summary>The pad slot the platform offers; none on a machine without one (headless runs script one).</summary>
     public IGamepad? Device { get; set; }
@@ -57,9 +61,14 @@ public sealed class GamepadActionSource(ScreenInfo screen, LogBook log) : IInput
             Device?.Rumble(Math.Clamp(strength, 0f, 1f), seconds);
     }
 
+    /// <summary>The window went away: no frame reads the pad until it is back, so the next reading is taken as a return.</summary>
+    public void WindowLeft() => wentAway = true;
+
     public void Feed(ActionFeed feed)
     {
         var now = Device?.Read() ?? default;
+        if (wentAway)
+            Return(now, feed);
         if (now.Connected != last.Connected)
             log.Write(LogLevel.Info, now.Connected ? $"Gamepad connected: {now.Name}" : "Gamepad disconnected.");
         if (!now.Connected)
@@ -72,6 +81,9 @@ public sealed class GamepadActionSource(ScreenInfo screen, LogBook log) : IInput
         }
 
         var pulled = raiseHeld ? now.RightTrigger > TriggerRelease : now.RightTrigger >= TriggerPress;
+        if (pullIgnored && now.RightTrigger <= TriggerRelease)
+            pullIgnored = false;
+        pulled &= !pullIgnored;
         var used = pulled != raiseHeld;
         feed.Button(InputAction.Raise, pulled, pulled && !raiseHeld, !pulled && raiseHeld);
         raiseHeld = pulled;
@@ -100,6 +112,20 @@ public sealed class GamepadActionSource(ScreenInfo screen, LogBook log) : IInput
         if (used)
             feed.Used(InputDevice.Gamepad);
         last = now;
+    }
+
+    /// <summary>The first reading after the window came back: what changed meanwhile is taken as it is now, not as presses.</summary>
+    private void Return(GamepadReading now, ActionFeed feed)
+    {
+        wentAway = false;
+        var pulledNow = now.RightTrigger > TriggerRelease;
+        if (raiseHeld && !pulledNow)
+        {
+            feed.Button(InputAction.Raise, held: false, down: false, up: false, cancelled: true);
+            raiseHeld = false;
+        }
+        pullIgnored = !raiseHeld && pulledNow;
+        last = last with { Buttons = now.Buttons };
     }
 
     /// <summary>

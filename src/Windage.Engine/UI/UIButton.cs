@@ -67,6 +67,13 @@ public sealed class UIButton : Component, IUIPointerHandler
     /// <summary>Whether the pointer is holding the button down now (a held fire button).</summary>
     public bool isPressed => isDown;
 
+    /// <summary>
+    /// Whether the menu's focus may still rest on the button while it is disabled: a locked button that says what
+    /// opens it, so a player stepping with the pad or the keys can read why as the pointer's hover shows it. A press
+    /// on it still does nothing.
+    /// </summary>
+    public bool focusableWhileDisabled { get; set; }
+
     /// <summary>Sound played on click by whoever listens to <see cref="UISystem.ButtonClicked"/>; "none" is silent.</summary>
     public string clickSound { get; set; } = NoSound;
 

@@ -4,8 +4,9 @@ namespace Windage.Engine;
 
 /// <summary>
 /// The menu focus of one host: the Navigate action steps it between the controls that take presses now (those of the
-/// top-most blocking panel when one is shown), and Confirm clicks the focused one, as a pointer's click would, so that
-/// press is the interface's and not the game's. Moving the pointer hands the menu back to the mouse. The lists are
+/// top-most blocking panel when one is shown) and the locked buttons that say why they are locked, and Confirm clicks
+/// the focused one, as a pointer's click would (a locked one does nothing), so that press is the interface's and not
+/// the game's. Moving the pointer hands the menu back to the mouse. The lists are
 /// kept between frames, so stepping allocates nothing.
 /// </summary>
 internal sealed class UIFocus
@@ -67,7 +68,7 @@ internal sealed class UIFocus
             if (!collector.IsReachable(entry))
                 continue;
             var control = UIPointerRouter.PointerReceiver(entry.Widget);
-            if (control is null || !IsClickable(control))
+            if (control is null || !IsFocusable(control))
                 continue;
             var rect = UIWidgetCollector.CanvasRectOf(entry);
             var known = controls.IndexOf(control);
@@ -82,6 +83,20 @@ internal sealed class UIFocus
             rects.Add(rect);
             centres.Add(rect.center);
         }
+    }
+
+    /// <summary>What a step may land on: what a click does something on, or a locked button that says why.</summary>
+    private static bool IsFocusable(GameObject control)
+    {
+        if (IsClickable(control))
+            return true;
+        var components = control.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UIButton { isActiveAndEnabled: true, focusableWhileDisabled: true })
+                return true;
+        }
+        return false;
     }
 
     /// <summary>An enabled button or a toggle: what a click does something on.</summary>

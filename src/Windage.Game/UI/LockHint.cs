@@ -42,6 +42,7 @@ public sealed class LockHint : Component
         var hint = button.GetComponent<LockHint>() ?? button.gameObject.AddComponent<LockHint>();
         hint.button = button;
         hint.text = text;
+        button.focusableWhileDisabled = true;
         return hint;
     }
 

@@ -151,6 +151,26 @@ public sealed class MenuFocusTests
     }
 
     [Fact]
+    public void A_locked_button_that_says_why_takes_the_focus_but_A_presses_nothing()
+    {
+        var (scene, listener, pad) = Grid();
+        using var __ = scene;
+        var locked = GameObject.Find("TopLeft")!.GetComponent<UIButton>()!;
+        locked.isEnabled = false;
+        locked.focusableWhileDisabled = true;
+
+        Tap(pad, scene.Host, GamepadButtons.DPadDown);
+        Assert.Equal("TopLeft", scene.UI.FocusedControl?.name);
+        Assert.True(FrameSurrounds(scene, "TopLeft"));
+        Tap(pad, scene.Host, GamepadButtons.A);
+        Assert.Empty(listener.Calls);
+
+        scene.Host.MovePointer(scene.ScreenAt(-150f, 200f));
+        scene.Host.Step();
+        Assert.False(scene.UI.PointerOverClickable);
+    }
+
+    [Fact]
     public void A_screen_opened_under_a_resting_pointer_is_hovered_without_the_mouse_moving()
     {
         using var scene = new UIScene();

@@ -43,6 +43,41 @@ public sealed class LockHintTests
         Assert.Empty(lobby.Errors);
     }
 
+    [Theory]
+    [MemberData(nameof(Locks))]
+    public void Stepping_the_pad_onto_a_locked_button_shows_why_and_A_opens_nothing(string place, string expected)
+    {
+        using var lobby = new LobbyFixture(p => { p.level = 1; OpenBattles(); });
+        var locked = OpenTo(lobby, place);
+        var host = lobby.Host;
+        var ui = host.Runtime.Service<UISystem>();
+        var pad = new ScriptedGamepad();
+        host.Runtime.Actions.Gamepad.Device = pad;
+        host.MovePointer(new System.Numerics.Vector2(2f, 2f));
+        host.Step(2);
+
+        // Down through the screen, and to the right along a row where down leads no further.
+        host.RunUntil(() =>
+        {
+            var before = ui.FocusedControl;
+            Tap(host, pad, GamepadButtons.DPadDown);
+            if (ReferenceEquals(before, ui.FocusedControl))
+                Tap(host, pad, GamepadButtons.DPadRight);
+            return ReferenceEquals(ui.FocusedControl, locked.gameObject);
+        }, 40, $"the focus on the locked {place} button");
+        host.Step();
+        var hint = locked.GetComponent<LockHint>()!;
+        Assert.True(hint.isShowing, $"the {place} lock's note should show while the focus rests on it");
+        Assert.Equal(expected, hint.shownText);
+
+        var clicks = 0;
+        locked.onClick += () => clicks++;
+        Tap(host, pad, GamepadButtons.A);
+        host.Step(30);
+        Assert.Equal(0, clicks);
+        Assert.Empty(lobby.Errors);
+    }
+
     [Fact]
     public void A_button_the_player_has_opened_shows_no_note()
     {
@@ -54,10 +89,18 @@ public sealed class LockHintTests
         Assert.False(battle.GetComponent<LockHint>()!.isShowing);
     }
 
-    /// <summary>Opens the screen the lock is on, as a player does, and returns the locked button.</summary>
+    private static void Tap(HeadlessHost host, ScriptedGamepad pad, GamepadButtons button)
+    {
+        pad.Hold(button);
+        host.Step();
+        pad.Hold(GamepadButtons.None);
+        host.Step();
+    }
+
     /// <summary>Battles open from the lobby in development only, until their play flow is built.</summary>
     private static void OpenBattles() => EngineRuntime.Current.Service<DeveloperOptions>().battlesOpen = true;
 
+    /// <summary>Opens the screen the lock is on, as a player does, and returns the locked button.</summary>
     private static UIButton OpenTo(LobbyFixture lobby, string place)
     {
         var host = lobby.Host;

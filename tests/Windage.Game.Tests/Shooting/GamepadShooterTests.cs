@@ -111,6 +111,40 @@ public sealed class GamepadShooterTests
         Assert.Equal(0, shooter.ShotsHeard);
     }
 
+    /// <summary>The trigger at the moment the window goes away and when it comes back; whether the rifle is at the eye then.</summary>
+    public static TheoryData<string, float, float, PlayerActionState> AwayPulls => new()
+    {
+        { "released while away", 1f, 0f, PlayerActionState.Wait },
+        { "pulled while away", 0f, 1f, PlayerActionState.Wait },
+        { "held throughout", 1f, 1f, PlayerActionState.FireReady },
+    };
+
+    [Theory]
+    [MemberData(nameof(AwayPulls))]
+    public void Nothing_the_trigger_did_while_the_window_was_away_fires_or_raises(string what, float before, float after, PlayerActionState afterReturn)
+    {
+        using var range = new ShootingRange();
+        var (shooter, pad) = Start(range);
+        if (before > 0f)
+            RaiseToEye(shooter, pad);
+
+        range.Host.Runtime.SetWindowFocus(false);
+        pad.Trigger(after);
+        range.Host.Step(30);
+        range.Host.Runtime.SetWindowFocus(true);
+        range.Host.Step(90);
+
+        Assert.True(afterReturn == shooter.Player.playerState, $"{what}: {shooter.Player.playerState}");
+        Assert.Equal(0, shooter.ShotsHeard);
+
+        // Letting go now fires only a pull held all through; after that the trigger plays on as usual.
+        pad.Trigger(0f);
+        range.Host.Step(5);
+        Assert.Equal(afterReturn == PlayerActionState.FireReady ? 1 : 0, shooter.ShotsHeard);
+        range.Host.Step(120);
+        RaiseToEye(shooter, pad);
+    }
+
     [Fact]
     public void A_pad_pulled_out_at_the_eye_lowers_the_rifle_without_a_shot()
     {
