@@ -24,6 +24,10 @@ public sealed class MultiTurnBaseTopInfoContaier : Component
     public string eventListenerFunction = "";
     public GameObject? timmer;
 
+    /// <summary>The read-out's texts, made once: the clock rewrites its label every second of every turn.</summary>
+    private static readonly string[] SecondTexts =
+        Enumerable.Range(0, (int)Common.multiMaxTime + 1).Select(s => s.ToString(CultureInfo.InvariantCulture)).ToArray();
+
     private readonly TurnClock clock = new();
     private int shownSeconds = -1;
 
@@ -54,6 +58,15 @@ public sealed class MultiTurnBaseTopInfoContaier : Component
 
     public void PauseTimmer() => clock.Pause();
 
+    /// <summary>Runs a stopped clock down by a span at once and shows it, as a look at the screen part-way into a turn.</summary>
+    internal void RunClock(float seconds)
+    {
+        clock.Start();
+        clock.Step(seconds);
+        clock.Pause();
+        ShowClock();
+    }
+
     /// <summary>The set label the mode shows ("Set 2").</summary>
     public void ShowSet(string text)
     {
@@ -79,6 +92,6 @@ public sealed class MultiTurnBaseTopInfoContaier : Component
         if (timmerLabel is null || clock.Seconds == shownSeconds)
             return;
         shownSeconds = clock.Seconds;
-        timmerLabel.text = shownSeconds.ToString(CultureInfo.InvariantCulture);
+        timmerLabel.text = shownSeconds < SecondTexts.Length ? SecondTexts[shownSeconds] : shownSeconds.ToString(CultureInfo.InvariantCulture);
     }
 }
