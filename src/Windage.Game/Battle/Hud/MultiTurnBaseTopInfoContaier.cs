@@ -24,10 +24,6 @@ public sealed class MultiTurnBaseTopInfoContaier : Component
     public string eventListenerFunction = "";
     public GameObject? timmer;
 
-    /// <summary>The read-out's texts, made once: the clock rewrites its label every second of every turn.</summary>
-    private static readonly string[] SecondTexts =
-        Enumerable.Range(0, (int)Common.multiMaxTime + 1).Select(s => s.ToString(CultureInfo.InvariantCulture)).ToArray();
-
     private readonly TurnClock clock = new();
     private int shownSeconds = -1;
 
@@ -92,6 +88,6 @@ public sealed class MultiTurnBaseTopInfoContaier : Component
         if (timmerLabel is null || clock.Seconds == shownSeconds)
             return;
         shownSeconds = clock.Seconds;
-        timmerLabel.text = shownSeconds < SecondTexts.Length ? SecondTexts[shownSeconds] : shownSeconds.ToString(CultureInfo.InvariantCulture);
+        timmerLabel.text = shownSeconds.ToString(CultureInfo.InvariantCulture);
     }
 }
