@@ -1,4 +1,5 @@
 using Windage.Engine;
+using Windage.Game.Battle.Hud;
 using Windage.Game.Content;
 using Windage.Game.Content.Showcase;
 using Windage.Game.Core;
@@ -23,6 +24,7 @@ public sealed class GameInstallerTests
         ShopPreviewScene.ScenePrefix + MainMenuTab.Rifle,
         DialogPreviewScene.SceneName,
         ResultPreviewScene.SceneName,
+        BattleHudPreviewScene.SceneName,
         ShowcaseScene.SceneName,
     ];
 

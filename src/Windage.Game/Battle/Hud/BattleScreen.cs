@@ -1,4 +1,5 @@
 using Windage.Engine;
+using Windage.Game.InGame;
 
 namespace Windage.Game.Battle.Hud;
 
@@ -17,7 +18,7 @@ public sealed class BattleScreen
     /// <summary>Popups shown on the popup panel by resource path.</summary>
     public const string ShootOffNoticePopup = "Prefabs/UI/ShootOffNoticePopup";
     public const string ShootOffPointPopup = "Prefabs/UI/ShootOffPointPopup";
-    public const string MissShotPopup = "Prefabs/UI/MissShotPopup";
+    public const string MissShotPopup = ScorePopups.MissShotPopup;
 
     public MultiTurnBaseTopInfoContaier multiTunbaseInfoTop = null!;
 

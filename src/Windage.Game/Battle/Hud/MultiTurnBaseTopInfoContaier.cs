@@ -54,6 +54,15 @@ public sealed class MultiTurnBaseTopInfoContaier : Component
 
     public void PauseTimmer() => clock.Pause();
 
+    /// <summary>Runs a stopped clock down by a span at once and shows it, as a look at the screen part-way into a turn.</summary>
+    internal void RunClock(float seconds)
+    {
+        clock.Start();
+        clock.Step(seconds);
+        clock.Pause();
+        ShowClock();
+    }
+
     /// <summary>The set label the mode shows ("Set 2").</summary>
     public void ShowSet(string text)
     {
