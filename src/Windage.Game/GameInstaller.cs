@@ -1,5 +1,6 @@
 using Windage.Engine;
 using Windage.Game.Battle;
+using Windage.Game.Battle.Results;
 using Windage.Game.Content;
 using Windage.Game.Content.Showcase;
 using Windage.Game.InGame;
@@ -33,6 +34,7 @@ public static class GameInstaller
         ShopPreviewScene.RegisterScenes(scenes);
         scenes.Register(DialogPreviewScene.SceneName, DialogPreviewScene.Build);
         scenes.Register(ResultPreviewScene.SceneName, ResultPreviewScene.Build);
+        MultiResultPreviewScene.RegisterScenes(scenes);
         scenes.Register(ShowcaseScene.SceneName, ShowcaseScene.Build);
 
         WindowPausedOverlay.Attach(runtime);
