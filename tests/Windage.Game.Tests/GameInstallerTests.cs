@@ -1,4 +1,5 @@
 using Windage.Engine;
+using Windage.Game.Battle.Results;
 using Windage.Game.Content;
 using Windage.Game.Content.Showcase;
 using Windage.Game.Core;
@@ -23,6 +24,9 @@ public sealed class GameInstallerTests
         ShopPreviewScene.ScenePrefix + MainMenuTab.Rifle,
         DialogPreviewScene.SceneName,
         ResultPreviewScene.SceneName,
+        MultiResultPreviewScene.SceneName,
+        MultiResultPreviewScene.ShootOffSceneName,
+        MultiResultPreviewScene.OfflineSceneName,
         ShowcaseScene.SceneName,
     ];
 
