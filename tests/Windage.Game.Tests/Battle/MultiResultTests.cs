@@ -197,18 +197,28 @@ public sealed class MultiResultTests
     }
 
     [Fact]
-    public void Confetti_keeps_falling_inside_the_screen()
+    public void Confetti_falls_through_the_screen_once_and_again_when_shown_again()
     {
         using var screen = new BattleResultScreen(GamePlayMode.Multi_1);
         var confetti = screen.Screen.winConfetti!;
-        screen.RunTier(true, [0, 0, -1]);
+        var fall = confetti.GetComponent<WinConfetti>()!;
         var pieces = confetti.transform.Children.ToArray();
-        var before = pieces.Select(p => p.localPosition).ToArray();
+        var lowest = float.MaxValue;
 
-        screen.Host.Step(60 * 20);
-
+        screen.RunTier(true, [0, 0, -1], eachFrame: () =>
+        {
+            if (confetti.activeSelf)
+                lowest = Math.Min(lowest, pieces.Where(p => p.gameObject.activeSelf).Select(p => p.localPosition.Y).DefaultIfEmpty(float.MaxValue).Min());
+        });
+        Assert.True(fall.IsFalling);
+        Assert.InRange(lowest, 0f, CanvasMapping.CanvasSize.Y);
+        screen.Host.RunUntil(() => !fall.IsFalling, 60 * 20, "the confetti to land");
         Assert.Equal(WinConfetti.PieceCount, pieces.Length);
-        Assert.Contains(pieces, p => p.localPosition != before[Array.IndexOf(pieces, p)]);
-        Assert.All(pieces, p => Assert.InRange(p.localPosition.Y, 0f, CanvasMapping.CanvasSize.Y));
+        Assert.All(pieces, p => Assert.False(p.gameObject.activeSelf));
+
+        screen.RunTier(true, [0, 0, -1]);
+
+        Assert.True(fall.IsFalling);
+        Assert.Contains(pieces, p => p.gameObject.activeSelf && p.localPosition.Y < CanvasMapping.CanvasSize.Y);
     }
 }
