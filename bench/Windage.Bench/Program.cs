@@ -38,6 +38,7 @@ internal static class BenchProgram
                 "shop" => ProbeScene.Shop,
                 "stagemap" => ProbeScene.StageMap,
                 "battle" => ProbeScene.Battle,
+                "battleresult" => ProbeScene.BattleResult,
                 "" => ProbeScene.Showcase,
                 _ => null,
             };
@@ -51,7 +52,7 @@ internal static class BenchProgram
 
     private static int UnknownProbe(string mode)
     {
-        Console.Error.WriteLine($"probe: no mode '{mode}' (modes: none for the showcase, play, aim, lobby, shop, stagemap, battle, boot, settle).");
+        Console.Error.WriteLine($"probe: no mode '{mode}' (modes: none for the showcase, play, aim, lobby, shop, stagemap, battle, battleresult, boot, settle).");
         return 2;
     }
 }

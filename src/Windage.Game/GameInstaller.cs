@@ -1,6 +1,7 @@
 using Windage.Engine;
 using Windage.Game.Battle;
 using Windage.Game.Battle.Hud;
+using Windage.Game.Battle.Results;
 using Windage.Game.Content;
 using Windage.Game.Content.Showcase;
 using Windage.Game.InGame;
@@ -35,6 +36,7 @@ public static class GameInstaller
         scenes.Register(DialogPreviewScene.SceneName, DialogPreviewScene.Build);
         scenes.Register(ResultPreviewScene.SceneName, ResultPreviewScene.Build);
         scenes.Register(BattleHudPreviewScene.SceneName, BattleHudPreviewScene.Build);
+        MultiResultPreviewScene.RegisterScenes(scenes);
         scenes.Register(ShowcaseScene.SceneName, ShowcaseScene.Build);
 
         WindowPausedOverlay.Attach(runtime);

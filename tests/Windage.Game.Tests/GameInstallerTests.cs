@@ -1,5 +1,6 @@
 using Windage.Engine;
 using Windage.Game.Battle.Hud;
+using Windage.Game.Battle.Results;
 using Windage.Game.Content;
 using Windage.Game.Content.Showcase;
 using Windage.Game.Core;
@@ -25,6 +26,9 @@ public sealed class GameInstallerTests
         DialogPreviewScene.SceneName,
         ResultPreviewScene.SceneName,
         BattleHudPreviewScene.SceneName,
+        MultiResultPreviewScene.SceneName,
+        MultiResultPreviewScene.ShootOffSceneName,
+        MultiResultPreviewScene.OfflineSceneName,
         ShowcaseScene.SceneName,
     ];
 

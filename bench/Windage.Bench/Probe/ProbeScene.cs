@@ -22,4 +22,7 @@ internal enum ProbeScene
     StageMap,
     /// <summary>The first battle tier, opened from the lobby, while the local shooter drags to aim at its lane's board.</summary>
     Battle,
+
+    /// <summary>The battle result screen after a won first-tier battle, its confetti falling.</summary>
+    BattleResult,
 }

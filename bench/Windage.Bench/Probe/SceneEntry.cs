@@ -1,6 +1,7 @@
 using System.Numerics;
 using Windage.Desktop;
 using Windage.Engine;
+using Windage.Game.Battle.Results;
 using Windage.Game.Content;
 using Windage.Game.Content.Showcase;
 using Windage.Game.Core;
@@ -19,6 +20,9 @@ namespace Windage.Bench.Probe;
 internal static class SceneEntry
 {
     private const int SettleFrames = 300;
+
+    /// <summary>The result sequence runs about eight seconds before the Close button comes up.</summary>
+    private const int BattleResultSettleFrames = 600;
 
     /// <summary>How long each shop tab is looked at before the next is pressed.</summary>
     private const int TabDwellFrames = 30;
@@ -90,6 +94,10 @@ internal static class SceneEntry
                 notes.AddRange(StageMapOpening.Open(pointer));
                 return new Entered("stage map frame", SettleFrames, notes);
             }
+            case ProbeScene.BattleResult:
+                // Settled past the end of the sequence: what is left moving is the confetti.
+                host.Runtime.Scenes.LoadImmediately(MultiResultPreviewScene.SceneName);
+                return new Entered("battle result frame", BattleResultSettleFrames, []);
             default:
                 host.Runtime.Scenes.LoadImmediately(ShowcaseScene.SceneName);
                 return new Entered("showcase frame", SettleFrames, []);

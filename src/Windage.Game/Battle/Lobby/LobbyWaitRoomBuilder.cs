@@ -13,12 +13,9 @@ internal static class LobbyWaitRoomBuilder
 
     private const float CardY = -40f;
     private const float CardX = 165f;
-    private static readonly Vector2 CardSize = new(290f, 360f);
     private static readonly Color Dim = new(0.02f, 0.03f, 0.05f, 0.78f);
     private static readonly Color TextColor = new(0.9f, 0.92f, 0.95f);
     private static readonly Color GoldText = new(1f, 0.85f, 0.35f);
-    private static readonly Color Blue = new(0.3f, 0.62f, 1f);
-    private static readonly Color Red = new(1f, 0.38f, 0.32f);
 
     public static void Build(LobbyMultiViewContainer view, Transform canvas)
     {
@@ -62,9 +59,9 @@ internal static class LobbyWaitRoomBuilder
         prize.gameObject.AddComponent<IncreaseCountLabel>();
         view.prizeLabel = prize;
 
-        var left = Card("Player1", t, -CardX, Blue);
+        var left = Card("Player1", t, -CardX, ShooterCard.Blue);
         (view.player1_Icon, view.player1_NameLabel, view.player1_flag, view.player1_LevelLabel) = left;
-        var right = Card("Player2", t, CardX, Red);
+        var right = Card("Player2", t, CardX, ShooterCard.Red);
         (view.player2_Icon, view.player2_NameLabel, view.player2_flag, view.player2_LevelLabel) = right;
         var versus = UIBuild.Label("Versus", t, new Vector2(0f, CardY + 40f), new Vector2(90f, 70f), 54f, new Color(1f, 0.62f, 0.25f), 6);
         versus.text = LobbyMultiViewBuilder.Text("UI_Versus");
@@ -88,18 +85,7 @@ internal static class LobbyWaitRoomBuilder
 
     private static (UITexture icon, UILabel name, UISprite flag, UILabel level) Card(string name, Transform parent, float x, Color accent)
     {
-        var card = UIBuild.Place(name, parent, new Vector2(x, CardY));
-        var t = card.transform;
-        UIBuild.Sprite("Card", t, Vector2.Zero, CardSize, GraphicsCatalog.PanelInner, 4);
-        UIBuild.Fill("Accent", t, new Vector2(0f, CardSize.Y / 2f - 6f), new Vector2(CardSize.X - 30f, 6f), accent, 5);
-        var icon = UIBuild.Place("Icon", t, new Vector2(0f, 55f)).AddComponent<UITexture>();
-        icon.size = new Vector2(170f, 170f);
-        icon.depth = 6;
-        var label = UIBuild.Label("NameLabel", t, new Vector2(0f, -60f), new Vector2(260f, 46f), 32f, Color.white, 7);
-        label.outlineWidth = 2f;
-        label.outlineColor = new Color(0f, 0f, 0f, 0.5f);
-        var flag = UIBuild.Sprite("Flag", t, new Vector2(-55f, -125f), new Vector2(66f, 44f), FlagSprites.Unknown, 7);
-        var level = UIBuild.Label("LevelLabel", t, new Vector2(45f, -125f), new Vector2(120f, 40f), 28f, new Color(1f, 0.85f, 0.35f), 7);
-        return (icon, label, flag, level);
+        var card = ShooterCard.Build(name, parent, new Vector2(x, CardY), accent, 4);
+        return (card.icon, card.name, card.flag, card.level);
     }
 }
