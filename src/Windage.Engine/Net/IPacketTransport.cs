@@ -19,6 +19,9 @@ public interface IPacketTransport
     /// <summary>How this machine is known in the room ("" before a room is open).</summary>
     string LocalId { get; }
 
+    /// <summary>The port this machine's room listens on, for the player to tell a joiner (0 when it has none).</summary>
+    int LocalPort { get; }
+
     /// <summary>How the rival is known ("" until one has connected).</summary>
     string RivalId { get; }
 

@@ -32,6 +32,8 @@ public sealed class LoopbackTransport : IPacketTransport, IFrameHook, IDisposabl
 
     public string LocalId { get; private set; } = "";
 
+    public int LocalPort => 0;
+
     public string RivalId => rival?.LocalId ?? "";
 
     internal int Room { get; private set; } = -1;
