@@ -119,12 +119,12 @@ public sealed class LoopbackTransport : IPacketTransport, IFrameHook, IDisposabl
     }
 
     private void Refuse(string rivalVersion) =>
-        Close($"the rival's game is version {rivalVersion} and this one {Version}: both need the same version");
+        Close($"the rival's game is version {rivalVersion} and this one {Version}: both need the same version", TransportEventKind.VersionRefused);
 
-    private void Close(string reason)
+    private void Close(string reason, TransportEventKind kind = TransportEventKind.Disconnected)
     {
         network.Remove(this);
-        Deliver(TransportEvent.Of(TransportEventKind.Disconnected, LocalId, reason));
+        Deliver(TransportEvent.Of(kind, LocalId, reason));
         Room = -1;
     }
 
@@ -149,6 +149,7 @@ public sealed class LoopbackTransport : IPacketTransport, IFrameHook, IDisposabl
                 break;
             case TransportEventKind.RivalDisconnected:
             case TransportEventKind.Disconnected:
+            case TransportEventKind.VersionRefused:
                 rival = null;
                 Status = TransportStatus.Closed;
                 break;

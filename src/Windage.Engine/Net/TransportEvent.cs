@@ -17,6 +17,9 @@ public enum TransportEventKind
     /// <summary>This machine's room closed: lost, refused in the handshake, or failed to open. The reason says which.</summary>
     Disconnected,
 
+    /// <summary>The handshake found the rival on another game version; this machine's room closed. The reason names both.</summary>
+    VersionRefused,
+
     /// <summary>The rival sent a packet (its UTF-8 bytes).</summary>
     PacketReceived,
 }
@@ -24,7 +27,7 @@ public enum TransportEventKind
 /// <summary>One thing that happened on the transport, handed to the game in the frame hook.</summary>
 /// <param name="Peer">Who it concerns: the rival's id for rival events and packets, else this machine's.</param>
 /// <param name="Packet">The packet's bytes for <see cref="TransportEventKind.PacketReceived"/>, else empty.</param>
-/// <param name="Reason">Why, for the two disconnections (a refused version says both versions); else empty.</param>
+/// <param name="Reason">Why, for the disconnections and a refused version (which names both versions); else empty.</param>
 public readonly record struct TransportEvent(TransportEventKind Kind, string Peer, byte[] Packet, string Reason)
 {
     public static TransportEvent Of(TransportEventKind kind, string peer, string reason = "") => new(kind, peer, [], reason);

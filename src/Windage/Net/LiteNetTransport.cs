@@ -200,7 +200,7 @@ internal sealed class LiteNetTransport : IPacketTransport, IFrameHook, IEngineSe
         if (theirVersion != version)
         {
             request.Reject(Refusal(VersionRefusal));
-            Close(TransportEventKind.Disconnected, request.RemoteEndPoint.ToString(), VersionsDiffer(theirVersion));
+            Close(TransportEventKind.VersionRefused, request.RemoteEndPoint.ToString(), VersionsDiffer(theirVersion));
             return;
         }
         if (theirRoom != room)
@@ -237,7 +237,7 @@ internal sealed class LiteNetTransport : IPacketTransport, IFrameHook, IEngineSe
                 BusyRefusal => "the rival is already in a duel",
                 _ => "the rival refused the connection (another connection key?)",
             };
-            Close(TransportEventKind.Disconnected, peer.ToString(), reason);
+            Close(why == VersionRefusal ? TransportEventKind.VersionRefused : TransportEventKind.Disconnected, peer.ToString(), reason);
             return;
         }
         if (rival is not null && peer != rival)

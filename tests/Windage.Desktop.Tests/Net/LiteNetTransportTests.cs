@@ -97,7 +97,7 @@ public sealed class LiteNetTransportTests : IDisposable
         host.transport.Host(0);
         joiner.transport.Join(0);
 
-        StepUntil(() => host.Heard(TransportEventKind.Disconnected) && joiner.Heard(TransportEventKind.Disconnected), "the refusal");
+        StepUntil(() => host.Heard(TransportEventKind.VersionRefused) && joiner.Heard(TransportEventKind.VersionRefused), "the refusal");
 
         Assert.Contains("version 1.0 and this one 1.1", host.events[^1].Reason, StringComparison.Ordinal);
         Assert.Contains("version 1.1 and this one 1.0", joiner.events[^1].Reason, StringComparison.Ordinal);

@@ -108,7 +108,7 @@ public sealed class LoopbackTransportTests : IDisposable
         foreach (var (side, reason) in new[] { (a, "version 0.9 and this one 1.0"), (old, "version 1.0 and this one 0.9") })
         {
             Assert.DoesNotContain(TransportEventKind.RivalConnected, side.Kinds);
-            Assert.Equal(TransportEventKind.Disconnected, side.events[^1].Kind);
+            Assert.Equal(TransportEventKind.VersionRefused, side.events[^1].Kind);
             Assert.Contains(reason, side.events[^1].Reason, StringComparison.Ordinal);
             Assert.Equal(TransportStatus.Closed, side.transport.Status);
         }
