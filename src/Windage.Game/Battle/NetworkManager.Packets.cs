@@ -65,10 +65,16 @@ public sealed partial class NetworkManager
         SendPacket(new FirstStartCheck_Packet { checkNo = 0, countryCode = LocalCountryCode() });
     }
 
+    /// <summary>
+    /// Draws the first-shooter number, 1 to 999. Not from the host's seeded random: two machines started alike would
+    /// draw the same numbers, tie and draw again for ever. Tests hand in their own draws.
+    /// </summary>
+    public Func<int> drawStartNumber = () => System.Security.Cryptography.RandomNumberGenerator.GetInt32(1, 1000);
+
     /// <summary>A number from 1 to 999 for deciding who shoots first, with the local country.</summary>
     public void SendFirstStartCheckNumber()
     {
-        myPlayerNo_GK = Runtime.Random.Range(1, 1000);
+        myPlayerNo_GK = drawStartNumber();
         SendPacket(new FirstStartCheck_Packet { checkNo = myPlayerNo_GK, countryCode = LocalCountryCode() });
         isFirstStartNumberSend_GK = true;
     }
