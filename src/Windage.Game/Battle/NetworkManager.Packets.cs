@@ -12,7 +12,7 @@ public sealed partial class NetworkManager
     /// <remarks>Held per host rather than process-wide, so two hosts in one process keep handlers of their own.</remarks>
     private readonly Dictionary<PacketHeader, Action<string>> packetEventHandlers = new();
 
-    /// <summary>The transport's send, handed in when one exists; it is given each encoded packet as UTF-8.</summary>
+    /// <summary>Where encoded packets go (UTF-8): the transport's send once a room is opened on one.</summary>
     public Action<byte[]>? transmit;
 
     public IReadOnlyDictionary<PacketHeader, Action<string>> PacketEventHandlers => packetEventHandlers;
@@ -65,10 +65,16 @@ public sealed partial class NetworkManager
         SendPacket(new FirstStartCheck_Packet { checkNo = 0, countryCode = LocalCountryCode() });
     }
 
+    /// <summary>
+    /// Draws the first-shooter number, 1 to 999. Not from the host's seeded random: two machines started alike would
+    /// draw the same numbers, tie and draw again for ever. Tests hand in their own draws.
+    /// </summary>
+    public Func<int> drawStartNumber = () => System.Security.Cryptography.RandomNumberGenerator.GetInt32(1, 1000);
+
     /// <summary>A number from 1 to 999 for deciding who shoots first, with the local country.</summary>
     public void SendFirstStartCheckNumber()
     {
-        myPlayerNo_GK = Runtime.Random.Range(1, 1000);
+        myPlayerNo_GK = drawStartNumber();
         SendPacket(new FirstStartCheck_Packet { checkNo = myPlayerNo_GK, countryCode = LocalCountryCode() });
         isFirstStartNumberSend_GK = true;
     }
@@ -90,16 +96,22 @@ public sealed partial class NetworkManager
             DropPacket(header, unusable);
             return;
         }
+        if (RateProblem(packet.Kind) is { } flood)
+        {
+            DropPacket(header, flood);
+            return;
+        }
         if (packetEventHandlers.TryGetValue(packet.Kind, out var handler))
             handler(Encoding.UTF8.GetString(utf8));
     }
-
-    /// <summary>Bad input from the other side: one line, and the battle goes on as if nothing came.</summary>
-    internal static void DropPacket(string header, string problem) => Log.Warning($"Battle packet {header} dropped: {problem}.");
 
     private static void IgnorePacket(string json)
     {
     }
 
-    private static string LocalCountryCode() => Common.mainUserInfo?.countryCode ?? "";
+    /// <summary>The profile's country, or the unknown one when it holds no two-letter code (the rival would refuse anything else).</summary>
+    private static string LocalCountryCode() =>
+        Common.mainUserInfo?.countryCode is { } code && PacketContentCheck.IsCountryCode(code) ? code : UnknownCountry;
+
+    private const string UnknownCountry = "UN";
 }

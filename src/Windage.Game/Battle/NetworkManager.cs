@@ -7,9 +7,9 @@ namespace Windage.Game.Battle;
 
 /// <summary>
 /// The state of a one-against-one battle that the lobby, the battle flow, the shooters and the result screen share,
-/// and the battle's packet layer: a send, and a table from each header to the handler its packets go to. No
-/// transport is part of the game yet, so nothing ever marks a rival as connected: every send stops at its first
-/// test and nothing is received. One per host, on a persistent object named after the class.
+/// and the battle's packet layer: a send, and a table from each header to the handler its packets go to. Packets
+/// travel over the host's transport when it has one (a rival is connected only then); without one every send
+/// stops at its first test and nothing is received. One per host, on a persistent object named after the class.
 /// </summary>
 public sealed partial class NetworkManager : Component
 {
@@ -81,6 +81,7 @@ public sealed partial class NetworkManager : Component
                     packetEventHandlers[header] = IgnorePacket;
             }
             packetEventHandlers[Packets.PacketHeader.LoadingComplete] = OnRecvLoadingComplete;
+            packetEventHandlers[Packets.PacketHeader.FirstStartCheckNo] = OnRecvFirstStartCheck;
         }
         ResetBattleInfo();
     }
@@ -111,6 +112,7 @@ public sealed partial class NetworkManager : Component
         OnDisconnected = null;
         OnConnectedRival = null;
         OnDisconnectedRival = null;
+        ForgetAgreement();
         Array.Fill(turnWinInfo, BattleRules.NotPlayed);
         isMyWin = false;
         Common.rivalUserInfo = null;
@@ -127,12 +129,16 @@ public sealed partial class NetworkManager : Component
     {
         Runtime.Service<GameManager>().gamePlayMode = mode;
         isFindingMatch = true;
+        if (Transport is { } transport && BattleTiers.TierOf(mode) is var tier and >= 0)
+            OpenRoom(transport, tier);
     }
 
+    /// <summary>Resets the battle and leaves the room: a search under way stops at once.</summary>
     public void LeaveRoom()
     {
         ResetBattleInfo();
         isFindingMatch = false;
+        Transport?.Leave();
     }
 
     public void OnPlayerDisconnected()

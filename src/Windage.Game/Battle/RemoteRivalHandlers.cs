@@ -62,7 +62,7 @@ public sealed class RemoteRivalHandlers(NetworkManager network, IRemoteRivalFlow
             return;
         if (Common.rivalUserInfo is not { } profile)
         {
-            NetworkManager.DropPacket(packet.header, "there is no rival profile to change");
+            network.DropPacket(packet.header, "there is no rival profile to change");
             return;
         }
         profile.currentRiffleIndex = packet.rifleIndex;
@@ -93,22 +93,22 @@ public sealed class RemoteRivalHandlers(NetworkManager network, IRemoteRivalFlow
             return null;
         if (network.isMyTurn)
         {
-            NetworkManager.DropPacket(packet.header, "it arrived during the local shooter's turn");
+            network.DropPacket(packet.header, "it arrived during the local shooter's turn");
             return null;
         }
         return packet;
     }
 
-    private static T? Read<T>(string json) where T : JsonPacketBase
+    private T? Read<T>(string json) where T : JsonPacketBase
     {
         if (!PacketCodec.TryDecode<T>(json, out var packet, out var header, out var problem))
         {
-            NetworkManager.DropPacket(header, problem);
+            network.DropPacket(header, problem);
             return null;
         }
         if (PacketContentCheck.Problem(packet, GameDataBase.GetInstance()) is { } unusable)
         {
-            NetworkManager.DropPacket(header, unusable);
+            network.DropPacket(header, unusable);
             return null;
         }
         return packet;

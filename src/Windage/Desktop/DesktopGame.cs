@@ -38,6 +38,17 @@ public static class DesktopGame
             return Play(launch, dataFolder, console);
     }
 
+    /// <summary>Duels search the local network unless the command line hosts or joins a room.</summary>
+    private static Net.LiteNetTransport DuelTransport(LaunchOptions launch, EngineRuntime runtime)
+    {
+        var version = runtime.Service<PlatformService>().Version;
+        if (launch.JoinTarget is { } target)
+            return new Net.LiteNetTransport(version, RoomOpening.Join, joinTarget: target);
+        if (launch.HostPort is { } port)
+            return new Net.LiteNetTransport(version, RoomOpening.Host, port);
+        return new Net.LiteNetTransport(version, RoomOpening.Search);
+    }
+
     private static int Play(LaunchOptions launch, string dataFolder, TextWriter console)
     {
         var options = new EngineOptions
@@ -60,6 +71,7 @@ public static class DesktopGame
         using var _ = host;
         GameInstaller.Install(host.Runtime);
         DesktopBrowser.Attach(host.Runtime);
+        host.Runtime.SetService<IPacketTransport>(DuelTransport(launch, host.Runtime));
         Windage.Game.Lobby.SettingContainer.showDeveloperButtons = launch.Developer;
         Windage.Game.Lobby.MainLobbyController.battlesOpen = launch.Developer;
         if (launch.StartsGame)

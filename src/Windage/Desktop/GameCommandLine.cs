@@ -105,6 +105,19 @@ public sealed partial class GameCommandLine
         Description = "Swap every frame to the window whole, even where only its changed parts could be copied to the screen.",
     };
 
+    private readonly Option<int?> Host = new("--host")
+    {
+        Description = $"Duels: open this machine's room for a rival to join, on PORT (default {Net.LiteNetTransport.DefaultPort}).",
+        HelpName = "PORT",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
+    private readonly Option<string> Join = new("--join")
+    {
+        Description = $"Duels: join the room of the machine HOST (a name or address), on PORT (default {Net.LiteNetTransport.DefaultPort}).",
+        HelpName = "HOST[:PORT]",
+    };
+
     /// <summary>Parses and runs; the exit code of the program.</summary>
     public static int Run(string[] args, TextWriter? output = null, TextWriter? error = null)
     {
@@ -130,6 +143,12 @@ public sealed partial class GameCommandLine
         Frames.CustomParser = r => WholeNumber(r, "--frames", 1, int.MaxValue);
         Stage.CustomParser = r => WholeNumber(r, "--stage", 0, int.MaxValue);
         Mode.CustomParser = r => WholeNumber(r, "--mode", 0, int.MaxValue);
+        Host.CustomParser = r => r.Tokens.Count == 0 ? Net.LiteNetTransport.DefaultPort : WholeNumber(r, "--host", 1, 65535);
+        Join.Validators.Add(r =>
+        {
+            if (Net.DuelEndpoint.Parse(r.GetValueOrDefault<string>(), Net.LiteNetTransport.DefaultPort, out var problem) is null)
+                r.AddError(problem + ".");
+        });
         DataDir.Validators.Add(r =>
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>()))
@@ -150,8 +169,13 @@ public sealed partial class GameCommandLine
 
         var root = new RootCommand("Windage: a sniper-range game. With no command, plays.")
         {
-            DataDir, Lang, Seed, Width, Height, Scene, Screenshot, Frames, Stage, Mode, Mini, AutoPlay, Dev, RedrawAll, SwapFrames,
+            DataDir, Lang, Seed, Width, Height, Scene, Screenshot, Frames, Stage, Mode, Mini, AutoPlay, Dev, RedrawAll, SwapFrames, Host, Join,
         };
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(Host) is { Implicit: false } && r.GetResult(Join) is { Implicit: false })
+                r.AddError("--host and --join each open a duel room; give one of them.");
+        });
         root.Validators.Add(r =>
         {
             var starts = (r.GetResult(Stage) is { Implicit: false } ? 1 : 0) + (r.GetResult(Mode) is { Implicit: false } ? 1 : 0)
@@ -196,6 +220,8 @@ public sealed partial class GameCommandLine
             Developer = parse.GetValue(Dev),
             RedrawAll = parse.GetValue(RedrawAll),
             SwapFrames = parse.GetValue(SwapFrames),
+            HostPort = parse.GetResult(Host) is { Implicit: false } ? parse.GetValue(Host) : null,
+            JoinTarget = parse.GetValue(Join) is { } join ? Net.DuelEndpoint.Parse(join, Net.LiteNetTransport.DefaultPort, out _) : null,
             ScreenshotPath = screenshot is null ? null : Path.GetFullPath(screenshot),
             Frames = frames ?? (screenshot is null ? null : DefaultScreenshotFrames),
         };

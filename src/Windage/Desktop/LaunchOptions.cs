@@ -37,6 +37,12 @@ public sealed record LaunchOptions
     /// <summary>Swap whole frames to the window rather than keep its back buffer and copy the changed parts.</summary>
     public bool SwapFrames { get; init; }
 
+    /// <summary>Duels: this machine hosts its room on this port.</summary>
+    public int? HostPort { get; init; }
+
+    /// <summary>Duels: this machine joins the room of this one.</summary>
+    public Net.DuelEndpoint? JoinTarget { get; init; }
+
     /// <summary>Whether a game row was asked for rather than a scene.</summary>
     public bool StartsGame => Stage is not null || Mode is not null || Mini;
 

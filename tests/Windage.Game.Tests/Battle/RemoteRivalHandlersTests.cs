@@ -98,7 +98,7 @@ public sealed class RemoteRivalHandlersTests : IDisposable
 
         Assert.Empty(rival.Calls);
         Assert.Equal(NetworkManager.NotShot, network.rivalPlayerDMDist);
-        Assert.Equal($"Battle packet {packet.header} dropped: it arrived during the local shooter's turn.", Assert.Single(Warnings));
+        Assert.Equal($"Battle packet {packet.header} dropped: it arrived during the local shooter's turn (from no connected rival).", Assert.Single(Warnings));
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public sealed class RemoteRivalHandlersTests : IDisposable
         Common.rivalUserInfo = null;
         Receive(new Packet_ChangeWeapon { rifleIndex = 1 });
         Assert.Empty(rival.Calls);
-        Assert.Equal("Battle packet ChangeWeapon dropped: there is no rival profile to change.", Assert.Single(Warnings));
+        Assert.Equal("Battle packet ChangeWeapon dropped: there is no rival profile to change (from no connected rival).", Assert.Single(Warnings));
     }
 
     [Theory]

@@ -47,6 +47,7 @@ public sealed partial class LobbyMultiViewContainer
         network.OnDisconnected = OnDisconnected;
         network.OnDisconnectedRival = OnDisconnectedRival;
         network.OnConnectedRival = OnConnectedRival;
+        ListenForRival(network);
         leaveRoomButton?.SetActive(false);
 
         SetIcon(player1_Icon, PlayerIconBlue);

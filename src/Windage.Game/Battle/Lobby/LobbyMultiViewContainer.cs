@@ -223,9 +223,13 @@ public sealed partial class LobbyMultiViewContainer : Component
         leaveButtonTimer += Time.deltaTime;
         if (leaveButtonTimer >= LeaveButtonAfterSeconds)
             leaveRoomButton?.SetActive(true);
-        // No rival device can be reached, so once the room has searched a while the built-in opponent takes the seat.
+        var network = Runtime.Service<NetworkManager>();
+        ShowRoomStatus(network);
+        // When no rival machine has turned up after a while, the built-in opponent takes the seat.
+        if (RivalOnTheWay(network))
+            return;
         WaitingAITimer += Time.deltaTime;
-        if (WaitingAITimer >= MultiAIManager.Instance.multiAIWaitingTime)
+        if (WaitingAITimer >= SeatOpponentAfter(network))
             AIPlay();
     }
 

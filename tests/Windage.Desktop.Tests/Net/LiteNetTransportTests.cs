@@ -1,0 +1,135 @@
+using System.Text;
+using Windage.Engine;
+using Windage.Net;
+
+namespace Windage.Desktop.Tests.Net;
+
+/// <summary>
+/// Two real UDP transports on this machine, each in a headless host of its own. No sleeping: both hosts step frames
+/// until what is awaited has arrived, within a bounded number of frames (each bounded poll waits on the socket).
+/// </summary>
+public sealed class LiteNetTransportTests : IDisposable
+{
+    /// <summary>Frames to wait for something to cross the local machine; each frame's poll is short, so this is generous.</summary>
+    private const int FrameBudget = 3000;
+
+    private readonly List<Side> sides = new();
+
+    public void Dispose()
+    {
+        foreach (var side in sides)
+            side.Dispose();
+    }
+
+    private sealed class Side : IDisposable
+    {
+        public readonly HeadlessHost host = new();
+        public readonly LiteNetTransport transport;
+        public readonly List<TransportEvent> events = new();
+
+        public Side(LiteNetTransport transport)
+        {
+            this.transport = transport;
+            host.Runtime.SetService<IPacketTransport>(transport);
+            transport.Listener = events.Add;
+        }
+
+        public bool Heard(TransportEventKind kind) => events.Any(e => e.Kind == kind);
+
+        public void Dispose() => host.Dispose();
+    }
+
+    private Side Make(string version, RoomOpening opening, int port = LiteNetTransport.DefaultPort, DuelEndpoint? join = null)
+    {
+        var side = new Side(new LiteNetTransport(version, opening, port, join));
+        sides.Add(side);
+        return side;
+    }
+
+    private void StepUntil(Func<bool> done, string what)
+    {
+        for (var frame = 0; frame < FrameBudget; frame++)
+        {
+            if (done())
+                return;
+            foreach (var side in sides)
+            {
+                side.host.Step();
+                // Gives the socket's receive thread a turn without reading the clock: the loop is counted in frames.
+                Thread.Yield();
+            }
+        }
+        Assert.Fail($"{what} did not happen within {FrameBudget} frames.");
+    }
+
+    private static int FreePort()
+    {
+        using var probe = new System.Net.Sockets.UdpClient(0);
+        return ((System.Net.IPEndPoint)probe.Client.LocalEndPoint!).Port;
+    }
+
+    [Fact]
+    public void A_joiner_connects_to_a_host_on_127_0_0_1_and_a_packet_crosses_both_ways()
+    {
+        var port = FreePort();
+        var host = Make("1.0", RoomOpening.Host, port);
+        var joiner = Make("1.0", RoomOpening.Join, join: new DuelEndpoint("127.0.0.1", port));
+        host.transport.Host(2);
+        joiner.transport.Join(2);
+
+        StepUntil(() => host.Heard(TransportEventKind.RivalConnected) && joiner.Heard(TransportEventKind.RivalConnected), "the connection");
+        Assert.Equal(port, host.transport.LocalPort);
+        joiner.transport.Send("{\"header\":\"LoadingComplete\"}"u8);
+        host.transport.Send("{\"header\":\"TurnTimeOut\"}"u8);
+        StepUntil(() => host.Heard(TransportEventKind.PacketReceived) && joiner.Heard(TransportEventKind.PacketReceived), "the packets");
+
+        Assert.Equal("{\"header\":\"LoadingComplete\"}", Text(host));
+        Assert.Equal("{\"header\":\"TurnTimeOut\"}", Text(joiner));
+        Assert.Equal(TransportStatus.Connected, host.transport.Status);
+    }
+
+    [Fact]
+    public void Another_version_is_refused_and_both_sides_name_both_versions()
+    {
+        var port = FreePort();
+        var host = Make("1.1", RoomOpening.Host, port);
+        var joiner = Make("1.0", RoomOpening.Join, join: new DuelEndpoint("127.0.0.1", port));
+        host.transport.Host(0);
+        joiner.transport.Join(0);
+
+        StepUntil(() => host.Heard(TransportEventKind.VersionRefused) && joiner.Heard(TransportEventKind.VersionRefused), "the refusal");
+
+        Assert.Contains("version 1.0 and this one 1.1", host.events[^1].Reason, StringComparison.Ordinal);
+        Assert.Contains("version 1.1 and this one 1.0", joiner.events[^1].Reason, StringComparison.Ordinal);
+        Assert.False(host.Heard(TransportEventKind.RivalConnected) || joiner.Heard(TransportEventKind.RivalConnected));
+    }
+
+    [Fact]
+    public void Two_machines_searching_one_room_find_each_other_by_broadcast()
+    {
+        var first = Make("1.0", RoomOpening.Search);
+        var second = Make("1.0", RoomOpening.Search);
+        first.transport.Search(3);
+        second.transport.Search(3);
+
+        StepUntil(() => first.Heard(TransportEventKind.RivalConnected) && second.Heard(TransportEventKind.RivalConnected), "the pairing");
+
+        Assert.NotEqual(first.transport.LocalPort, second.transport.LocalPort);
+    }
+
+    [Fact]
+    public void Leaving_stops_the_room_at_once()
+    {
+        var searcher = Make("1.0", RoomOpening.Search);
+        searcher.transport.Search(1);
+        searcher.host.Step();
+        Assert.Equal(TransportStatus.Searching, searcher.transport.Status);
+
+        searcher.transport.Leave();
+        searcher.host.Step();
+
+        Assert.Equal((TransportStatus.Closed, 0), (searcher.transport.Status, searcher.transport.LocalPort));
+    }
+
+    private static string Text(Side side) => Encoding.UTF8.GetString(side.events.First(e => e.Kind == TransportEventKind.PacketReceived).Packet);
+}

@@ -1,0 +1,190 @@
+using Windage.Engine;
+using Windage.Game.Battle;
+using Windage.Game.Battle.Opponent;
+using Windage.Game.Core;
+using Windage.Game.Data;
+using Windage.Game.Lobby;
+using Windage.Game.Profile;
+using Windage.Game.Shell;
+
+namespace Windage.Game.Tests.Battle;
+
+/// <summary>
+/// Two players on two hosts of one process, joined by a loopback network: each opens the battle view from the lobby
+/// and presses a tier, and the waiting rooms find each other, agree the first shooter and start the battle on both.
+/// </summary>
+public sealed class DuelRoomTests : IDisposable
+{
+    private const int FrameBudget = 900;
+
+    private readonly LoopbackNetwork network = new();
+    private readonly List<Player> players = new();
+
+    public void Dispose()
+    {
+        foreach (var player in players)
+            player.Dispose();
+    }
+
+    private sealed class Player : IDisposable
+    {
+        public readonly BattleLobby lobby;
+        public readonly LoopbackTransport transport;
+
+        public Player(LoopbackNetwork network, string version, string country, int rifle, int seed)
+        {
+            lobby = new BattleLobby(p =>
+            {
+                p.level = 25;
+                p.gold = 20_000;
+                p.countryCode = country;
+                p.currentRiffleIndex = rifle;
+                p.riffleDurability[rifle] = UserInfo.StarterDurability;
+            });
+            lobby.Host.Runtime.Random.Reseed(seed);
+            transport = new LoopbackTransport(network, version);
+            lobby.Host.Runtime.SetService<IPacketTransport>(transport);
+        }
+
+        public NetworkManager Network => lobby.Host.Runtime.Service<NetworkManager>();
+
+        public T In<T>(Func<T> read)
+        {
+            using var _ = lobby.Host.Runtime.Enter();
+            return read();
+        }
+
+        public void Dispose() => lobby.Dispose();
+    }
+
+    private Player Join(string version = "1.0", string country = "KR", int rifle = 0, int seed = 1)
+    {
+        var player = new Player(network, version, country, rifle, seed);
+        players.Add(player);
+        return player;
+    }
+
+    private void StepAll(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            foreach (var player in players)
+                player.lobby.Host.Step();
+        }
+    }
+
+    private void StepUntil(Func<bool> done, string what)
+    {
+        for (var frame = 0; frame < FrameBudget; frame++)
+        {
+            if (done())
+                return;
+            StepAll();
+        }
+        Assert.Fail($"{what} did not happen within {FrameBudget} frames.");
+    }
+
+    private static void PressTier(Player player, int tier)
+    {
+        using var _ = player.lobby.Host.Runtime.Enter();
+        player.lobby.OpenBattleView();
+        player.lobby.PressTier(tier);
+    }
+
+    private static Func<int> Draws(params int[] numbers)
+    {
+        var next = 0;
+        return () => numbers[Math.Min(next++, numbers.Length - 1)];
+    }
+
+    public static TheoryData<int[], int[], bool> StartNumbers => new()
+    {
+        { [700], [300], true },
+        { [300], [700], false },
+        { [500, 200], [500, 900], false },       // a tie: both draw again
+        { [42, 42, 999], [42, 42, 1], true },    // two ties in a row
+    };
+
+    [Theory]
+    [MemberData(nameof(StartNumbers))]
+    public void Two_rooms_agree_the_first_shooter_exchange_loadouts_and_both_start_the_battle(int[] firstDraws, int[] secondDraws, bool firstShootsFirst)
+    {
+        network.DelayFrames = 2;
+        var a = Join(country: "KR", rifle: 1);
+        var b = Join(country: "FR", rifle: 2, seed: 1);
+        a.Network.drawStartNumber = Draws(firstDraws);
+        b.Network.drawStartNumber = Draws(secondDraws);
+
+        PressTier(a, 0);
+        PressTier(b, 0);
+        StepUntil(() => a.lobby.battleMapBuilds > 0 && b.lobby.battleMapBuilds > 0, "both battles starting");
+
+        Assert.True(a.Network.isConnected && b.Network.isConnected);
+        Assert.Equal((firstShootsFirst, !firstShootsFirst), (a.Network.isFirstPlayer, b.Network.isFirstPlayer));
+        Assert.Equal((a.Network.isFirstPlayer, b.Network.isFirstPlayer), (a.Network.isMyTurn, b.Network.isMyTurn));
+        Assert.Equal((firstDraws[^1], secondDraws[^1]), (a.Network.myPlayerNo_GK, a.Network.rivalPlayerNo_GK));
+        Assert.Equal((secondDraws[^1], firstDraws[^1]), (b.Network.myPlayerNo_GK, b.Network.rivalPlayerNo_GK));
+        Assert.Equal(("FR", "KR"), (a.Network.rivalCountryCode, b.Network.rivalCountryCode));
+        Assert.Equal((2, 1), (a.In(() => Common.rivalUserInfo!.currentRiffleIndex), b.In(() => Common.rivalUserInfo!.currentRiffleIndex)));
+        foreach (var player in players)
+        {
+            Assert.False(player.In(() => MultiAIManager.Instance.isMultiAIStart), "no built-in opponent takes a seat a rival holds");
+            Assert.Equal(GamePlayMode.Multi_1, player.In(() => GameManager.Instance.gamePlayMode));
+            Assert.Equal(BattleTiers.Prize(0) / 2, player.In(() => GameManager.Instance.multiStartNeedPrice));
+            Assert.Equal(20_000, player.In(() => Common.mainUserInfo!.gold));
+        }
+    }
+
+    [Fact]
+    public void Another_version_is_refused_on_both_sides_with_a_dialog_saying_why()
+    {
+        var a = Join(version: "1.0");
+        var b = Join(version: "0.9");
+        PressTier(a, 1);
+        PressTier(b, 1);
+        var refusal = a.In(() => StringDatabase.GetString("UI_MultiVersionMismatch"));
+        StepUntil(() => a.In(() => a.lobby.DialogText) == refusal && b.In(() => b.lobby.DialogText) == refusal, "both refusals");
+        StepAll(30);
+
+        foreach (var player in players)
+        {
+            Assert.False(player.Network.isConnected);
+            Assert.Equal(TransportStatus.Closed, player.transport.Status);
+        }
+        Assert.Equal(0, a.lobby.battleMapBuilds + b.lobby.battleMapBuilds);
+    }
+
+    [Fact]
+    public void Leaving_the_waiting_room_stops_the_search_at_once_so_a_later_searcher_finds_nobody()
+    {
+        var a = Join();
+        PressTier(a, 0);
+        StepAll(40);
+        Assert.Equal(a.In(() => StringDatabase.GetString("UI_MultiSearchingLan")), a.lobby.View.roomStatusLabel!.text);
+
+        using (a.lobby.Host.Runtime.Enter())
+            a.lobby.game.Press(a.lobby.View.leaveRoomButton);
+        Assert.Equal(TransportStatus.Closed, a.transport.Status);
+
+        var b = Join();
+        PressTier(b, 0);
+        StepAll(60);
+        Assert.Equal(TransportStatus.Searching, b.transport.Status);
+        Assert.False(a.Network.isFindingMatch || b.Network.isConnected);
+    }
+
+    [Fact]
+    public void With_no_rival_the_built_in_opponent_takes_the_seat_after_the_search_and_the_search_stops()
+    {
+        var a = Join();
+        PressTier(a, 0);
+        var frames = (int)(Windage.Game.Battle.Lobby.LobbyMultiViewContainer.RivalSearchSeconds * 60f);
+        StepAll(frames - 30);
+        Assert.False(a.In(() => MultiAIManager.Instance.isMultiAIStart), "the room still searches just before the time is up");
+
+        StepAll(60);
+
+        Assert.True(a.In(() => MultiAIManager.Instance.isMultiAIStart));
+        Assert.Equal(TransportStatus.Closed, a.transport.Status);
+    }
+}
