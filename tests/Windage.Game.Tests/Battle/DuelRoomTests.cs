@@ -135,8 +135,11 @@ public sealed class DuelRoomTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Another_version_is_refused_on_both_sides_with_a_dialog_saying_why()
+    public static TheoryData<string> DialogAnswers => new() { "OK", "Enter", "Escape" };
+
+    [Theory]
+    [MemberData(nameof(DialogAnswers))]
+    public void Another_version_is_refused_on_both_sides_with_a_dialog_whose_answer_leaves_the_room(string answer)
     {
         var a = Join(version: "1.0");
         var b = Join(version: "0.9");
@@ -144,7 +147,8 @@ public sealed class DuelRoomTests : IDisposable
         PressTier(b, 1);
         var refusal = a.In(() => StringDatabase.GetString("UI_MultiVersionMismatch"));
         StepUntil(() => a.In(() => a.lobby.DialogText) == refusal && b.In(() => b.lobby.DialogText) == refusal, "both refusals");
-        StepAll(30);
+        // The player may read the dialog for longer than the search lasts.
+        StepAll((int)(Windage.Game.Battle.Lobby.LobbyMultiViewContainer.RivalSearchSeconds * 60f) + 300);
 
         foreach (var player in players)
         {
@@ -152,6 +156,62 @@ public sealed class DuelRoomTests : IDisposable
             Assert.Equal(TransportStatus.Closed, player.transport.Status);
         }
         Assert.Equal(0, a.lobby.battleMapBuilds + b.lobby.battleMapBuilds);
+
+        foreach (var player in players)
+        {
+            Assert.True(player.In(() => player.lobby.View.waitRoomContainer!.activeSelf), "the room stays up under the dialog");
+            Assert.Equal(GamePlayMode.Multi_2, player.In(() => GameManager.Instance.gamePlayMode));
+            using var _ = player.lobby.Host.Runtime.Enter();
+            Answer(player, answer);
+        }
+        StepAll(2);
+        foreach (var player in players)
+        {
+            Assert.Null(player.In(PopupDialogController.Topmost));
+            Assert.False(player.In(() => player.lobby.View.waitRoomContainer!.activeSelf), "the answer leaves the room and closes the waiting room");
+            Assert.Equal(GamePlayMode.Size, player.In(() => GameManager.Instance.gamePlayMode));
+        }
+    }
+
+    [Fact]
+    public void A_rival_lost_before_the_match_gives_a_dialog_that_holds_the_room_until_its_OK_leaves_it()
+    {
+        var a = Join();
+        var b = Join();
+        // Numbers that always tie keep the two rooms connected and unmatched.
+        a.Network.drawStartNumber = b.Network.drawStartNumber = () => 5;
+        PressTier(a, 0);
+        PressTier(b, 0);
+        StepUntil(() => a.Network.isConnected && b.Network.isConnected, "the rooms connecting");
+
+        b.transport.Leave();
+        var lost = a.In(() => StringDatabase.GetString("SYSTEM_MSG_DisconnectedRivalBattleAgain"));
+        StepUntil(() => a.In(() => a.lobby.DialogText) == lost, "the rival-lost dialog");
+        StepAll((int)(Windage.Game.Battle.Lobby.LobbyMultiViewContainer.RivalSearchSeconds * 60f) + 300);
+
+        Assert.False(a.In(() => MultiAIManager.Instance.isMultiAIStart), "no opponent is seated under the dialog");
+        Assert.Equal(0, a.lobby.battleMapBuilds);
+        using (a.lobby.Host.Runtime.Enter())
+            Answer(a, "OK");
+        Assert.False(a.In(() => a.lobby.View.waitRoomContainer!.activeSelf));
+        Assert.Equal(GamePlayMode.Size, a.In(() => GameManager.Instance.gamePlayMode));
+    }
+
+    private static void Answer(Player player, string answer)
+    {
+        var host = player.lobby.Host;
+        switch (answer)
+        {
+            case "OK":
+                player.lobby.game.Press(PopupDialogController.Topmost()!.transform.FindDeep(PopupDialogController.ConfirmButtonName)!.gameObject);
+                break;
+            case "Enter":
+                host.Key(Key.Enter);
+                break;
+            default:
+                host.Back();
+                break;
+        }
     }
 
     [Fact]

@@ -34,6 +34,7 @@ public sealed partial class LobbyMultiViewContainer
         network.myPlayerNo_GK = network.rivalPlayerNo_GK = 0;
         WaitingAITimer = 0f;
         leaveButtonTimer = 0f;
+        isRoomFailed = false;
         var opponent = MultiAIManager.Instance;
         opponent.isMultiAIStart = false;
         network.ResetBattleInfo();
