@@ -79,6 +79,9 @@ public sealed partial class LobbyMultiViewContainer : Component
     /// </summary>
     private bool isRoomFailed;
 
+    /// <summary>The waiting room is only being looked at: it searches for nobody and seats nobody.</summary>
+    private bool isPreviewOnly;
+
     public UILabel?[] LimitedLabels => [multi_1_LimitedLabel, multi_2_LimitedLabel, multi_3_LimitedLabel, multi_4_LimitedLabel, multi_5_LimitedLabel];
 
     /// <summary>Whether the waiting room is up and still searching (the player may leave it).</summary>
@@ -178,6 +181,7 @@ public sealed partial class LobbyMultiViewContainer : Component
         MultiAIManager.Instance.isMultiAIStart = false;
         selectedTier = -1;
         isRoomFailed = false;
+        isPreviewOnly = false;
         StopAllRoutines();
     }
 
@@ -231,6 +235,8 @@ public sealed partial class LobbyMultiViewContainer : Component
         leaveButtonTimer += Time.deltaTime;
         if (leaveButtonTimer >= LeaveButtonAfterSeconds)
             leaveRoomButton?.SetActive(true);
+        if (isPreviewOnly)
+            return;
         var network = Runtime.Service<NetworkManager>();
         ShowRoomStatus(network);
         // When no rival machine has turned up after a while, the built-in opponent takes the seat.
