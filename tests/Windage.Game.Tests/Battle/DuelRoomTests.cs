@@ -15,81 +15,21 @@ namespace Windage.Game.Tests.Battle;
 /// </summary>
 public sealed class DuelRoomTests : IDisposable
 {
-    private const int FrameBudget = 900;
+    private readonly LoopbackDuel duel = new();
 
-    private readonly LoopbackNetwork network = new();
-    private readonly List<Player> players = new();
+    public void Dispose() => duel.Dispose();
 
-    public void Dispose()
-    {
-        foreach (var player in players)
-            player.Dispose();
-    }
+    private LoopbackNetwork network => duel.network;
 
-    private sealed class Player : IDisposable
-    {
-        public readonly BattleLobby lobby;
-        public readonly LoopbackTransport transport;
+    private List<DuelPlayer> players => duel.players;
 
-        public Player(LoopbackNetwork network, string version, string country, int rifle, int seed)
-        {
-            lobby = new BattleLobby(p =>
-            {
-                p.level = 25;
-                p.gold = 20_000;
-                p.countryCode = country;
-                p.currentRiffleIndex = rifle;
-                p.riffleDurability[rifle] = UserInfo.StarterDurability;
-            });
-            lobby.Host.Runtime.Random.Reseed(seed);
-            transport = new LoopbackTransport(network, version);
-            lobby.Host.Runtime.SetService<IPacketTransport>(transport);
-        }
+    private DuelPlayer Join(string version = "1.0", string country = "KR", int rifle = 0, int seed = 1) => duel.Join(version, country, rifle, seed);
 
-        public NetworkManager Network => lobby.Host.Runtime.Service<NetworkManager>();
+    private void StepAll(int frames = 1) => duel.StepAll(frames);
 
-        public T In<T>(Func<T> read)
-        {
-            using var _ = lobby.Host.Runtime.Enter();
-            return read();
-        }
+    private void StepUntil(Func<bool> done, string what) => duel.StepUntil(done, what);
 
-        public void Dispose() => lobby.Dispose();
-    }
-
-    private Player Join(string version = "1.0", string country = "KR", int rifle = 0, int seed = 1)
-    {
-        var player = new Player(network, version, country, rifle, seed);
-        players.Add(player);
-        return player;
-    }
-
-    private void StepAll(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            foreach (var player in players)
-                player.lobby.Host.Step();
-        }
-    }
-
-    private void StepUntil(Func<bool> done, string what)
-    {
-        for (var frame = 0; frame < FrameBudget; frame++)
-        {
-            if (done())
-                return;
-            StepAll();
-        }
-        Assert.Fail($"{what} did not happen within {FrameBudget} frames.");
-    }
-
-    private static void PressTier(Player player, int tier)
-    {
-        using var _ = player.lobby.Host.Runtime.Enter();
-        player.lobby.OpenBattleView();
-        player.lobby.PressTier(tier);
-    }
+    private static void PressTier(DuelPlayer player, int tier) => player.PressTier(tier);
 
     private static Func<int> Draws(params int[] numbers)
     {
@@ -197,7 +137,7 @@ public sealed class DuelRoomTests : IDisposable
         Assert.Equal(GamePlayMode.Size, a.In(() => GameManager.Instance.gamePlayMode));
     }
 
-    private static void Answer(Player player, string answer)
+    private static void Answer(DuelPlayer player, string answer)
     {
         var host = player.lobby.Host;
         switch (answer)
