@@ -41,6 +41,17 @@ public sealed class BattlePlay : IDisposable
 
     public HeadlessHost Host => game.Host;
 
+    /// <summary>Looked at after every frame the fixture's own waits step.</summary>
+    public Action? everyFrame;
+
+    /// <summary>Steps until <paramref name="condition"/>, showing each frame to <see cref="everyFrame"/>.</summary>
+    public int Run(Func<bool> condition, int maxFrames, string what) =>
+        Host.RunUntil(() =>
+        {
+            everyFrame?.Invoke();
+            return condition();
+        }, maxFrames, what);
+
     public InGameManager Manager => game.Flow;
 
     public BattleFlow Flow => Manager.GetComponent<BattleFlow>()!;
@@ -78,7 +89,7 @@ public sealed class BattlePlay : IDisposable
 
     /// <summary>Runs until the shooter has the turn in hand.</summary>
     public void RunUntilControl(PlayerManager shooter) =>
-        Host.RunUntil(() => shooter.isPlayerControl, TurnFrames, $"{shooter.name} to get the turn");
+        Run(() => shooter.isPlayerControl, TurnFrames, $"{shooter.name} to get the turn");
 
     /// <summary>The shooter's next turn: waits for control, then fires at <paramref name="zone"/> of its own board (0: off the board).</summary>
     public void Shoot(PlayerManager shooter, int zone)
@@ -109,7 +120,7 @@ public sealed class BattlePlay : IDisposable
 
     /// <summary>Runs until the shot has resolved and the next turn (or the end) has begun.</summary>
     public void RunUntilShotResolved(float turnCountBefore) =>
-        Host.RunUntil(() => Network.turnCount > turnCountBefore || Manager.gameFlowState == InGameFlowState.Network_End, TurnFrames, "the shot to resolve");
+        Run(() => Network.turnCount > turnCountBefore || Manager.gameFlowState == InGameFlowState.Network_End, TurnFrames, "the shot to resolve");
 
     /// <summary>One pair of turns on one device: the first shooter, then the second.</summary>
     public void PlayPair(int localZone, int rivalZone)
@@ -122,7 +133,7 @@ public sealed class BattlePlay : IDisposable
     }
 
     public void RunUntilEnd() =>
-        Host.RunUntil(() => Manager.gameFlowState == InGameFlowState.Network_End, TurnFrames, "the battle to end");
+        Run(() => Manager.gameFlowState == InGameFlowState.Network_End, TurnFrames, "the battle to end");
 
     public void RunUntilCloseButton() =>
         Host.RunUntil(() => Flow.multiResultContainer!.CloseButton is { activeInHierarchy: true }, TurnFrames, "the result's Close button");
