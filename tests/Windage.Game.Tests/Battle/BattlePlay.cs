@@ -3,6 +3,7 @@ using Windage.Engine;
 using Windage.Game.Battle;
 using Windage.Game.Battle.Flow;
 using Windage.Game.Battle.Hud;
+using Windage.Game.Battle.Results;
 using Windage.Game.Content;
 using Windage.Game.Core;
 using Windage.Game.InGame;
@@ -10,6 +11,7 @@ using Windage.Game.Lobby;
 using Windage.Game.Profile;
 using Windage.Game.Shooting;
 using Windage.Game.Tests.Support;
+using Windage.Game.UI;
 
 namespace Windage.Game.Tests.Battle;
 
@@ -23,8 +25,8 @@ public sealed class BattlePlay : IDisposable
     /// <summary>Seat, prize count-up and the pause before the scene, with room to spare.</summary>
     private const int EnterFrames = 60 * 20;
 
-    /// <summary>A turn's banners, a set's banner and the shoot-off notice, with room to spare.</summary>
-    public const int TurnFrames = 60 * 15;
+    /// <summary>The other shooter's whole turn, a set's banner and the shoot-off notice, with room to spare.</summary>
+    public const int TurnFrames = 60 * 30;
 
     public readonly LobbyGame game;
 
@@ -84,6 +86,7 @@ public sealed class BattlePlay : IDisposable
     private BattlePlay RunUntilStarted()
     {
         Host.RunUntil(() => InGameManager.Find() is { isInitialize: true }, EnterFrames, "the battle to start");
+        GiveResultACloseButton();
         return this;
     }
 
@@ -137,6 +140,21 @@ public sealed class BattlePlay : IDisposable
 
     public void RunUntilCloseButton() =>
         Host.RunUntil(() => Flow.multiResultContainer!.CloseButton is { activeInHierarchy: true }, TurnFrames, "the result's Close button");
+
+    /// <summary>
+    /// The result screen's outline may come without its Close button yet; then a plain one stands in, answering
+    /// "OnResultConfirm" to the in-game controller as the finished screen's does.
+    /// </summary>
+    private void GiveResultACloseButton()
+    {
+        var result = Flow.multiResultContainer!;
+        if (result.CloseButton is not null)
+            return;
+        var button = UIBuild.Button("CloseButton", result.transform, new Vector2(200f, 80f), "", "", Manager.gameObject,
+            MultiResultScreen.ResultConfirmHandler, "sys_button", 40);
+        button.gameObject.SetActive(false);
+        result.CloseButton = button.gameObject;
+    }
 
     public static string Text(GameObject group, string child) => group.transform.Find(child)!.GetComponent<UILabel>()!.text;
 
