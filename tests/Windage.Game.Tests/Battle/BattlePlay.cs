@@ -86,7 +86,7 @@ public sealed class BattlePlay : IDisposable
     private BattlePlay RunUntilStarted()
     {
         Host.RunUntil(() => InGameManager.Find() is { isInitialize: true }, EnterFrames, "the battle to start");
-        GiveResultACloseButton();
+        GiveResultACloseButton(Manager);
         return this;
     }
 
@@ -145,12 +145,12 @@ public sealed class BattlePlay : IDisposable
     /// The result screen's outline may come without its Close button yet; then a plain one stands in, answering
     /// "OnResultConfirm" to the in-game controller as the finished screen's does.
     /// </summary>
-    private void GiveResultACloseButton()
+    public static void GiveResultACloseButton(InGameManager manager)
     {
-        var result = Flow.multiResultContainer!;
+        var result = manager.GetComponent<BattleFlow>()!.multiResultContainer!;
         if (result.CloseButton is not null)
             return;
-        var button = UIBuild.Button("CloseButton", result.transform, new Vector2(200f, 80f), "", "", Manager.gameObject,
+        var button = UIBuild.Button("CloseButton", result.transform, new Vector2(200f, 80f), "", "", manager.gameObject,
             MultiResultScreen.ResultConfirmHandler, "sys_button", 40);
         button.gameObject.SetActive(false);
         result.CloseButton = button.gameObject;
