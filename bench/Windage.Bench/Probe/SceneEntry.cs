@@ -111,12 +111,12 @@ internal static class SceneEntry
         return LobbyWalk.BootToLobby(pointer, host.Runtime.Scenes);
     }
 
-    /// <summary>The first battle tier started from the lobby as its waiting room does, raised to the eye on the local turn.</summary>
+    /// <summary>The first battle tier started from the lobby as its waiting room does (the opponent seated), raised to the eye on the local turn.</summary>
     private static Vector2 StartBattleScopeView(DesktopHost host)
     {
         Boot(host, out _);
         GameManager.Instance.gamePlayMode = GamePlayMode.Multi_1;
-        MainLobbyController.instance!.OnStartMultiGame(GamePlayMode.Multi_1);
+        MainLobbyController.instance!.multiViewContainer!.AIPlay();
         for (var i = 0; i < 2000 && InGameManager.Find()?.stageLevel is null; i++)
             host.RunFrame();
         return HoldToTheEye(host, InGameManager.Find() ?? throw new InvalidOperationException("The battle did not open."));
