@@ -105,6 +105,22 @@ public sealed class OpponentBattleTests
     }
 
     [Fact]
+    public void A_raise_let_go_early_in_a_tiered_battle_brings_back_no_pause_button()
+    {
+        using var play = new BattlePlay().EnterTier(0);
+        play.RunUntilControl(play.Local);
+        play.Host.Press(new System.Numerics.Vector2(Screen.width * 0.5f, Screen.height * 0.25f));
+        play.Host.Step(6);
+        Assert.Equal(PlayerActionState.Equip, play.Local.playerState);
+        play.Host.Release();
+        play.Host.Step(2);
+
+        Assert.Equal(PlayerActionState.Wait, play.Local.playerState);
+        Assert.False(play.Manager.exitButton!.activeSelf);
+        Assert.True(play.Local.isPlayerControl);
+    }
+
+    [Fact]
     public void The_emoticon_picker_closes_by_itself_after_five_seconds_and_a_pick_shows_on_the_local_panel()
     {
         using var play = new BattlePlay().EnterTier(0);
