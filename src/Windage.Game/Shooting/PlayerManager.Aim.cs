@@ -122,7 +122,7 @@ public sealed partial class PlayerManager
         RaiseStarted?.Invoke(this);
     }
 
-    private void RaiseStep(bool readySound = true)
+    private void RaiseStep(bool readySound = true, bool zoom = true)
     {
         playerState = PlayerActionState.Equip;
         var duration = RaiseDuration();
@@ -140,7 +140,7 @@ public sealed partial class PlayerManager
             stateChangeTime += Time.deltaTime;
             return;
         }
-        if (!zoomsIn || playerCamera is null)
+        if (!zoom || !zoomsIn || playerCamera is null)
         {
             AimReady(readySound);
             return;

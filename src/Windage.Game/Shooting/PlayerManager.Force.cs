@@ -41,7 +41,7 @@ public sealed partial class PlayerManager
         StartRaise(withSound: false);
         while (playerState is PlayerActionState.Wait or PlayerActionState.Equip)
         {
-            RaiseStep(readySound: false);
+            RaiseStep(readySound: false, zoom: false);
             if (playerState == PlayerActionState.FireReady)
                 break;
             yield return Wait.NextFrame;
@@ -67,13 +67,13 @@ public sealed partial class PlayerManager
         Rotation(Engine.Random.Range(-KickDegrees, KickDegrees), Engine.Random.Range(-KickDegrees, KickDegrees));
     }
 
-    /// <summary>One frame of a raise driven from outside; the ready sound plays as the rifle reaches the eye.</summary>
+    /// <summary>One frame of a raise driven from outside: no zoom, and the ready sound as the rifle reaches the eye.</summary>
     internal void DrivenRaiseStep()
     {
         if (playerState == PlayerActionState.Wait)
             StartRaise(withSound: false);
         if (playerState is PlayerActionState.Wait or PlayerActionState.Equip)
-            RaiseStep();
+            RaiseStep(zoom: false);
     }
 
     private IEnumerator DeadReckoningPlayerRotation()
