@@ -75,6 +75,23 @@ public sealed class OpponentBattleTests
     }
 
     [Fact]
+    public void With_no_zone_of_its_board_to_turn_to_the_opponent_wanders_and_still_fires_on_time()
+    {
+        using var play = new BattlePlay().EnterTier(0);
+        play.Shoot(play.Local, 10);
+        play.RunUntilControl(play.Rival);
+        GameObject.Destroy(play.Manager.stageLevel!.transform.Find(BattleFlow.RivalBoardName + "/" + Windage.Game.Content.BattleTargetModel.CoreName)!.gameObject);
+        play.Run(() => play.Rival.playerState == PlayerActionState.FireReady, 60 * 8, "the opponent at the eye");
+        var before = play.Rival.transform.localRotation;
+        play.Host.Step(30);
+
+        Assert.NotEqual(before, play.Rival.transform.localRotation);
+        play.Run(() => play.Manager.gameFlowState == InGameFlowState.FlyBullet, 60 * 7, "the opponent to fire");
+        play.RunUntilShotResolved(0.5f);
+        Assert.Equal(0, play.Network.rivalScore);
+    }
+
+    [Fact]
     public void A_local_turn_left_to_run_out_scores_nothing_and_passes_the_turn()
     {
         using var play = new BattlePlay().EnterTier(0);

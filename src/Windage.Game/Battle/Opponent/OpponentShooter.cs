@@ -14,6 +14,12 @@ public sealed class OpponentShooter : Component
     /// <summary>Where each zone of the rival's board is, below the stage: "…/TargetCore/" + zone.</summary>
     public const string ZonePathPrefix = "NormalCircleTarget_Rival/TargetCore/";
 
+    // The wandering finger's step in pixels and the pace it turns the view at, each drawn every frame.
+    private const int WanderStepMin = 5;
+    private const int WanderStepMax = 9;
+    private const int WanderPaceMin = 10;
+    private const int WanderPaceMax = 14;
+
     public PlayerManager player = null!;
 
     /// <summary>The stage layout the rival's board stands in.</summary>
@@ -86,7 +92,29 @@ public sealed class OpponentShooter : Component
             var speed = OpponentTurnSpeed.ThisFrame(aiMoveSpeed, aiMoveDelaySpeed, Ai.Dice);
             TurnTowards(zone.position, speed * Time.deltaTime);
         }
+        else
+        {
+            Wander();
+        }
         player.isMovePlayer = true;
+    }
+
+    /// <summary>
+    /// With no zone to turn to, the view drifts back and forth about the middle like a hand searching: a virtual
+    /// finger steps against the way the view leans, and the view turns as the touch aim would turn it.
+    /// </summary>
+    private void Wander()
+    {
+        var dice = Ai.Dice;
+        var step = dice.Range(WanderStepMin, WanderStepMax + 1);
+        var pace = dice.Range(WanderPaceMin, WanderPaceMax + 1);
+        var lean = player.transform.localRotation;
+        var move = new Vector2(lean.X > 0f ? -step : step, lean.Y > 0f ? -step : step);
+        player.touchStartPoz += move;
+        var sensitivity = player.BreathTerm() + player.controlPower;
+        var hori = pace * Time.deltaTime * (-move.X * sensitivity / Screen.width * 0.5f);
+        var vert = pace * Time.deltaTime * (-move.Y * sensitivity / Screen.height * 0.5f);
+        player.Rotation(hori, vert);
     }
 
     private void Fire()
