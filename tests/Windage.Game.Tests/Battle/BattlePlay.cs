@@ -101,16 +101,21 @@ public sealed class BattlePlay : IDisposable
         ShootNow(shooter, zone);
     }
 
-    public void ShootNow(PlayerManager shooter, int zone)
+    public void ShootNow(PlayerManager shooter, int zone) => ShootAt(Manager, shooter, zone);
+
+    /// <summary>A forced flight from <paramref name="shooter"/> onto <paramref name="zone"/> of its own board.</summary>
+    public static void ShootAt(InGameManager manager, PlayerManager shooter, int zone)
     {
-        var board = shooter == Local ? BattleFlow.LocalBoardName : BattleFlow.RivalBoardName;
-        shooter.equipGunController!.OnShoot(ZonePoint(board, zone) - BulletController.FreeFlightMark);
+        var board = shooter == manager.mainPlayer ? BattleFlow.LocalBoardName : BattleFlow.RivalBoardName;
+        shooter.equipGunController!.OnShoot(ZonePoint(manager, board, zone) - BulletController.FreeFlightMark);
     }
 
+    public Vector3 ZonePoint(string board, int zone) => ZonePoint(Manager, board, zone);
+
     /// <summary>A point inside <paramref name="zone"/> of the board, on its face; zone 0 is beside the board.</summary>
-    public Vector3 ZonePoint(string board, int zone)
+    public static Vector3 ZonePoint(InGameManager manager, string board, int zone)
     {
-        var twelve = Manager.stageLevel!.transform.Find($"{board}/{BattleTargetModel.CoreName}/{BattleTargetModel.CentreZone}")!.position;
+        var twelve = manager.stageLevel!.transform.Find($"{board}/{BattleTargetModel.CoreName}/{BattleTargetModel.CentreZone}")!.position;
         var (x, y) = zone switch
         {
             0 => (1.2f, BattleTargetModel.RingCentreHeight),
