@@ -49,6 +49,25 @@ public sealed class OpponentBattleTests
     }
 
     [Fact]
+    public void The_top_bar_names_both_shooters_and_the_single_player_read_outs_are_hidden()
+    {
+        using var play = new BattlePlay(p => p.countryCode = "KR").EnterTier(0);
+        play.RunUntilControl(play.Local);
+        var bar = play.Screen.multiTunbaseInfoTop;
+
+        Assert.True(bar.gameObject.activeInHierarchy);
+        var (you, rival) = (bar.Panel(true)!, bar.Panel(false)!);
+        Assert.Equal(("You", "Marksman"), (you.nameLabel!.text, rival.nameLabel!.text));
+        Assert.Equal(("man_icon_blue", "man_icon_red"), (you.iconTexture!.mainTexture!.name, rival.iconTexture!.mainTexture!.name));
+        Assert.Equal(Windage.Game.UI.FlagSprites.Of("KR"), you.flagSprite!.spriteName);
+        Assert.Equal(Windage.Game.UI.FlagSprites.Of(play.Network.rivalCountryCode), rival.flagSprite!.spriteName);
+        Assert.False(play.Manager.stageInfoTop!.gameObject.activeInHierarchy);
+        Assert.False(play.Manager.singleModeInfoTop!.gameObject.activeInHierarchy);
+        Assert.False(play.Manager.magzineInfoUI!.activeInHierarchy);
+        Assert.False(play.Manager.inGameTimmerObject!.activeInHierarchy);
+    }
+
+    [Fact]
     public void The_opponent_raises_a_moment_into_its_turn_fires_within_seven_seconds_and_lands_on_its_chosen_zone()
     {
         using var play = new BattlePlay().EnterTier(0);
