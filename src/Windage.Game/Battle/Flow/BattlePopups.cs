@@ -6,14 +6,13 @@ namespace Windage.Game.Battle.Flow;
 /// <summary>The battle's popups on the popup panel, made from their prefabs by resource path.</summary>
 public static class BattlePopups
 {
-    /// <summary>The popup made and shown, or none when its prefab is not there (said once per path in the log).</summary>
+    /// <summary>The popup made and shown, or none when its prefab is not there (said in the log).</summary>
     public static GameObject? Show(string path, GameObject? parent)
     {
         ScorePopups.EnsureRegistered();
         if (Resources.TryLoad<GameObject>(path) is not { } template)
         {
-            if (Missing.Add(path))
-                Log.Warning($"Battle popup '{path}' has no prefab; it is not shown.");
+            Log.Warning($"Battle popup '{path}' has no prefab; it is not shown.");
             return null;
         }
         var popup = GameObject.Instantiate(template);
@@ -28,6 +27,4 @@ public static class BattlePopups
         if (popup.transform.Find(path)?.GetComponent<UILabel>() is { } label)
             label.text = text;
     }
-
-    private static readonly HashSet<string> Missing = new(StringComparer.Ordinal);
 }

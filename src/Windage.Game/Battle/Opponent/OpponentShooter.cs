@@ -33,6 +33,8 @@ public sealed class OpponentShooter : Component
     private MultiAIManager? ai;
     private NetworkManager? network;
     private readonly string[] zonePaths = new string[OpponentAim.CentreZone + 1];
+    private Transform? foundZone;
+    private int foundZoneNo = -1;
 
     private MultiAIManager Ai => ai ??= Runtime.Service<MultiAIManager>();
 
@@ -142,11 +144,17 @@ public sealed class OpponentShooter : Component
         view.localRotation = angle <= maxDegrees || angle < 1e-4f ? wanted : Quaternion.Slerp(current, wanted, maxDegrees / angle);
     }
 
+    /// <summary>The zone's object, looked up once per zone chosen rather than every frame of the swing.</summary>
     private Transform? Zone(int zone)
     {
+        if (zone == foundZoneNo)
+            return foundZone is { IsDestroyed: false } ? foundZone : null;
+        foundZoneNo = zone;
+        foundZone = null;
         if (zone < 1 || zone >= zonePaths.Length)
             return null;
         zonePaths[zone] ??= ZonePathPrefix + zone.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return stage()?.Find(zonePaths[zone]);
+        foundZone = stage()?.Find(zonePaths[zone]);
+        return foundZone;
     }
 }
