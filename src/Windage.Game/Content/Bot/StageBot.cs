@@ -179,10 +179,12 @@ public sealed partial class StageBot(IPointerDriver host, BotSkill skill, int se
     private static float Degrees(float radians) => radians * 180f / MathF.PI;
 
     /// <summary>Play has begun and the shooter has control: the first shot comes straight after the opening, the rest in Wait.</summary>
+    /// <summary>A shot may be taken: the stage runs (or, in a battle, a turn of the local shooter's is in hand).</summary>
     public static bool MayFire(InGameManager flow) =>
-        flow.isGameStart && flow.gameFlowState is InGameFlowState.Start or InGameFlowState.Wait && flow.mainPlayer is { isPlayerControl: true };
+        flow.isGameStart && flow.gameFlowState is InGameFlowState.Start or InGameFlowState.Wait or InGameFlowState.Network_Wait
+        && flow.mainPlayer is { isPlayerControl: true };
 
-    private static bool IsEnded(InGameManager flow) => flow.IsDestroyed || flow.gameFlowState == InGameFlowState.End;
+    private static bool IsEnded(InGameManager flow) => flow.IsDestroyed || flow.gameFlowState is InGameFlowState.End or InGameFlowState.Network_End;
 
     private bool WaitUntil(Func<bool> condition, int maxFrames)
     {
