@@ -62,7 +62,7 @@ public static class PlayStart
     }
 
     /// <summary>Loads the data file unless it is loaded; false (with the reason) when it cannot be.</summary>
-    internal static bool LoadData(out string problem)
+    public static bool LoadData(out string problem)
     {
         var data = GameDataBase.GetInstance();
         if (data.stageDatase.Count == 0 && !data.LoadData(Common.GetSystemLanguage()))
@@ -72,7 +72,7 @@ public static class PlayStart
     }
 
     /// <summary>The stored profile, or a new one when none is stored, becomes the local profile.</summary>
-    internal static void LoadProfile()
+    public static void LoadProfile()
     {
         Prefs.Initialize();
         new UserInfo().LoadData();
