@@ -1,4 +1,5 @@
 using Windage.Engine;
+using Windage.Game.Battle.Flow;
 using Windage.Game.Core;
 using Windage.Game.InGame;
 using Windage.Game.Shell;
@@ -13,10 +14,6 @@ namespace Windage.Game.Content;
 /// </summary>
 public sealed partial class StageBot
 {
-    /// <summary>The local lane's board and the rival lane's, named in the battle layouts.</summary>
-    public const string LocalBoardName = "NormalCircleTarget_My";
-    public const string RivalBoardName = "NormalCircleTarget_Rival";
-
     private static readonly TurnRules BattleTurns = new(ShooterWithTurn, IsBattleEnded);
 
     /// <summary>How a battle went as far as the bot played it: the shots it fired and whether the battle was decided.</summary>
@@ -53,7 +50,7 @@ public sealed partial class StageBot
     /// <summary>The highest zone (the centre, 12) of the board in the shooter's own lane.</summary>
     private Collider? LaneCentreZone(InGameManager flow, PlayerManager shooter)
     {
-        var board = ReferenceEquals(shooter, flow.mainPlayer) ? LocalBoardName : RivalBoardName;
+        var board = ReferenceEquals(shooter, flow.mainPlayer) ? BattleFlow.LocalBoardName : BattleFlow.RivalBoardName;
         if (flow.stageLevel?.transform.Find(board + "/" + BattleTargetModel.CoreName) is not { } core)
             return null;
         zones.Clear();
