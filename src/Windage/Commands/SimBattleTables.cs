@@ -35,7 +35,7 @@ internal static class SimBattleTables
         var decided = battles.Where(b => b.decided).ToList();
         var table = new Table().Title($"Tier {tier}: {battles.Count} battles")
             .AddColumn("Wins").AddColumn("Losses").AddColumn("Not decided").AddColumn("Shoot-offs")
-            .AddColumn("Gold won").AddColumn("Gold lost").AddColumn("Processing per battle");
+            .AddColumn("Gold won").AddColumn("Gold lost").AddColumn("Battle processing").AddColumn("Set-up");
         var wins = decided.Count(b => b.won);
         table.AddRow(
             $"{wins} ({Share(wins, battles.Count)})",
@@ -44,8 +44,8 @@ internal static class SimBattleTables
             $"{decided.Count(b => b.shootOff)} ({Share(decided.Count(b => b.shootOff), battles.Count)})",
             Gold(battles.Sum(b => b.payout)),
             Gold(battles.Sum(b => b.stake)),
-            battles.Count == 0 ? "-" : string.Create(CultureInfo.InvariantCulture,
-                $"{battles.Average(b => b.milliseconds):0.0} ms (most {battles.Max(b => b.milliseconds):0.0} ms)"));
+            Milliseconds(battles.Select(b => b.battleMilliseconds).ToList()),
+            Milliseconds(battles.Select(b => b.setUpMilliseconds).ToList()));
         return table;
     }
 
@@ -65,6 +65,15 @@ internal static class SimBattleTables
 
     private static string Distance(float distance) =>
         distance >= BattleRules.MissDistance ? "MISS" : distance.ToString("0.##", CultureInfo.InvariantCulture) + "CM";
+
+    /// <summary>Median and slowest of processing times; the first battle of a run also pays for warming the program up.</summary>
+    private static string Milliseconds(List<double> times)
+    {
+        if (times.Count == 0)
+            return "-";
+        times.Sort();
+        return string.Create(CultureInfo.InvariantCulture, $"median {times[times.Count / 2]:0.0} ms, most {times[^1]:0.0} ms");
+    }
 
     private static string Share(int part, int whole) =>
         whole == 0 ? "-" : ((double)part / whole).ToString("0%", CultureInfo.InvariantCulture);
