@@ -35,7 +35,7 @@ internal static class SimBattleTables
         var decided = battles.Where(b => b.decided).ToList();
         var table = new Table().Title($"Tier {tier}: {battles.Count} battles")
             .AddColumn("Wins").AddColumn("Losses").AddColumn("Not decided").AddColumn("Shoot-offs")
-            .AddColumn("Gold won").AddColumn("Gold lost").AddColumn("Battle processing").AddColumn("Set-up");
+            .AddColumn("Gold won").AddColumn("Gold lost");
         var wins = decided.Count(b => b.won);
         table.AddRow(
             $"{wins} ({Share(wins, battles.Count)})",
@@ -43,11 +43,17 @@ internal static class SimBattleTables
             Count(battles.Count - decided.Count),
             $"{decided.Count(b => b.shootOff)} ({Share(decided.Count(b => b.shootOff), battles.Count)})",
             Gold(battles.Sum(b => b.payout)),
-            Gold(battles.Sum(b => b.stake)),
-            Milliseconds(battles.Select(b => b.battleMilliseconds).ToList()),
-            Milliseconds(battles.Select(b => b.setUpMilliseconds).ToList()));
+            Gold(battles.Sum(b => b.stake)));
         return table;
     }
+
+    /// <summary>
+    /// Processing time per battle, on a line of its own (it differs from run to run where the rest is the seed's):
+    /// the battle from its start to its decision, and apart from it the host's and the profile's set-up.
+    /// </summary>
+    public static string Timing(IReadOnlyList<SimBattle> battles) =>
+        $"Processing per battle: {Milliseconds(battles.Select(b => b.battleMilliseconds).ToList())}; "
+        + $"set-up (host, data, profile) {Milliseconds(battles.Select(b => b.setUpMilliseconds).ToList())}";
 
     /// <summary>Each set from the bot's side: W won, L lost, T tied; sets not played are left out.</summary>
     private static string Sets(int[] sets) =>

@@ -47,6 +47,7 @@ internal static class SimBattles
         }
         console.Write(SimBattleTables.Battles(played, tier));
         console.Write(SimBattleTables.Summary(played, tier));
+        output.WriteLine(SimBattleTables.Timing(played));
         return played.All(b => b.started && b.decided) ? 0 : SimCommand.NotClearedExitCode;
     }
 
