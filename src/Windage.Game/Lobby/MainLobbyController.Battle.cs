@@ -32,7 +32,9 @@ public sealed partial class MainLobbyController
     /// </summary>
     public static StageData BattleStageOf(GamePlayMode mode)
     {
-        var stage = new StageData { mapSceneName = BattleMapOf(mode), limitBullet = 9999 };
+        // A mode that is no battle gets no map, so its start fails where the map is loaded and the lobby stays usable.
+        var isBattle = BattleTiers.TierOf(mode) >= 0 || mode == GamePlayMode.OfflineBattle;
+        var stage = new StageData { mapSceneName = isBattle ? BattleMapOf(mode) : "", limitBullet = 9999 };
         (stage.windMin, stage.windMax, stage.stagePrefName) = mode switch
         {
             GamePlayMode.Multi_1 => (EasyWindMin, EasyWindMax, "Stage_" + nameof(GamePlayMode.Multi_1)),
