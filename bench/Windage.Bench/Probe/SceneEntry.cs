@@ -1,6 +1,8 @@
 using System.Numerics;
 using Windage.Desktop;
 using Windage.Engine;
+using Windage.Game.Battle;
+using Windage.Game.Battle.Opponent;
 using Windage.Game.Battle.Results;
 using Windage.Game.Content;
 using Windage.Game.Content.Showcase;
@@ -119,11 +121,17 @@ internal static class SceneEntry
         return LobbyWalk.BootToLobby(pointer, host.Runtime.Scenes);
     }
 
-    /// <summary>The first battle tier started from the lobby as its waiting room does, raised to the eye on the local turn.</summary>
+    /// <summary>The first battle tier started from the lobby as its waiting room does once the opponent is seated, raised to the eye on the local turn.</summary>
     private static Vector2 StartBattleScopeView(DesktopHost host)
     {
         Boot(host, out _);
+        // The lobby's first frames clear the play mode; the battle is chosen after them.
+        for (var i = 0; i < LobbySettleFrames; i++)
+            host.RunFrame();
         GameManager.Instance.gamePlayMode = GamePlayMode.Multi_1;
+        NetworkManager.Instance.PrepareOneDeviceBattle();
+        MultiAIManager.Instance.isMultiAIStart = true;
+        Common.rivalUserInfo = new UserInfo();
         MainLobbyController.instance!.OnStartMultiGame(GamePlayMode.Multi_1);
         for (var i = 0; i < 2000 && InGameManager.Find()?.stageLevel is null; i++)
             host.RunFrame();
@@ -141,6 +149,8 @@ internal static class SceneEntry
             throw new InvalidOperationException(problem);
         return HoldToTheEye(host, InGameManager.Find()!);
     }
+
+    private const int LobbySettleFrames = 10;
 
     private static Vector2 HoldToTheEye(DesktopHost host, InGameManager flow)
     {

@@ -18,9 +18,9 @@ public static class PlayStart
     /// </summary>
     public static bool Begin(GamePlayMode mode, int index, out string problem)
     {
+        if (!LoadData(out problem))
+            return false;
         var data = GameDataBase.GetInstance();
-        if (data.stageDatase.Count == 0 && !data.LoadData(Common.GetSystemLanguage()))
-            return Refuse("the data file could not be loaded", out problem);
         string map, layout;
         switch (mode)
         {
@@ -49,8 +49,39 @@ public static class PlayStart
             default:
                 return Refuse($"{mode} cannot be started from a row", out problem);
         }
-        var scenes = EngineRuntime.Current.Scenes;
-        if (!scenes.IsRegistered(map))
+        if (!CanOpen(map, layout, out problem))
+            return false;
+        LoadProfile();
+        // A stage opened directly is open to play, as if the stage map had offered it: below the player's progress
+        // every stage would otherwise be played under the first stage's tutorial rules.
+        if (mode == GamePlayMode.Single_Stage && Common.mainUserInfo is { } profile && profile.currentStageIndex < index)
+            profile.currentStageIndex = index;
+        GameManager.Instance.gamePlayMode = mode;
+        EngineRuntime.Current.Scenes.LoadImmediately(map);
+        return true;
+    }
+
+    /// <summary>Loads the data file unless it is loaded; false (with the reason) when it cannot be.</summary>
+    public static bool LoadData(out string problem)
+    {
+        var data = GameDataBase.GetInstance();
+        if (data.stageDatase.Count == 0 && !data.LoadData(Common.GetSystemLanguage()))
+            return Refuse("the data file could not be loaded", out problem);
+        problem = "";
+        return true;
+    }
+
+    /// <summary>The stored profile, or a new one when none is stored, becomes the local profile.</summary>
+    public static void LoadProfile()
+    {
+        Prefs.Initialize();
+        new UserInfo().LoadData();
+    }
+
+    /// <summary>Whether the map is a play scene and the layout can be used; false (with the reason) when not.</summary>
+    internal static bool CanOpen(string map, string layout, out string problem)
+    {
+        if (!EngineRuntime.Current.Scenes.IsRegistered(map))
             return Refuse($"the map '{map}' of that row is not a play scene", out problem);
         // The layout is read now, so a missing or broken one stops the start instead of the game after it; the play
         // scene then takes the layout already read.
@@ -59,15 +90,6 @@ public static class PlayStart
             return Refuse($"the layout '{layoutPath}' of that row does not exist", out problem);
         if (Resources.TryLoad<GameObject>(layoutPath) is null)
             return Refuse($"the layout '{layoutPath}' of that row cannot be used", out problem);
-
-        Prefs.Initialize();
-        new UserInfo().LoadData();
-        // A stage opened directly is open to play, as if the stage map had offered it: below the player's progress
-        // every stage would otherwise be played under the first stage's tutorial rules.
-        if (mode == GamePlayMode.Single_Stage && Common.mainUserInfo is { } profile && profile.currentStageIndex < index)
-            profile.currentStageIndex = index;
-        GameManager.Instance.gamePlayMode = mode;
-        scenes.LoadImmediately(map);
         problem = "";
         return true;
     }

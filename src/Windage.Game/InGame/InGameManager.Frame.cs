@@ -17,6 +17,9 @@ public sealed partial class InGameManager
     {
         HandleBackKey();
         var mode = gamePlayMode;
+        // On a rival's turn of a tiered battle the local screen only watches.
+        if (IsOnlineBattle(mode) && battleFlow?.ActingShooter != mainPlayer)
+            return;
         UpdateScopeGauge(mode);
         UpdateClock();
         CheckTimeOut();
@@ -42,6 +45,8 @@ public sealed partial class InGameManager
             lobbyScreens!.EquipmentBack(shop);
             return;
         }
+        if (battleFlow?.TakesBackKey() == true)
+            return;
         if (isGoMainLobby || !IsSingleMode(gamePlayMode) && gamePlayMode != GamePlayMode.OfflineBattle)
             return;
         if (IsResultButtonsShown())
@@ -68,14 +73,15 @@ public sealed partial class InGameManager
     private void UpdateScopeGauge(GamePlayMode mode)
     {
         var gauge = remainScopeTimeGameZoomUI;
-        if (gauge is null || mainPlayer is null)
+        var shooter = battleFlow?.ActingShooter ?? mainPlayer;
+        if (gauge is null || shooter is null)
             return;
         if (Common.mainUserInfo?.currentStageIndex == 0 && mode is not (GamePlayMode.Single_Mini or GamePlayMode.OfflineBattle))
         {
             Show(gauge, false);
             return;
         }
-        var fill = mainPlayer.zoomTime > 0f ? mainPlayer.remainZoomTime / mainPlayer.zoomTime : 0f;
+        var fill = shooter.zoomTime > 0f ? shooter.remainZoomTime / shooter.zoomTime : 0f;
         if (scopeGauge.Show(gauge, warringAlertUI, fill) && stageController?.stageEndState == StageEndState.NotYet)
             SetHeartHeatSound(true);
     }

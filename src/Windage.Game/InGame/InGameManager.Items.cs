@@ -155,7 +155,7 @@ public sealed partial class InGameManager
     }
 
     /// <summary>Closes a purchase offer or equipment screen left open when the game ends.</summary>
-    private void CloseEquipmentView()
+    internal void CloseEquipmentView()
     {
         if (helpItemOfferObject is not null && !helpItemOfferObject.IsDestroyed)
             GameObject.Destroy(helpItemOfferObject);

@@ -54,6 +54,7 @@ public sealed partial class InGameManager
             return;
         isGoMainLobby = true;
         SetMainPlayerControl(false);
+        battleFlow?.ResultConfirmed();
         if (ShowsAdvertOnLeaving())
             OnShowInterstitial();
         else
@@ -77,6 +78,8 @@ public sealed partial class InGameManager
     /// <summary>The app went to the background: a single-player game pauses behind its dialog.</summary>
     public void OnApplicationPause(bool paused)
     {
+        if (paused && battleFlow is not null)
+            battleFlow.ApplicationPaused();
         if (!paused || !IsSingleMode(gamePlayMode))
             return;
         OnExitButton();

@@ -29,6 +29,7 @@ public sealed partial class InGameManager
             yield break;
         }
         PrepareShooters();
+        battleFlow?.Prepare();
         if (Common.mainUserInfo?.GetEquipRifleData() is { } rifle)
             SoundManager.Instance.PreloadSFX(rifle.shotSoundName);
         Show(tutorial_1_EquipRifle_Desc, false);

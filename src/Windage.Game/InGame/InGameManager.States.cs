@@ -133,6 +133,7 @@ public sealed partial class InGameManager
         Show(warringAlertUI, false);
         Replay(magzineInfoUI);
         SetMainPlayerControl(false);
+        battleFlow?.BulletFlying();
         stageController?.AllStopMoveTarget(true);
         yield break;
     }
@@ -140,6 +141,7 @@ public sealed partial class InGameManager
     private IEnumerator EnterReachedBullet()
     {
         yield return ReachedBulletWait;
+        battleFlow?.AfterShot();
         if (IsSingleMode(gamePlayMode))
         {
             ChangeState(InGameFlowState.Wait);
@@ -180,8 +182,10 @@ public sealed partial class InGameManager
     {
         if (gameFlowState is InGameFlowState.End or InGameFlowState.Network_End || isRivalDisConnected)
             return;
+        var scored = battleFlow?.ShotReached(addScore, bulletObject) ?? true;
         ChangeState(InGameFlowState.ReachedBullet);
-        ScoreShot(addScore, bulletObject, addScoreBonus);
+        if (scored)
+            ScoreShot(addScore, bulletObject, addScoreBonus);
         bulletController = bulletObject;
     }
 
@@ -192,6 +196,11 @@ public sealed partial class InGameManager
     /// <summary>Adds points to the stage's score.</summary>
     public void AddScore(int addScore)
     {
+        if (battleFlow is not null)
+        {
+            battleFlow.AddScore(addScore);
+            return;
+        }
         if (stageController is not null)
             stageController.currentScore += addScore;
         ShowScoreReadouts(addScore);
@@ -204,6 +213,15 @@ public sealed partial class InGameManager
     {
         SetMainPlayerControl(true);
         SetButtonEnabled(contButton, true);
+    }
+
+    /// <summary>A battle's start: the stage controller's ready routine and a fresh logic routine.</summary>
+    public void StartStageRoutines()
+    {
+        if (stageController is null)
+            return;
+        StartRoutine(stageController.ReadyGame());
+        RestartStageLogic();
     }
 
     private void RestartStageLogic()
@@ -219,7 +237,7 @@ public sealed partial class InGameManager
             label.text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    private void DestroyLastBullet()
+    public void DestroyLastBullet()
     {
         if (bulletController is not null && !bulletController.IsDestroyed)
             GameObject.Destroy(bulletController);

@@ -151,7 +151,10 @@ public sealed partial class InGameManager : Component, IRangeWind
         var entry = state switch
         {
             InGameFlowState.Initilaize => EnterInitilaize(),
-            InGameFlowState.Start => EnterStart(),
+            InGameFlowState.Start => battleFlow?.EnterStart() ?? EnterStart(),
+            InGameFlowState.Network_Wait => battleFlow?.EnterTurnStart(),
+            InGameFlowState.Network_TurnTimeOut => battleFlow?.EnterTurnTimeOut(),
+            InGameFlowState.Network_End => battleFlow?.EnterEnd(),
             InGameFlowState.Wait => EnterWait(),
             InGameFlowState.FlyBullet => EnterFlyBullet(),
             InGameFlowState.ReachedBullet => EnterReachedBullet(),
@@ -223,9 +226,16 @@ public sealed partial class InGameManager : Component, IRangeWind
     /// a pause during a bullet's flight cannot let a second bullet leave before the first has landed, and only once
     /// no purchase offer or shop is left open (the pause dialog can be opened and answered over the shop).
     /// </summary>
-    private void GiveControlBack() =>
+    private void GiveControlBack()
+    {
+        if (battleFlow is not null)
+        {
+            battleFlow.GiveControlBack();
+            return;
+        }
         SetMainPlayerControl(helpItemOfferObject is null or { IsDestroyed: true }
             && isGameStart && isGamePlaying && gameFlowState is InGameFlowState.Start or InGameFlowState.Wait);
+    }
 
     private static void Show(GameObject? group, bool visible) => group?.SetActive(visible);
 

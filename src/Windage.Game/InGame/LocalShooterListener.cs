@@ -120,11 +120,14 @@ public sealed class LocalShooterListener
     private void OnShotLanded(PlayerManager player, BulletController bullet) =>
         manager.ReachedBullet(bullet.addScore, bullet.gameObject, bullet.addScoreBonus);
 
-    /// <summary>The rifle came down without a shot: the loadout and the pause button return (the tutorial keeps the pause button hidden).</summary>
+    /// <summary>
+    /// The rifle came down without a shot: the loadout and the pause button return (the tutorial keeps the pause
+    /// button hidden, and a tiered battle has none: it cannot be paused).
+    /// </summary>
     private void OnLowered(PlayerManager player)
     {
         ShowLoadout();
-        if (!InGameManager.IsTutorialStage())
+        if (!InGameManager.IsTutorialStage() && !InGameManager.IsOnlineBattle(InGameManager.gamePlayMode))
             Show(manager.exitButton, true);
     }
 

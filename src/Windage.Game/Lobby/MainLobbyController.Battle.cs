@@ -23,6 +23,27 @@ public sealed partial class MainLobbyController
         _ => PlayScene.NightCityMap,
     };
 
+    /// <summary>Wind range of each battle map, in the stage rows' units.</summary>
+    private const float EasyWindMin = 1.0f, EasyWindMax = 1.2f, NormalWindMin = 1.5f, NormalWindMax = 2.0f, HardWindMin = 2.0f, HardWindMax = 2.5f;
+
+    /// <summary>
+    /// The stage row a battle plays (the lobby and the command line start battles from it): the tier's map, wind
+    /// and layout (its target distance); two players on one machine play the second tier's. No bullet limit.
+    /// </summary>
+    public static StageData BattleStageOf(GamePlayMode mode)
+    {
+        // A mode that is no battle gets no map, so its start fails where the map is loaded and the lobby stays usable.
+        var isBattle = BattleTiers.TierOf(mode) >= 0 || mode == GamePlayMode.OfflineBattle;
+        var stage = new StageData { mapSceneName = isBattle ? BattleMapOf(mode) : "", limitBullet = 9999 };
+        (stage.windMin, stage.windMax, stage.stagePrefName) = mode switch
+        {
+            GamePlayMode.Multi_1 => (EasyWindMin, EasyWindMax, "Stage_" + nameof(GamePlayMode.Multi_1)),
+            GamePlayMode.Multi_2 or GamePlayMode.OfflineBattle => (NormalWindMin, NormalWindMax, "Stage_" + nameof(GamePlayMode.Multi_2)),
+            _ => (HardWindMin, HardWindMax, "Stage_" + nameof(GamePlayMode.Multi_3)),
+        };
+        return stage;
+    }
+
     private static readonly Color LockedText = new(0.62f, 0.66f, 0.72f);
 
     /// <summary>The level at which the battle menu opens: that of the first tier's row in the menu-unlock data.</summary>

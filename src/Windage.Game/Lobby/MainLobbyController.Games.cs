@@ -45,36 +45,12 @@ public sealed partial class MainLobbyController
         StartChangeScene(SingleModeStage.Of(mini, mini.stagePrefName));
     }
 
-    /// <summary>A battle at one of the betting tiers: the tier picks the map, the wind and the layout (its target distance).</summary>
-    public void OnStartMultiGame(GamePlayMode playMode)
-    {
-        var stage = new StageData();
-        switch (playMode)
-        {
-            case GamePlayMode.Multi_1:
-                SetBattleMap(stage, playMode, 1.0f, 1.2f);
-                break;
-            case GamePlayMode.Multi_2:
-                SetBattleMap(stage, playMode, 1.5f, 2.0f);
-                break;
-            case GamePlayMode.Multi_3:
-            case GamePlayMode.Multi_4:
-            case GamePlayMode.Multi_5:
-                SetBattleMap(stage, playMode, 2.0f, 2.5f);
-                break;
-        }
-        var mode = GameManager.Instance.gamePlayMode;
-        stage.stagePrefName = "Stage_" + (mode >= GamePlayMode.Multi_3 ? nameof(GamePlayMode.Multi_3) : mode.ToString());
-        stage.limitBullet = 9999;
-        StartChangeScene(stage);
-    }
+    /// <summary>A battle at one of the betting tiers, on the tier's map with its wind and layout.</summary>
+    public void OnStartMultiGame(GamePlayMode playMode) => StartChangeScene(BattleStageOf(playMode));
 
     public void StartOfflineBattle()
     {
-        var stage = new StageData();
-        SetBattleMap(stage, GamePlayMode.OfflineBattle, 1.5f, 2.0f);
-        stage.stagePrefName = "Stage_Multi_2";
-        stage.limitBullet = 9999;
+        var stage = BattleStageOf(GamePlayMode.OfflineBattle);
         Common.nowStageData = stage;
         StartChangeScene(stage);
     }
@@ -126,13 +102,5 @@ public sealed partial class MainLobbyController
         if (currentViewTab == multiViewContainer?.gameObject)
             return MainLobbyMenu.Multi;
         return currentViewTab == equipmentViewContainer ? MainLobbyMenu.ItemShop : MainLobbyMenu.Stage;
-    }
-
-    /// <summary>The battle's map with its wind range.</summary>
-    private static void SetBattleMap(StageData stage, GamePlayMode mode, float windMin, float windMax)
-    {
-        stage.mapSceneName = BattleMapOf(mode);
-        stage.windMin = windMin;
-        stage.windMax = windMax;
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class PlayerManager
     private const float TutorialRayLength = 50f;
     private const float ZoomInRate = 5f;
     private const float ZoomDoneFieldOfView = 31f;
-    private const float KickDegrees = 1f;
+    internal const float KickDegrees = 1f;
     private static readonly Vector3 ReadyEffectLocalPosition = new(0f, -1.5f, 1f);
     private static readonly Vector3 TutorialAimEuler = new(-0.1f, 0f, 0f);
 
@@ -34,7 +34,7 @@ public sealed partial class PlayerManager
             if (playerCamera.enabled == followActive)
                 playerCamera.enabled = !followActive;
         }
-        if (!isPlayerControl)
+        if (!isPlayerControl || !touchDriven)
             return;
         TouchPath();
     }
@@ -104,7 +104,7 @@ public sealed partial class PlayerManager
         AimStep();
     }
 
-    private void StartRaise()
+    private void StartRaise(bool withSound = true)
     {
         var speed = Common.reloadDefaultSpeed + ReloadBonus();
         foreach (var animator in ReloadAnimators())
@@ -116,12 +116,13 @@ public sealed partial class PlayerManager
                 state.speed = speed;
             animator.Play(ReloadState);
         }
-        ShooterSounds.Play(RaiseSound);
+        if (withSound)
+            ShooterSounds.Play(RaiseSound);
         stateChangeTime = 0f;
         RaiseStarted?.Invoke(this);
     }
 
-    private void RaiseStep()
+    private void RaiseStep(bool readySound = true, bool zoom = true)
     {
         playerState = PlayerActionState.Equip;
         var duration = RaiseDuration();
@@ -139,9 +140,9 @@ public sealed partial class PlayerManager
             stateChangeTime += Time.deltaTime;
             return;
         }
-        if (!zoomsIn || playerCamera is null)
+        if (!zoom || !zoomsIn || playerCamera is null)
         {
-            AimReady();
+            AimReady(readySound);
             return;
         }
         if (playerCamera.fieldOfView == WaitFieldOfView)
@@ -157,7 +158,7 @@ public sealed partial class PlayerManager
     }
 
     /// <summary>The rifle is at the eye: scope view, the ready effect and sound.</summary>
-    private void AimReady()
+    private void AimReady(bool readySound = true)
     {
         if (equipGunController is not null && equipPosition is not null)
         {
@@ -172,7 +173,8 @@ public sealed partial class PlayerManager
             var created = GameObject.Instantiate(effect, playerCamera.transform);
             created.transform.localPosition = ReadyEffectLocalPosition;
         }
-        ShooterSounds.Play(ShotReadySound);
+        if (readySound)
+            ShooterSounds.Play(ShotReadySound);
         Ready?.Invoke(this);
     }
 
@@ -218,7 +220,7 @@ public sealed partial class PlayerManager
     }
 
     /// <summary>The models show the first frame of their reload clip again.</summary>
-    private void RewindReloadAnimations()
+    internal void RewindReloadAnimations()
     {
         foreach (var animator in ReloadAnimators())
         {
@@ -238,7 +240,7 @@ public sealed partial class PlayerManager
     }
 
     /// <summary>The followed press is over: a new press must start in the aim zone before anything is raised or fired.</summary>
-    private void EndPress()
+    internal void EndPress()
     {
         touchStartPoz = Vector2.Zero;
         isMovePlayer = false;
@@ -247,7 +249,7 @@ public sealed partial class PlayerManager
     }
 
     /// <summary>The breath held in the scope runs down; the moment it is gone is reported once.</summary>
-    private void BreatheOut()
+    internal void BreatheOut()
     {
         var before = remainZoomTime;
         remainZoomTime -= Time.deltaTime;
@@ -256,7 +258,7 @@ public sealed partial class PlayerManager
     }
 
     /// <summary>In the second half of the breath the same finger offset turns the view faster and faster.</summary>
-    private float BreathTerm()
+    internal float BreathTerm()
     {
         if (!scopeTimeRuns || remainZoomTime >= zoomTime / 2f)
             return 0f;

@@ -16,6 +16,9 @@ public sealed partial class PlayerManager
     /// <summary>Whether raising the rifle narrows this shooter's own view into the scope.</summary>
     public bool zoomsIn;
 
+    /// <summary>Whether the pointer and keys drive this shooter while it has control; off for a shooter something else plays.</summary>
+    public bool touchDriven = true;
+
     /// <summary>Whether this shooter's shots wear the equipment of the profile playing on this device.</summary>
     public bool wearsLocalProfile = true;
 

@@ -13,7 +13,8 @@ using Windage.Game.InGame;
 namespace Windage.Commands;
 
 /// <summary>
-/// `sim --stages A-B [--seed N] [--skill perfect|good|casual] [--continues N] [--csv FILE]`: the bot plays each stage
+/// `sim --stages A-B [--seed N] [--skill perfect|good|casual] [--continues N] [--csv FILE]` (or `sim --battles K`,
+/// <see cref="SimBattles"/>): the bot plays each stage
 /// headless through the pointer, each in a host and data folder of its own (the stored profile is never touched; with
 /// --data-dir those folders are made inside it). A failed stage is continued for gold up to N times, as a player who
 /// wants to get on would. A table says how each stage ended and a second sums the run up per block of twenty stages.
@@ -50,10 +51,38 @@ internal static class SimCommand
             CustomParser = ParseContinues,
         };
         var csv = new Option<string?>("--csv") { Description = "Also write one line per stage to this file.", HelpName = "FILE" };
-        var command = new Command("sim", "A headless bot plays stages through the pointer and prints how each ended; each stage plays with the seed plus its number.")
+        var battles = new Option<int?>("--battles")
         {
-            stages, skill, continues, csv,
+            Description = "Play this many battles against the built-in opponent instead of stages, each from a new profile the tier admits.",
+            HelpName = "K",
+            CustomParser = r => Whole(r, "--battles", 1, int.MaxValue),
         };
+        var tier = new Option<int>("--tier")
+        {
+            Description = "With --battles: the betting tier (0-4) to play.",
+            HelpName = "N",
+            DefaultValueFactory = _ => 0,
+            CustomParser = r => Whole(r, "--tier", 0, Windage.Game.Battle.BattleTiers.Count - 1) ?? 0,
+        };
+        var command = new Command("sim", "A headless bot plays stages (or battles) through the pointer and prints how each ended; each plays with the seed plus its number.")
+        {
+            stages, skill, continues, csv, battles, tier,
+        };
+        command.Validators.Add(r =>
+        {
+            if (r.GetResult(battles) is { Implicit: false })
+            {
+                foreach (var stageOption in new Option[] { stages, skill, continues, csv })
+                {
+                    if (r.GetResult(stageOption) is { Implicit: false })
+                        r.AddError($"{stageOption.Name} is for stages and cannot be given with --battles.");
+                }
+            }
+            else if (r.GetResult(tier) is { Implicit: false })
+            {
+                r.AddError("--tier needs --battles.");
+            }
+        });
         command.SetAction(parse =>
         {
             var (first, last) = parse.GetValue(stages);
@@ -65,6 +94,8 @@ internal static class SimCommand
                 error.WriteLine($"windage: {problem}");
                 return GameCommandLine.UsageExitCode;
             }
+            if (parse.GetValue(battles) is { } battleCount)
+                return SimBattles.Play(folder, parse.GetValue(language), parse.GetValue(seed), parse.GetValue(tier), battleCount, parse.InvocationConfiguration.Output);
             var run = new Run(folder, parse.GetValue(language), parse.GetValue(seed), parse.GetValue(skill)!, parse.GetValue(continues));
             if (run.StageCount() is var count and >= 0 && last >= count)
             {
@@ -188,6 +219,15 @@ internal static class SimCommand
             return (first, last);
         result.AddError($"--stages needs a range like 0-299 or one stage number, not '{text}'.");
         return (0, -1);
+    }
+
+    private static int? Whole(ArgumentResult result, string name, int min, int max)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max)
+            return value;
+        result.AddError(max == int.MaxValue ? $"{name} needs a whole number of at least {min}, not '{text}'." : $"{name} needs a whole number from {min} to {max}, not '{text}'.");
+        return null;
     }
 
     private static int ParseContinues(ArgumentResult result)

@@ -74,7 +74,17 @@ public static class DesktopGame
         host.Runtime.SetService<IPacketTransport>(DuelTransport(launch, host.Runtime));
         Windage.Game.Lobby.SettingContainer.showDeveloperButtons = launch.Developer;
         Windage.Game.Lobby.MainLobbyController.battlesOpen = launch.Developer;
-        if (launch.StartsGame)
+        if (launch.StartsBattle)
+        {
+            var started = launch.Battle is { } tier ? BattleStart.BeginTier(tier, out var problem) : BattleStart.BeginOffline(out problem);
+            if (!started)
+            {
+                // The lobby's refusal, on one line.
+                console.WriteLine($"windage: {problem.ReplaceLineEndings(" ")}");
+                return GameCommandLine.UsageExitCode;
+            }
+        }
+        else if (launch.StartsGame)
         {
             var mode = launch.Stage is not null ? GamePlayMode.Single_Stage : launch.Mode is not null ? GamePlayMode.Single_Mode : GamePlayMode.Single_Mini;
             if (!PlayStart.Begin(mode, launch.Stage ?? launch.Mode ?? 0, out var problem))
@@ -99,7 +109,11 @@ public static class DesktopGame
         if (launch.AutoPlay)
         {
             var window = new WindowPointer(host, launch);
-            new StageBot(window).PlayStage();
+            var bot = new StageBot(window);
+            if (launch.StartsBattle)
+                bot.PlayBattle();
+            else
+                bot.PlayStage();
             endLine?.AfterFrame();
             if (window.IsStopped)
                 return window.Saved ? 0 : 1;

@@ -85,9 +85,20 @@ public sealed partial class GameCommandLine
         Description = "Play the mini game with the stored profile, or a new one.",
     };
 
+    private readonly Option<int?> Battle = new("--battle")
+    {
+        Description = "Play a battle of this betting tier (0-4) against the built-in opponent, with the stored profile (or a new one), after the lobby's checks and for its stake.",
+        HelpName = "N",
+    };
+
+    private readonly Option<bool> OfflineBattle = new("--offline-battle")
+    {
+        Description = "Play the battle of two players on one machine, with the stored profile (or a new one).",
+    };
+
     private readonly Option<bool> AutoPlay = new("--autoplay")
     {
-        Description = "With --stage, --mode or --mini: the built-in bot plays through the pointer (for screenshots of play).",
+        Description = "With --stage, --mode, --mini, --battle or --offline-battle: the built-in bot plays through the pointer (in a battle on one machine, both shooters).",
     };
 
     private readonly Option<bool> Dev = new("--dev")
@@ -149,6 +160,7 @@ public sealed partial class GameCommandLine
             if (Net.DuelEndpoint.Parse(r.GetValueOrDefault<string>(), Net.LiteNetTransport.DefaultPort, out var problem) is null)
                 r.AddError(problem + ".");
         });
+        Battle.CustomParser = r => WholeNumber(r, "--battle", 0, Windage.Game.Battle.BattleTiers.Count - 1);
         DataDir.Validators.Add(r =>
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>()))
@@ -169,7 +181,7 @@ public sealed partial class GameCommandLine
 
         var root = new RootCommand("Windage: a sniper-range game. With no command, plays.")
         {
-            DataDir, Lang, Seed, Width, Height, Scene, Screenshot, Frames, Stage, Mode, Mini, AutoPlay, Dev, RedrawAll, SwapFrames, Host, Join,
+            DataDir, Lang, Seed, Width, Height, Scene, Screenshot, Frames, Stage, Mode, Mini, Battle, OfflineBattle, AutoPlay, Dev, RedrawAll, SwapFrames, Host, Join,
         };
         root.Validators.Add(r =>
         {
@@ -179,13 +191,13 @@ public sealed partial class GameCommandLine
         root.Validators.Add(r =>
         {
             var starts = (r.GetResult(Stage) is { Implicit: false } ? 1 : 0) + (r.GetResult(Mode) is { Implicit: false } ? 1 : 0)
-                + (r.GetValue(Mini) ? 1 : 0);
+                + (r.GetValue(Mini) ? 1 : 0) + (r.GetResult(Battle) is { Implicit: false } ? 1 : 0) + (r.GetValue(OfflineBattle) ? 1 : 0);
             if (starts > 1)
-                r.AddError("--stage, --mode and --mini each start a game; give one of them.");
+                r.AddError("--stage, --mode, --mini, --battle and --offline-battle each start a game; give one of them.");
             if (starts > 0 && r.GetResult(Scene) is { Implicit: false })
-                r.AddError("--scene cannot be given with --stage, --mode or --mini.");
+                r.AddError("--scene cannot be given with --stage, --mode, --mini, --battle or --offline-battle.");
             if (starts == 0 && r.GetValue(AutoPlay))
-                r.AddError("--autoplay needs --stage, --mode or --mini.");
+                r.AddError("--autoplay needs --stage, --mode, --mini, --battle or --offline-battle.");
         });
         root.Subcommands.Add(Commands.SimCommand.Build(DataDir, Lang, Seed));
         root.Validators.Add(r =>
@@ -216,6 +228,8 @@ public sealed partial class GameCommandLine
             Stage = parse.GetValue(Stage),
             Mode = parse.GetValue(Mode),
             Mini = parse.GetValue(Mini),
+            Battle = parse.GetValue(Battle),
+            OfflineBattle = parse.GetValue(OfflineBattle),
             AutoPlay = parse.GetValue(AutoPlay),
             Developer = parse.GetValue(Dev),
             RedrawAll = parse.GetValue(RedrawAll),

@@ -25,6 +25,15 @@ public sealed record LaunchOptions
     /// <summary>Play the mini game straight away.</summary>
     public bool Mini { get; init; }
 
+    /// <summary>Play a battle of this betting tier straight away, after the lobby's checks.</summary>
+    public int? Battle { get; init; }
+
+    /// <summary>Play the battle of two players on one machine straight away.</summary>
+    public bool OfflineBattle { get; init; }
+
+    /// <summary>Whether a battle was asked for.</summary>
+    public bool StartsBattle => Battle is not null || OfflineBattle;
+
     /// <summary>The bot plays the started game through the pointer (for screenshots of play).</summary>
     public bool AutoPlay { get; init; }
 
@@ -43,8 +52,8 @@ public sealed record LaunchOptions
     /// <summary>Duels: this machine joins the room of this one.</summary>
     public Net.DuelEndpoint? JoinTarget { get; init; }
 
-    /// <summary>Whether a game row was asked for rather than a scene.</summary>
-    public bool StartsGame => Stage is not null || Mode is not null || Mini;
+    /// <summary>Whether a game or a battle was asked for rather than a scene.</summary>
+    public bool StartsGame => Stage is not null || Mode is not null || Mini || StartsBattle;
 
     /// <summary>Save the game area as a PNG here after <see cref="Frames"/> frames, then exit.</summary>
     public string? ScreenshotPath { get; init; }

@@ -25,6 +25,16 @@ public sealed class PlayCommandLineTests
     [InlineData("sim", "--stages", "a-b")]
     [InlineData("sim", "--skill", "sharp")]
     [InlineData("sim", "--continues", "-1")]
+    [InlineData("--battle", "5")]
+    [InlineData("--battle", "-1")]
+    [InlineData("--battle", "first")]
+    [InlineData("--battle", "0", "--stage", "1")]
+    [InlineData("--battle", "0", "--offline-battle")]
+    [InlineData("--offline-battle", "--scene", "Showcase")]
+    [InlineData("sim", "--battles", "0")]
+    [InlineData("sim", "--battles", "2", "--tier", "5")]
+    [InlineData("sim", "--tier", "1")]
+    [InlineData("sim", "--battles", "2", "--stages", "0-3")]
     public void A_mistake_in_starting_a_game_prints_one_line_and_the_usage(params string[] args)
     {
         var (code, output, error) = Run(args);
@@ -106,11 +116,31 @@ public sealed class PlayCommandLineTests
     }
 
     [Fact]
+    public void Battles_are_played_to_a_decision_with_a_table_and_summary_and_a_seed_replays_them()
+    {
+        var (code, output, _) = Run("sim", "--battles", "2", "--seed", "1");
+        Assert.Equal(0, code);
+        foreach (var column in new[] { "Sets", "Trophies", "Shoot-off", "Winner", "Stake", "Payout", "Wins", "Losses", "Shoot-offs", "Gold won", "Gold lost", "Processing per battle" })
+            Assert.Contains(column, output);
+        Assert.DoesNotContain("not decided", output);
+        // Each battle of the first tier takes its 500 stake from a profile holding just that.
+        Assert.Equal(2, System.Text.RegularExpressions.Regex.Matches(output, @"│\s+500 │").Count);
+        Assert.Matches(@"│ [WLT]( [WLT]){1,2}\s+│", output);
+
+        var (_, again, _) = Run("sim", "--battles", "2", "--seed", "1");
+        Assert.Equal(WithoutTimes(output), WithoutTimes(again));
+    }
+
+    /// <summary>Processing times differ from run to run (they have a line of their own); everything else a seed decides.</summary>
+    private static string WithoutTimes(string output) =>
+        System.Text.RegularExpressions.Regex.Replace(output, "Processing per battle: .*", "");
+
+    [Fact]
     public void Help_lists_the_ways_to_start_a_game()
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--stage", "--mode", "--mini", "--autoplay", "sim" })
+        foreach (var option in new[] { "--stage", "--mode", "--mini", "--battle", "--offline-battle", "--autoplay", "sim" })
             Assert.Contains(option, output);
     }
 }

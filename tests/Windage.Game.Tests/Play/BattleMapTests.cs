@@ -156,6 +156,8 @@ public sealed class BattleMapTests
     private static InGameManager OpenBattle(LobbyFixture lobby, GamePlayMode mode)
     {
         GameManager.Instance.gamePlayMode = mode;
+        // The turn order the lobby sets before it opens a battle on this device.
+        Windage.Game.Battle.NetworkManager.Instance.PrepareOneDeviceBattle();
         if (mode == GamePlayMode.OfflineBattle)
             lobby.Lobby.StartOfflineBattle();
         else

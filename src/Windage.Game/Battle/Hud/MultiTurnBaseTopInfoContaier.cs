@@ -24,6 +24,10 @@ public sealed class MultiTurnBaseTopInfoContaier : Component
     public string eventListenerFunction = "";
     public GameObject? timmer;
 
+    /// <summary>The clock's read-outs, made once: the label changes every second of every turn.</summary>
+    private static readonly string[] SecondsTexts =
+        Enumerable.Range(0, (int)Common.multiMaxTime + 1).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
     private readonly TurnClock clock = new();
     private int shownSeconds = -1;
 
@@ -88,6 +92,6 @@ public sealed class MultiTurnBaseTopInfoContaier : Component
         if (timmerLabel is null || clock.Seconds == shownSeconds)
             return;
         shownSeconds = clock.Seconds;
-        timmerLabel.text = shownSeconds.ToString(CultureInfo.InvariantCulture);
+        timmerLabel.text = shownSeconds < SecondsTexts.Length ? SecondsTexts[shownSeconds] : shownSeconds.ToString(CultureInfo.InvariantCulture);
     }
 }

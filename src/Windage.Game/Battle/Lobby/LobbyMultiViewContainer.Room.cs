@@ -96,19 +96,11 @@ public sealed partial class LobbyMultiViewContainer
         player2_waitObjects?.SetActive(false);
         StopFindRivalSound();
 
-        var opponent = MultiAIManager.Instance;
-        var loadout = OpponentLoadout.Draw(mode, opponent.Dice);
-        var country = opponent.GetAIPlaterCountryCode();
-        Common.rivalUserInfo = RivalProfile(loadout, country);
-        network.rivalCountryCode = country;
-        network.PrepareOneDeviceBattle();
-        opponent.mybeforScore = 0;
-        opponent.isMultiAIStart = true;
-
+        var country = BattleEntry.SeatOpponent();
         if (roomStatusLabel is not null)
             roomStatusLabel.text = StringDatabase.GetString("UI_MultiRivalFound");
         SetText(player2_NameLabel?.transform, StringDatabase.GetString("UI_BattleOpponent"));
-        SetText(player2_LevelLabel?.transform, LevelText(Common.rivalUserInfo.level));
+        SetText(player2_LevelLabel?.transform, LevelText(Common.rivalUserInfo?.level ?? 1));
         ShowFlag(player2_flag, country);
         SoundManager.Instance.PlaySFX(CoinSound);
         coinEffect?.SetActive(true);
@@ -130,27 +122,6 @@ public sealed partial class LobbyMultiViewContainer
             yield break;
         isReadyStart = true;
         MainLobbyController.instance?.OnStartMultiGame(GameManager.Instance.gamePlayMode);
-    }
-
-    /// <summary>The opponent's profile for the battle: its loadout drawn for the tier, its country, the player's level.</summary>
-    private static UserInfo RivalProfile(OpponentLoadout loadout, string country)
-    {
-        var data = GameDataBase.GetInstance();
-        var rival = new UserInfo
-        {
-            currentRiffleIndex = Math.Min(loadout.rifleIndex, data.rifleDatase.Count - 1),
-            currentScopeIndex = Math.Min(loadout.scopeIndex, data.scopeDatase.Count - 1),
-            currentBulletIndex = Math.Min(loadout.bulletIndex, data.bulletDatase.Count - 1),
-            currentArmIndex = Math.Min(loadout.armIndex, data.armDatase.Count - 1),
-            countryCode = country,
-            // A matched opponent: shown at the player's own level.
-            level = Common.mainUserInfo?.level ?? 1,
-        };
-        rival.riffleDurability[rival.currentRiffleIndex] = UserInfo.StarterDurability;
-        rival.scope[rival.currentScopeIndex] = true;
-        rival.arm[rival.currentArmIndex] = true;
-        rival.bulletCount[rival.currentBulletIndex] = UserInfo.StarterBullets;
-        return rival;
     }
 
     private static string LevelText(int level) =>

@@ -4,9 +4,7 @@ using Windage.Engine;
 using Windage.Game.Battle.Opponent;
 using Windage.Game.Core;
 using Windage.Game.Data;
-using Windage.Game.InGame;
 using Windage.Game.Lobby;
-using Windage.Game.Profile;
 using Windage.Game.Shell;
 
 namespace Windage.Game.Battle.Lobby;
@@ -139,30 +137,18 @@ public sealed partial class LobbyMultiViewContainer : Component
         }
         if (Common.mainUserInfo is not { } profile || isSearching)
             return;
-        var game = GameManager.Instance;
-        var stake = game.GetMultiPlayBettingPrice(tier);
-        var reachable = Application.internetReachability != NetworkReachability.NotReachable;
-        var refusal = BattleTiers.Check(tier, profile.level, RequiredLevel(tier), profile.gold, reachable, stake);
+        var refusal = BattleEntry.Check(tier, profile, out var message);
         if (refusal == TierRefusal.Level)
             return;
-        if (refusal == TierRefusal.GoldCeiling)
+        if (refusal != TierRefusal.None)
         {
-            Notice(string.Format(CultureInfo.InvariantCulture, StringDatabase.GetString("UI_MultiPlayLimitCoin"), FMUtil.FormatComma(BattleTiers.GoldCeiling(tier)!.Value)));
-            return;
-        }
-        if (refusal == TierRefusal.Network)
-        {
-            Notice(StringDatabase.GetString("SYSTEM_MSG_UnableConnectNetwork"), nameof(CloseWaitRoom));
-            return;
-        }
-        if (refusal == TierRefusal.Stake)
-        {
-            Notice(string.Format(CultureInfo.InvariantCulture, StringDatabase.GetString("UI_MultiStartNeedPrice"), FMUtil.FormatComma(stake)));
+            // The no-network notice also closes the waiting room when answered.
+            Notice(message, refusal == TierRefusal.Network ? nameof(CloseWaitRoom) : "");
             return;
         }
         selectedMultiModeObject = selected;
         selectedTier = tier;
-        game.MultiWinPrice(tier);
+        GameManager.Instance.MultiWinPrice(tier);
         OpenWaitRoom(tier, profile);
     }
 
@@ -190,12 +176,7 @@ public sealed partial class LobbyMultiViewContainer : Component
     {
         if (isSearching || Common.mainUserInfo is not { } profile)
             return;
-        var game = GameManager.Instance;
-        game.multiWinPrice = 0;
-        game.multiStartNeedPrice = 0;
-        Common.rivalUserInfo = profile;
-        game.gamePlayMode = GamePlayMode.OfflineBattle;
-        NetworkManager.Instance.PrepareOneDeviceBattle();
+        BattleEntry.PrepareOfflineBattle(profile);
         MainLobbyController.instance?.StartOfflineBattle();
     }
 

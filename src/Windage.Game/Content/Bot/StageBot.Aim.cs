@@ -60,11 +60,11 @@ public sealed partial class StageBot
         return blocker != own && blocker is not { isWeakTarget: true };
     }
 
-    /// <summary>The zone's centre less the drift the wind (as the hand reads it) will give the bullet on its way there.</summary>
-    private static Vector3 AimPoint(Transform muzzle, Collider zone, Vector3 wind)
+    /// <summary>The zone's centre less the drift the wind (as the hand reads it) will give the shooter's bullet on its way there.</summary>
+    private static Vector3 AimPoint(Transform muzzle, Collider zone, Vector3 wind, Profile.UserInfo? profile)
     {
         var target = zone.transform.position;
-        var decrease = Common.mainUserInfo?.GetEquipBulletDate()?.decreaseWind ?? 0f;
+        var decrease = profile?.GetEquipBulletDate()?.decreaseWind ?? 0f;
         var windDir = wind * 2f * (1f - decrease);
         var start = muzzle.position + muzzle.forward;
         return target - Drift(windDir, target.Z - start.Z);

@@ -69,55 +69,64 @@ public sealed partial class StageBot(IPointerDriver host, BotSkill skill, int se
         return score >= row.score0 ? MedalType.BronzeMedal : MedalType.Size;
     }
 
+    /// <summary>
+    /// Who may fire now and when the game is over: in a stage the local shooter once play lets it, in a battle the
+    /// shooter whose turn it is.
+    /// </summary>
+    private readonly record struct TurnRules(Func<InGameManager, PlayerManager?> shooterToFire, Func<InGameManager, bool> ended);
+
+    private static readonly TurnRules StageTurns = new(flow => MayFire(flow) ? flow.mainPlayer : null, IsEnded);
+
     /// <summary>One shot from the moment the shooter may fire until the next turn (or the end); none when the game ended first.</summary>
-    public Shot? PlayShot() => PlayShot(BestZone);
+    public Shot? PlayShot() => PlayShot(StageTurns, (flow, _) => BestZone(flow));
 
     /// <summary>One shot at this collider (a bonus box, say), played like any other; none when it is gone or the game ended first.</summary>
-    public Shot? PlayShotAt(Collider target) => PlayShot(_ => target.IsDestroyed ? null : target);
+    public Shot? PlayShotAt(Collider target) => PlayShot(StageTurns, (_, _) => target.IsDestroyed ? null : target);
 
-    private Shot? PlayShot(Func<InGameManager, Collider?> choose)
+    private Shot? PlayShot(TurnRules rules, Func<InGameManager, PlayerManager, Collider?> choose)
     {
         var flow = Flow;
-        if (!WaitUntil(() => IsEnded(flow) || MayFire(flow), MaxFramesWaiting))
+        PlayerManager? shooter = null;
+        if (!WaitUntil(() => rules.ended(flow) || (shooter = rules.shooterToFire(flow)) is not null, MaxFramesWaiting))
             return null;
-        if (IsEnded(flow))
+        if (rules.ended(flow) || shooter is null)
             return null;
-        var player = flow.mainPlayer!;
+        var player = shooter;
         Collider? zone = null;
-        if (!WaitUntil(() => IsEnded(flow) || (zone = choose(flow)) is not null, MaxFramesWaiting) || zone is null)
+        if (!WaitUntil(() => rules.ended(flow) || (zone = choose(flow, player)) is not null, MaxFramesWaiting) || zone is null)
             return null;
 
         var before = flow.stageController?.currentScore ?? 0;
         var wind = flow.windVector.Length();
         var press = new Vector2(Screen.width * 0.5f, Screen.height * 0.25f);
         host.Press(press);
-        if (!WaitUntil(() => IsEnded(flow) || player.playerState == PlayerActionState.FireReady, MaxFramesWaiting))
+        if (!WaitUntil(() => rules.ended(flow) || player.playerState == PlayerActionState.FireReady, MaxFramesWaiting))
             return null;
         hand.BeginShot();
-        for (var frame = hand.ReactionFrames(Time.deltaTime); frame > 0 && !IsEnded(flow) && !host.IsStopped; frame--)
+        for (var frame = hand.ReactionFrames(Time.deltaTime); frame > 0 && !rules.ended(flow) && !host.IsStopped; frame--)
             host.Step();
-        Steer(flow, player, zone, press);
+        Steer(flow, rules, player, zone, press);
         host.Release();
-        WaitUntil(() => IsEnded(flow) || flow.gameFlowState is InGameFlowState.FlyBullet or InGameFlowState.ReachedBullet, 120);
-        WaitUntil(() => IsEnded(flow) || MayFire(flow), MaxFramesPerShot);
+        WaitUntil(() => rules.ended(flow) || flow.gameFlowState is InGameFlowState.FlyBullet or InGameFlowState.ReachedBullet, 120);
+        WaitUntil(() => rules.ended(flow) || rules.shooterToFire(flow) is not null, MaxFramesPerShot);
         var after = flow.stageController?.currentScore ?? before;
         return new Shot(after - before, wind, zone.gameObject.name);
     }
 
     /// <summary>Drags until the aim rests on the zone, or the scope time is nearly gone.</summary>
-    private void Steer(InGameManager flow, PlayerManager player, Collider zone, Vector2 press)
+    private void Steer(InGameManager flow, TurnRules rules, PlayerManager player, Collider zone, Vector2 press)
     {
         var muzzle = player.shootPosition ?? player.playerCamera?.transform ?? player.transform;
         var tolerance = AimTolerance(zone, muzzle.position);
         var settled = 0;
         Vector2? lastWant = null;
-        for (var frame = 0; frame < MaxFramesWaiting && !IsEnded(flow) && !host.IsStopped; frame++)
+        for (var frame = 0; frame < MaxFramesWaiting && !rules.ended(flow) && !host.IsStopped; frame++)
         {
             if (player.playerState != PlayerActionState.FireReady || player.remainZoomTime < 1.5f || zone.IsDestroyed || !zone.gameObject.activeInHierarchy)
                 return;
             if (player.tutorialAim && TutorialAimRests(muzzle))
                 return;
-            var aim = AimPoint(muzzle, zone, hand.PerceivedWind(flow.windVector));
+            var aim = AimPoint(muzzle, zone, hand.PerceivedWind(flow.windVector), player.userInfo ?? Common.mainUserInfo);
             var want = hand.Follow(Direction(aim - muzzle.position), Time.deltaTime, Vector3.Distance(zone.transform.position, muzzle.position));
             var have = Direction(muzzle.forward);
             var error = want - have;
@@ -179,10 +188,12 @@ public sealed partial class StageBot(IPointerDriver host, BotSkill skill, int se
     private static float Degrees(float radians) => radians * 180f / MathF.PI;
 
     /// <summary>Play has begun and the shooter has control: the first shot comes straight after the opening, the rest in Wait.</summary>
+    /// <summary>A shot may be taken: the stage runs (or, in a battle, a turn of the local shooter's is in hand).</summary>
     public static bool MayFire(InGameManager flow) =>
-        flow.isGameStart && flow.gameFlowState is InGameFlowState.Start or InGameFlowState.Wait && flow.mainPlayer is { isPlayerControl: true };
+        flow.isGameStart && flow.gameFlowState is InGameFlowState.Start or InGameFlowState.Wait or InGameFlowState.Network_Wait
+        && flow.mainPlayer is { isPlayerControl: true };
 
-    private static bool IsEnded(InGameManager flow) => flow.IsDestroyed || flow.gameFlowState == InGameFlowState.End;
+    private static bool IsEnded(InGameManager flow) => flow.IsDestroyed || flow.gameFlowState is InGameFlowState.End or InGameFlowState.Network_End;
 
     private bool WaitUntil(Func<bool> condition, int maxFrames)
     {

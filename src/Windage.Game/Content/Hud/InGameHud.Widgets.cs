@@ -54,7 +54,7 @@ public sealed partial class InGameHud
     internal static List<(Vector2 Offset, Vector2 Size)> HousingPieces() =>
         ScopeHousingPieces.Cut(ScopeDiameter * 0.5f, (HudTextures.ScopeHousingClearRadius - 1f) * HousingScale, 15f);
 
-    private UIPanel Panel(string name, int panelDepth)
+    internal UIPanel Panel(string name, int panelDepth)
     {
         var panel = UIPlacer.Place(name, canvas, Vector2.Zero).AddComponent<UIPanel>();
         panel.depth = panelDepth;

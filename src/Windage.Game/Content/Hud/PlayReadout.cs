@@ -22,9 +22,14 @@ internal sealed class PlayReadout : Component
         manager = InGameManager.Find();
         if (hud is null)
             return;
-        var timed = InGameManager.gamePlayMode is GamePlayMode.Single_Mode or GamePlayMode.Single_Mini;
-        hud.stageInfoTop.SetActive(!timed);
-        hud.singleModeInfoTop.SetActive(timed);
+        var mode = InGameManager.gamePlayMode;
+        var timed = mode is GamePlayMode.Single_Mode or GamePlayMode.Single_Mini;
+        // A battle shows its own top bar; a stage's mission and a magazine of thousands mean nothing there.
+        var battle = BattleLanes.IsBattle(mode);
+        hud.stageInfoTop.SetActive(!timed && !battle);
+        hud.singleModeInfoTop.SetActive(timed && !battle);
+        if (battle)
+            hud.magzineInfoUI.SetActive(false);
     }
 
     protected override void Update()

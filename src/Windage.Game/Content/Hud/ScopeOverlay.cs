@@ -1,4 +1,5 @@
 using Windage.Engine;
+using Windage.Game.InGame;
 
 namespace Windage.Game.Content;
 
@@ -16,11 +17,17 @@ internal sealed class ScopeOverlay : Component
     public Camera? followCamera;
     public GameObject? scopeView;
 
+    /// <summary>In a battle the view follows the shooter whose turn it is, so each player sees their own scope.</summary>
+    public IBattleFlow? battleFlow;
+
     private int playerCullingMask = -1;
 
     protected override void LateUpdate()
     {
-        if (scopeView is null || playerCamera is null)
+        if (scopeView is null)
+            return;
+        FollowActingShooter();
+        if (playerCamera is null)
             return;
         var following = followCamera is not null && followCamera.gameObject.activeInHierarchy;
         var atEye = playerCamera.isActiveAndEnabled && playerCamera.fieldOfView < EyeAtScopeFieldOfView && !following;
@@ -36,5 +43,14 @@ internal sealed class ScopeOverlay : Component
         {
             playerCamera.cullingMask = playerCullingMask;
         }
+    }
+
+    /// <summary>Changes shooter only while the scope is down, so the hidden camera's mask is always given back first.</summary>
+    private void FollowActingShooter()
+    {
+        if (battleFlow?.ActingShooter is not { } acting || acting.playerCamera == playerCamera || scopeView!.activeSelf)
+            return;
+        playerCamera = acting.playerCamera;
+        followCamera = acting.bulletFollowCamera?.GetComponent<Camera>();
     }
 }

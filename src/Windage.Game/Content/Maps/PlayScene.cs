@@ -12,7 +12,8 @@ namespace Windage.Game.Content;
 /// rig), the bullet-follow camera, the interface camera "UIMainCamera", the in-game screen and the in-game
 /// controller "InGameManager" wired to all of them. The controller wakes last, when everything it names exists.
 /// A battle's scene has a second shooter, "RivalPlayer", in the rival's lane beside the first, with no screen of its
-/// own; it starts hidden, as the local shooter shoots first.
+/// own; it starts hidden, as the local shooter shoots first. A battle's flow, screen parts and result screen are
+/// added by <see cref="BattleSceneParts"/>.
 /// </summary>
 public static class PlayScene
 {
@@ -58,9 +59,10 @@ public static class PlayScene
         var manager = managerObject.AddComponent<InGameManager>();
 
         var shooter = BuildShooter(kind, LocalPlayerName, BattleLanes.LocalX, FollowCameraName, out var playerCamera, out var follow);
+        PlayerManager? rival = null;
         if (battle)
         {
-            var rival = BuildShooter(kind, RivalPlayerName, BattleLanes.RivalX, RivalFollowCameraName, out _, out _);
+            rival = BuildShooter(kind, RivalPlayerName, BattleLanes.RivalX, RivalFollowCameraName, out _, out _);
             rival.gameObject.SetActive(false);
             manager.TakeRivalShooter(rival);
         }
@@ -77,6 +79,8 @@ public static class PlayScene
         overlay.followCamera = follow;
         overlay.scopeView = hud.scopeView;
         hud.uiRoot.gameObject.AddComponent<PlayReadout>().hud = hud;
+        if (rival is not null)
+            BattleSceneParts.Add(manager, hud, rival, overlay);
 
         managerObject.SetActive(true);
     }

@@ -1,0 +1,28 @@
+using Windage.Engine;
+using Windage.Game.Battle.Packets;
+using Windage.Game.Shooting;
+
+namespace Windage.Game.Battle.Flow;
+
+/// <summary>
+/// What the local shooter tells a remote rival while it plays its turn: the raise, a raise let go, and its aim at
+/// most every quarter second.
+/// </summary>
+public static class LocalSends
+{
+    public static void Attach(BattleFlow flow, PlayerManager? local)
+    {
+        if (local is null)
+            return;
+        local.RaiseStarted += _ => flow.Send(new Packet_EquipWeapon());
+        local.Lowered += _ => flow.Send(new Packet_EquipWeaponCancel());
+        local.AimMoved += (player, _) =>
+        {
+            var now = Time.time;
+            if (!BattleRules.ShouldSendMoveAim(now, flow.lasSendMoveAimTime))
+                return;
+            flow.lasSendMoveAimTime = now;
+            flow.Send(Packet_MoveAim.Of(player.transform.localEulerAngles));
+        };
+    }
+}
