@@ -15,9 +15,9 @@ public sealed class LoopbackDuel : IDisposable
     public readonly LoopbackNetwork network = new();
     public readonly List<DuelPlayer> players = new();
 
-    public DuelPlayer Join(string version = "1.0", string country = "KR", int rifle = 0, int seed = 1)
+    public DuelPlayer Join(string version = "1.0", string country = "KR", int rifle = 0, int seed = 1, bool playsBattles = false)
     {
-        var player = new DuelPlayer(network, version, country, rifle, seed);
+        var player = new DuelPlayer(network, version, country, rifle, seed, playsBattles);
         players.Add(player);
         return player;
     }
@@ -64,7 +64,7 @@ public sealed class DuelPlayer : IDisposable
     public readonly BattleLobby lobby;
     public readonly LoopbackTransport transport;
 
-    public DuelPlayer(LoopbackNetwork network, string version, string country, int rifle, int seed)
+    public DuelPlayer(LoopbackNetwork network, string version, string country, int rifle, int seed, bool playsBattles = false)
     {
         lobby = new BattleLobby(p =>
         {
@@ -73,7 +73,7 @@ public sealed class DuelPlayer : IDisposable
             p.countryCode = country;
             p.currentRiffleIndex = rifle;
             p.riffleDurability[rifle] = UserInfo.StarterDurability;
-        });
+        }, playsBattles: playsBattles);
         lobby.Host.Runtime.Random.Reseed(seed);
         transport = new LoopbackTransport(network, version);
         lobby.Host.Runtime.SetService<IPacketTransport>(transport);
