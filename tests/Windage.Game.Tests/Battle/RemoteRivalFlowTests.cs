@@ -147,5 +147,24 @@ public sealed class RemoteRivalFlowTests : IDisposable
         Assert.True(Manager.GetComponent<BattleFlow>()!.multiResultContainer!.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void A_battle_that_ends_behind_the_rival_left_dialog_ends_and_pays_its_win_once()
+    {
+        Receive(new Packet_LoadingCompelte());
+        game.Host.RunUntil(() => Manager.mainPlayer!.isPlayerControl, 60 * 5, "the local turn");
+        Network.OnDisconnectedRival!();
+        game.Host.Step();
+        // Behind the dialog the last set's turn start decides the battle on its own.
+        Manager.ChangeState(InGameFlowState.Network_End);
+        game.Host.RunUntil(() => Manager.GetComponent<BattleFlow>()!.multiResultContainer!.gameObject.activeSelf, 60, "the result");
+        var trophies = Common.mainUserInfo!.battleStackPointTypeLong;
+
+        game.Press(PopupDialogController.Topmost()!.transform.FindDeep(PopupDialogController.ConfirmButtonName)!.gameObject);
+        game.Host.StepSeconds(3f);
+
+        Assert.Equal(trophies, Common.mainUserInfo!.battleStackPointTypeLong);
+        Assert.False(Manager.isRivalDisConnected, "the battle had already ended on its own");
+    }
+
     public void Dispose() => game.Dispose();
 }
