@@ -66,6 +66,25 @@ public sealed class LoopbackTransport : IPacketTransport, IFrameHook, IDisposabl
         Status = TransportStatus.Closed;
     }
 
+    /// <summary>
+    /// This machine's network goes away: it hears its connection closed, and the rival, once its timeout has run,
+    /// that this side is gone.
+    /// </summary>
+    public void LoseConnection()
+    {
+        var left = rival;
+        network.Remove(this);
+        inbox.Clear();
+        rival = null;
+        Room = -1;
+        Deliver(TransportEvent.Of(TransportEventKind.Disconnected, LocalId, "the network went away"));
+        if (left is not null)
+        {
+            left.Deliver(TransportEvent.Of(TransportEventKind.RivalDisconnected, LocalId, "the rival stopped answering"));
+            left.rival = null;
+        }
+    }
+
     public void Send(ReadOnlySpan<byte> utf8)
     {
         if (rival is null || Status != TransportStatus.Connected)

@@ -7,11 +7,18 @@ namespace Windage.Game.Battle;
 
 /// <summary>
 /// The handlers of a battle against a remote rival, registered when the play scene starts such a battle: each
-/// reads its packet and replays it on the rival shooter or the battle flow. A packet that does not read, or a turn
-/// packet that arrives while it is the local shooter's turn, is dropped with one line and moves nothing.
+/// reads its packet and replays it on the rival shooter or the battle flow. A packet that does not read, a turn
+/// packet that arrives while it is the local shooter's turn, a second start of one rival turn, and anything of a
+/// turn after its shot or time-out, is dropped with one line and moves nothing.
 /// </summary>
 public sealed class RemoteRivalHandlers(NetworkManager network, IRemoteRivalFlow flow, IRivalShooter rival)
 {
+    /// <summary>A turn is known by its <see cref="NetworkManager.turnCount"/>, which grows by a half after every shot.</summary>
+    private const float NoTurn = -1f;
+
+    private float startedTurn = NoTurn;
+    private float resolvedTurn = NoTurn;
+
     /// <summary>One handler per header the rival sends during play.</summary>
     public void Register()
     {
@@ -27,8 +34,15 @@ public sealed class RemoteRivalHandlers(NetworkManager network, IRemoteRivalFlow
 
     public void OnRecvStartWait(string json)
     {
-        if (RivalTurnPacket<Packet_StartWait>(json) is { } packet)
-            flow.StartRivalTurn(packet.Wind);
+        if (RivalTurnPacket<Packet_StartWait>(json) is not { } packet)
+            return;
+        if (startedTurn == network.turnCount)
+        {
+            network.DropPacket(packet.header, "the rival's turn has already started");
+            return;
+        }
+        startedTurn = network.turnCount;
+        flow.StartRivalTurn(packet.Wind);
     }
 
     public void OnRecvEquipWeapon(string json)
@@ -51,8 +65,10 @@ public sealed class RemoteRivalHandlers(NetworkManager network, IRemoteRivalFlow
 
     public void OnRecvShootBullet(string json)
     {
-        if (RivalTurnPacket<Packet_ShootBullet>(json) is { } packet)
-            rival.ForceShoot(packet.Rotation, packet.Hit);
+        if (RivalTurnPacket<Packet_ShootBullet>(json) is not { } packet)
+            return;
+        resolvedTurn = network.turnCount;
+        rival.ForceShoot(packet.Rotation, packet.Hit);
     }
 
     /// <summary>The rival's new loadout goes into the rival profile and onto the rival shooter.</summary>
@@ -83,6 +99,7 @@ public sealed class RemoteRivalHandlers(NetworkManager network, IRemoteRivalFlow
     {
         if (RivalTurnPacket<Packet_TurnTimeOut>(json) is null)
             return;
+        resolvedTurn = network.turnCount;
         network.TimeOutRivalTurn();
         flow.StartTurnTimeOut();
     }
@@ -94,6 +111,11 @@ public sealed class RemoteRivalHandlers(NetworkManager network, IRemoteRivalFlow
         if (network.isMyTurn)
         {
             network.DropPacket(packet.header, "it arrived during the local shooter's turn");
+            return null;
+        }
+        if (resolvedTurn == network.turnCount)
+        {
+            network.DropPacket(packet.header, "the rival has already shot this turn");
             return null;
         }
         return packet;

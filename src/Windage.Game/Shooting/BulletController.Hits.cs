@@ -45,6 +45,8 @@ public sealed partial class BulletController
             {
                 EndFollowCloseUp();
                 beforeHitObject = null;
+                // Where the shot stopped, so a rival's copy of it stops there too.
+                hittedPosition = hit.point;
                 Impact(bonus);
                 return;
             }

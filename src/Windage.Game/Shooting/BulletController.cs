@@ -33,6 +33,7 @@ public sealed partial class BulletController : Component
     public Vector3 windDir;
     public GameObject? bulletObject;
     public GameObject? beforeHitObject;
+    /// <summary>Where the bullet met what it scored on, or where it stopped when it scored nothing.</summary>
     public Vector3 hittedPosition;
     public Vector3 beforePosition;
     public Vector3 lastHitPosition = FreeFlightMark;
@@ -115,6 +116,7 @@ public sealed partial class BulletController : Component
         if (!isReachedToTarget && d > MaxFreeFlightDistance)
         {
             EndFollowCloseUp();
+            hittedPosition = transform.position;
             Impact(0);
         }
     }

@@ -43,6 +43,9 @@ public sealed partial class PlayerManager
     /// <summary>The finger lifted before the rifle was ready, or the press was lost: the rifle went down without a shot.</summary>
     public event Action<PlayerManager>? Lowered;
 
+    /// <summary>The rifle, scope, bullet and arm were built again from the profile (its loadout may have changed).</summary>
+    public event Action<PlayerManager>? ItemsChanged;
+
     /// <summary>The breath held in the scope ran out; with the finger still down the shot follows at once.</summary>
     public event Action<PlayerManager>? ScopeTimeOut;
 

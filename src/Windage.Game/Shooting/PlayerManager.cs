@@ -62,6 +62,7 @@ public sealed partial class PlayerManager : Component
         equipGunController.ChangeRifle(userInfo.currentRiffleIndex);
         equipGunController.ChangeScope(userInfo.currentScopeIndex);
         equipGunController.ChangeBullet(userInfo.currentBulletIndex);
+        ItemsChanged?.Invoke(this);
     }
 
     /// <summary>The opening camera move from the start pose to the ready pose.</summary>

@@ -29,6 +29,12 @@ internal sealed class LiteNetTransport : IPacketTransport, IFrameHook, IEngineSe
     /// <summary>How often a searcher calls out on the local network.</summary>
     public const float BroadcastSeconds = 0.5f;
 
+    /// <summary>
+    /// A rival that has sent nothing for this long (not even the library's keep-alive) is taken as gone, so a
+    /// machine switched off or cut from the network ends the battle within a few seconds rather than never.
+    /// </summary>
+    public const int SilentRivalMilliseconds = 5000;
+
     private const string Greeting = "WINDAGE-DUEL";
     private const string VersionRefusal = "version";
     private const string RoomRefusal = "room";
@@ -129,6 +135,7 @@ internal sealed class LiteNetTransport : IPacketTransport, IFrameHook, IEngineSe
             BroadcastReceiveEnabled = status == TransportStatus.Searching,
             UnconnectedMessagesEnabled = status == TransportStatus.Searching,
             AutoRecycle = true,
+            DisconnectTimeout = SilentRivalMilliseconds,
         };
         if (!ports.Any(port => opened.Start(port)))
         {
@@ -242,7 +249,8 @@ internal sealed class LiteNetTransport : IPacketTransport, IFrameHook, IEngineSe
         }
         if (rival is not null && peer != rival)
             return;
-        var kind = rival is null ? TransportEventKind.Disconnected : TransportEventKind.RivalDisconnected;
+        // Without a network of its own this machine lost the battle's connection; anything else means the rival went.
+        var kind = rival is null || info.Reason == DisconnectReason.NetworkUnreachable ? TransportEventKind.Disconnected : TransportEventKind.RivalDisconnected;
         var lost = info.Reason == DisconnectReason.ConnectionFailed && rival is null ? $"no answer from {peer}" : $"the connection ended ({info.Reason})";
         Close(kind, peer.ToString(), lost);
     }

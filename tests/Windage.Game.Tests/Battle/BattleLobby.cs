@@ -10,14 +10,16 @@ namespace Windage.Game.Tests.Battle;
 
 /// <summary>
 /// The lobby opened for a shaped profile, with a stand-in for the battle map (its scene belongs to the play side):
-/// the battle view is reached through the menu's battle button and its tiers through their cards.
+/// the battle view is reached through the menu's battle button and its tiers through their cards. One that plays
+/// its battles keeps the real battle maps.
 /// </summary>
 public sealed class BattleLobby : IDisposable
 {
     public readonly LobbyGame game;
     public int battleMapBuilds;
 
-    public BattleLobby(Action<UserInfo>? shape = null, NetworkReachability network = NetworkReachability.ReachableViaLocalAreaNetwork)
+    public BattleLobby(Action<UserInfo>? shape = null, NetworkReachability network = NetworkReachability.ReachableViaLocalAreaNetwork,
+        bool playsBattles = false)
     {
         // Battles open from the lobby in development only, until their play flow is built.
         game = new LobbyGame(profile =>
@@ -26,6 +28,8 @@ public sealed class BattleLobby : IDisposable
             shape?.Invoke(profile);
         });
         Host.Runtime.Service<PlatformService>().ReachabilityOverride = network;
+        if (playsBattles)
+            return;
         // The battle's play scene is not under test here: each map a battle can open only counts that it was built.
         foreach (var map in new[] { PlayScene.InDoorStadiumMap, PlayScene.OutDoorStadiumMap, PlayScene.NightCityMap })
             Host.Scenes.Register(map, () => battleMapBuilds++);

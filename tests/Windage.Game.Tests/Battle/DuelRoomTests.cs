@@ -15,81 +15,21 @@ namespace Windage.Game.Tests.Battle;
 /// </summary>
 public sealed class DuelRoomTests : IDisposable
 {
-    private const int FrameBudget = 900;
+    private readonly LoopbackDuel duel = new();
 
-    private readonly LoopbackNetwork network = new();
-    private readonly List<Player> players = new();
+    public void Dispose() => duel.Dispose();
 
-    public void Dispose()
-    {
-        foreach (var player in players)
-            player.Dispose();
-    }
+    private LoopbackNetwork network => duel.network;
 
-    private sealed class Player : IDisposable
-    {
-        public readonly BattleLobby lobby;
-        public readonly LoopbackTransport transport;
+    private List<DuelPlayer> players => duel.players;
 
-        public Player(LoopbackNetwork network, string version, string country, int rifle, int seed)
-        {
-            lobby = new BattleLobby(p =>
-            {
-                p.level = 25;
-                p.gold = 20_000;
-                p.countryCode = country;
-                p.currentRiffleIndex = rifle;
-                p.riffleDurability[rifle] = UserInfo.StarterDurability;
-            });
-            lobby.Host.Runtime.Random.Reseed(seed);
-            transport = new LoopbackTransport(network, version);
-            lobby.Host.Runtime.SetService<IPacketTransport>(transport);
-        }
+    private DuelPlayer Join(string version = "1.0", string country = "KR", int rifle = 0, int seed = 1) => duel.Join(version, country, rifle, seed);
 
-        public NetworkManager Network => lobby.Host.Runtime.Service<NetworkManager>();
+    private void StepAll(int frames = 1) => duel.StepAll(frames);
 
-        public T In<T>(Func<T> read)
-        {
-            using var _ = lobby.Host.Runtime.Enter();
-            return read();
-        }
+    private void StepUntil(Func<bool> done, string what) => duel.StepUntil(done, what);
 
-        public void Dispose() => lobby.Dispose();
-    }
-
-    private Player Join(string version = "1.0", string country = "KR", int rifle = 0, int seed = 1)
-    {
-        var player = new Player(network, version, country, rifle, seed);
-        players.Add(player);
-        return player;
-    }
-
-    private void StepAll(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            foreach (var player in players)
-                player.lobby.Host.Step();
-        }
-    }
-
-    private void StepUntil(Func<bool> done, string what)
-    {
-        for (var frame = 0; frame < FrameBudget; frame++)
-        {
-            if (done())
-                return;
-            StepAll();
-        }
-        Assert.Fail($"{what} did not happen within {FrameBudget} frames.");
-    }
-
-    private static void PressTier(Player player, int tier)
-    {
-        using var _ = player.lobby.Host.Runtime.Enter();
-        player.lobby.OpenBattleView();
-        player.lobby.PressTier(tier);
-    }
+    private static void PressTier(DuelPlayer player, int tier) => player.PressTier(tier);
 
     private static Func<int> Draws(params int[] numbers)
     {
@@ -135,8 +75,11 @@ public sealed class DuelRoomTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Another_version_is_refused_on_both_sides_with_a_dialog_saying_why()
+    public static TheoryData<string> DialogAnswers => new() { "OK", "Enter", "Escape" };
+
+    [Theory]
+    [MemberData(nameof(DialogAnswers))]
+    public void Another_version_is_refused_on_both_sides_with_a_dialog_whose_answer_leaves_the_room(string answer)
     {
         var a = Join(version: "1.0");
         var b = Join(version: "0.9");
@@ -144,7 +87,8 @@ public sealed class DuelRoomTests : IDisposable
         PressTier(b, 1);
         var refusal = a.In(() => StringDatabase.GetString("UI_MultiVersionMismatch"));
         StepUntil(() => a.In(() => a.lobby.DialogText) == refusal && b.In(() => b.lobby.DialogText) == refusal, "both refusals");
-        StepAll(30);
+        // The player may read the dialog for longer than the search lasts.
+        StepAll((int)(Windage.Game.Battle.Lobby.LobbyMultiViewContainer.RivalSearchSeconds * 60f) + 300);
 
         foreach (var player in players)
         {
@@ -152,6 +96,62 @@ public sealed class DuelRoomTests : IDisposable
             Assert.Equal(TransportStatus.Closed, player.transport.Status);
         }
         Assert.Equal(0, a.lobby.battleMapBuilds + b.lobby.battleMapBuilds);
+
+        foreach (var player in players)
+        {
+            Assert.True(player.In(() => player.lobby.View.waitRoomContainer!.activeSelf), "the room stays up under the dialog");
+            Assert.Equal(GamePlayMode.Multi_2, player.In(() => GameManager.Instance.gamePlayMode));
+            using var _ = player.lobby.Host.Runtime.Enter();
+            Answer(player, answer);
+        }
+        StepAll(2);
+        foreach (var player in players)
+        {
+            Assert.Null(player.In(PopupDialogController.Topmost));
+            Assert.False(player.In(() => player.lobby.View.waitRoomContainer!.activeSelf), "the answer leaves the room and closes the waiting room");
+            Assert.Equal(GamePlayMode.Size, player.In(() => GameManager.Instance.gamePlayMode));
+        }
+    }
+
+    [Fact]
+    public void A_rival_lost_before_the_match_gives_a_dialog_that_holds_the_room_until_its_OK_leaves_it()
+    {
+        var a = Join();
+        var b = Join();
+        // Numbers that always tie keep the two rooms connected and unmatched.
+        a.Network.drawStartNumber = b.Network.drawStartNumber = () => 5;
+        PressTier(a, 0);
+        PressTier(b, 0);
+        StepUntil(() => a.Network.isConnected && b.Network.isConnected, "the rooms connecting");
+
+        b.transport.Leave();
+        var lost = a.In(() => StringDatabase.GetString("SYSTEM_MSG_DisconnectedRivalBattleAgain"));
+        StepUntil(() => a.In(() => a.lobby.DialogText) == lost, "the rival-lost dialog");
+        StepAll((int)(Windage.Game.Battle.Lobby.LobbyMultiViewContainer.RivalSearchSeconds * 60f) + 300);
+
+        Assert.False(a.In(() => MultiAIManager.Instance.isMultiAIStart), "no opponent is seated under the dialog");
+        Assert.Equal(0, a.lobby.battleMapBuilds);
+        using (a.lobby.Host.Runtime.Enter())
+            Answer(a, "OK");
+        Assert.False(a.In(() => a.lobby.View.waitRoomContainer!.activeSelf));
+        Assert.Equal(GamePlayMode.Size, a.In(() => GameManager.Instance.gamePlayMode));
+    }
+
+    private static void Answer(DuelPlayer player, string answer)
+    {
+        var host = player.lobby.Host;
+        switch (answer)
+        {
+            case "OK":
+                player.lobby.game.Press(PopupDialogController.Topmost()!.transform.FindDeep(PopupDialogController.ConfirmButtonName)!.gameObject);
+                break;
+            case "Enter":
+                host.Key(Key.Enter);
+                break;
+            default:
+                host.Back();
+                break;
+        }
     }
 
     [Fact]

@@ -95,6 +95,40 @@ public sealed class RemoteRivalFlowTests : IDisposable
         Assert.Equal(2, sent.OfType<Packet_StartWait>().Count());
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(35f)]
+    [InlineData(-80f)]
+    public void A_local_free_shot_is_sent_as_where_it_stopped_so_the_rivals_copy_stops_there_too(float yaw)
+    {
+        Receive(new Packet_LoadingCompelte());
+        var local = Manager.mainPlayer!;
+        game.Host.RunUntil(() => local.isPlayerControl, 60 * 5, "the local turn");
+        local.transform.localEulerAngles = new Vector3(0f, yaw, 0f);
+        local.equipGunController!.OnShoot(Vector3.Zero);
+        game.Host.RunUntil(() => Network.turnCount == 0.5f, 60 * 30, "the local shot to resolve");
+
+        var shot = Assert.Single(sent.OfType<Packet_ShootBullet>());
+        Assert.True(shot.Hit + BulletController.FreeFlightMark != BulletController.FreeFlightMark,
+            "the rival would fly its copy freely, with its own aim and wind, instead of to where this shot stopped");
+        Assert.True(shot.Hit.Z > 1f, $"the shot stopped down the range, not at the shooter: {shot.Hit}");
+    }
+
+    [Fact]
+    public void A_loadout_changed_during_the_battle_is_sent_to_the_rival()
+    {
+        Receive(new Packet_LoadingCompelte());
+        game.Host.RunUntil(() => Manager.mainPlayer!.isPlayerControl, 60 * 5, "the local turn");
+        var profile = Common.mainUserInfo!;
+        profile.currentScopeIndex = 2;
+        profile.currentBulletIndex = 1;
+
+        Manager.OnCloseChangeItem();
+
+        var change = Assert.Single(sent.OfType<Packet_ChangeWeapon>());
+        Assert.Equal((profile.currentRiffleIndex, 2, 1, profile.currentArmIndex), (change.rifleIndex, change.scopeIndex, change.bulletIndex, change.armIndex));
+    }
+
     [Fact]
     public void A_rival_who_leaves_hands_the_win_once_the_player_has_read_why()
     {
@@ -111,6 +145,25 @@ public sealed class RemoteRivalFlowTests : IDisposable
         Assert.True(Network.isMyWin);
         Assert.True(Manager.isRivalDisConnected);
         Assert.True(Manager.GetComponent<BattleFlow>()!.multiResultContainer!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_battle_that_ends_behind_the_rival_left_dialog_ends_and_pays_its_win_once()
+    {
+        Receive(new Packet_LoadingCompelte());
+        game.Host.RunUntil(() => Manager.mainPlayer!.isPlayerControl, 60 * 5, "the local turn");
+        Network.OnDisconnectedRival!();
+        game.Host.Step();
+        // Behind the dialog the last set's turn start decides the battle on its own.
+        Manager.ChangeState(InGameFlowState.Network_End);
+        game.Host.RunUntil(() => Manager.GetComponent<BattleFlow>()!.multiResultContainer!.gameObject.activeSelf, 60, "the result");
+        var trophies = Common.mainUserInfo!.battleStackPointTypeLong;
+
+        game.Press(PopupDialogController.Topmost()!.transform.FindDeep(PopupDialogController.ConfirmButtonName)!.gameObject);
+        game.Host.StepSeconds(3f);
+
+        Assert.Equal(trophies, Common.mainUserInfo!.battleStackPointTypeLong);
+        Assert.False(Manager.isRivalDisConnected, "the battle had already ended on its own");
     }
 
     public void Dispose() => game.Dispose();

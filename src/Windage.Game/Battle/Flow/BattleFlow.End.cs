@@ -48,6 +48,9 @@ public sealed partial class BattleFlow
 
     public void OnDisconnectRival()
     {
+        // The battle may have ended on its own behind the dialog; it ends (and pays) once.
+        if (manager.gameFlowState == InGameFlowState.Network_End || IsResultShowing)
+            return;
         manager.isRivalDisConnected = true;
         manager.ChangeState(InGameFlowState.Network_End);
     }

@@ -5,8 +5,8 @@ using Windage.Game.Shooting;
 namespace Windage.Game.Battle.Flow;
 
 /// <summary>
-/// What the local shooter tells a remote rival while it plays its turn: the raise, a raise let go, and its aim at
-/// most every quarter second.
+/// What the local shooter tells a remote rival while it plays: the raise, a raise let go, its aim at most every
+/// quarter second, and its loadout whenever it changes.
 /// </summary>
 public static class LocalSends
 {
@@ -23,6 +23,17 @@ public static class LocalSends
                 return;
             flow.lasSendMoveAimTime = now;
             flow.Send(Packet_MoveAim.Of(player.transform.localEulerAngles));
+        };
+        local.ItemsChanged += player =>
+        {
+            if (player.userInfo is { } profile)
+                flow.Send(new Packet_ChangeWeapon
+                {
+                    rifleIndex = profile.currentRiffleIndex,
+                    scopeIndex = profile.currentScopeIndex,
+                    bulletIndex = profile.currentBulletIndex,
+                    armIndex = profile.currentArmIndex,
+                });
         };
     }
 }

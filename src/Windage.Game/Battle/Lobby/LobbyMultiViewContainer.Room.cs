@@ -17,26 +17,47 @@ public sealed partial class LobbyMultiViewContainer
 {
     private static readonly WaitSeconds StartAfter = new(StartAfterSeconds);
 
-    /// <summary>Shows a tier's waiting room as a search would, without its checks or its price (for looking at the screen).</summary>
+    /// <summary>
+    /// Shows a tier's waiting room as a search would, without its checks, its price or the search itself (for
+    /// looking at the screen): no room is opened on the network and no opponent is seated.
+    /// </summary>
     internal void PreviewWaitRoom(int tier)
     {
         if (Common.mainUserInfo is not { } profile)
             return;
         selectedTier = tier;
-        OpenWaitRoom(tier, profile);
+        isPreviewOnly = true;
+        ShowWaitRoom(tier, profile);
     }
 
     private void OpenWaitRoom(int tier, UserInfo profile)
     {
-        coinEffect?.SetActive(false);
-        isReadyStart = false;
+        isPreviewOnly = false;
+        ShowWaitRoom(tier, profile);
         var network = NetworkManager.Instance;
         network.myPlayerNo_GK = network.rivalPlayerNo_GK = 0;
+        MultiAIManager.Instance.isMultiAIStart = false;
+        network.ResetBattleInfo();
+        network.OnDisconnected = OnDisconnected;
+        network.OnDisconnectedRival = OnDisconnectedRival;
+        network.OnConnectedRival = OnConnectedRival;
+        ListenForRival(network);
+        network.ConnectRoom(BattleTiers.ModeOf(tier));
+        if (!isFindRivalSound)
+        {
+            isFindRivalSound = true;
+            SoundManager.Instance.PlaySFX(FindRivalSound, 0f, loop: true);
+        }
+    }
+
+    /// <summary>The waiting room's look at the start of a search: both players, the prize, the rival's seat empty.</summary>
+    private void ShowWaitRoom(int tier, UserInfo profile)
+    {
+        coinEffect?.SetActive(false);
+        isReadyStart = false;
         WaitingAITimer = 0f;
         leaveButtonTimer = 0f;
-        var opponent = MultiAIManager.Instance;
-        opponent.isMultiAIStart = false;
-        network.ResetBattleInfo();
+        isRoomFailed = false;
         isMatched = false;
         multiInGameEnterWaitTimer = 0f;
         if (roomStatusLabel is not null)
@@ -44,10 +65,6 @@ public sealed partial class LobbyMultiViewContainer
             roomStatusLabel.text = StringDatabase.GetString("UI_MultiRoomPreparing");
             roomStatusLabel.gameObject.SetActive(true);
         }
-        network.OnDisconnected = OnDisconnected;
-        network.OnDisconnectedRival = OnDisconnectedRival;
-        network.OnConnectedRival = OnConnectedRival;
-        ListenForRival(network);
         leaveRoomButton?.SetActive(false);
 
         SetIcon(player1_Icon, PlayerIconBlue);
@@ -64,12 +81,6 @@ public sealed partial class LobbyMultiViewContainer
         waitRoomContainer?.SetActive(true);
         if (waitRoomContainer is not null)
             Tweener.ReplayAll(waitRoomContainer);
-        network.ConnectRoom(BattleTiers.ModeOf(tier));
-        if (!isFindRivalSound)
-        {
-            isFindRivalSound = true;
-            SoundManager.Instance.PlaySFX(FindRivalSound, 0f, loop: true);
-        }
     }
 
     /// <summary>Seats the built-in opponent with its loadout and country, then counts the prize up and starts the battle.</summary>

@@ -70,6 +70,16 @@ public sealed partial class LobbyMultiViewContainer : Component
 
     private float leaveButtonTimer;
 
+    /// <summary>
+    /// The room failed (refused, or a side was lost) and its dialog is up: the room waits for the answer, which
+    /// leaves it. Without this the search clock ran on under the dialog and seated the built-in opponent, whose
+    /// battle scene then took the dialog away unanswered.
+    /// </summary>
+    private bool isRoomFailed;
+
+    /// <summary>The waiting room is only being looked at: it searches for nobody and seats nobody.</summary>
+    private bool isPreviewOnly;
+
     public UILabel?[] LimitedLabels => [multi_1_LimitedLabel, multi_2_LimitedLabel, multi_3_LimitedLabel, multi_4_LimitedLabel, multi_5_LimitedLabel];
 
     /// <summary>Whether the waiting room is up and still searching (the player may leave it).</summary>
@@ -156,6 +166,8 @@ public sealed partial class LobbyMultiViewContainer : Component
         WaitingAITimer = 0f;
         MultiAIManager.Instance.isMultiAIStart = false;
         selectedTier = -1;
+        isRoomFailed = false;
+        isPreviewOnly = false;
         StopAllRoutines();
     }
 
@@ -199,11 +211,13 @@ public sealed partial class LobbyMultiViewContainer : Component
             return;
         if (player2_RollingSprite is { gameObject.activeInHierarchy: true } spinner)
             spinner.transform.Rotate(new System.Numerics.Vector3(0f, 0f, -RollingSpeed * Time.deltaTime));
-        if (isMatched || selectedTier < 0)
+        if (isMatched || selectedTier < 0 || isRoomFailed)
             return;
         leaveButtonTimer += Time.deltaTime;
         if (leaveButtonTimer >= LeaveButtonAfterSeconds)
             leaveRoomButton?.SetActive(true);
+        if (isPreviewOnly)
+            return;
         var network = Runtime.Service<NetworkManager>();
         ShowRoomStatus(network);
         // When no rival machine has turned up after a while, the built-in opponent takes the seat.
@@ -217,9 +231,12 @@ public sealed partial class LobbyMultiViewContainer : Component
     private void Notice(string text, string confirm = "") =>
         PopupDialogController.Create(StringDatabase.GetString("UI_DialogTitleMessage"), text, PopupType.MB_OK, gameObject, confirm, cancelFunction: "");
 
-    private void ErrorNotice(string key) =>
+    private void ErrorNotice(string key)
+    {
+        isRoomFailed = true;
         PopupDialogController.Create(StringDatabase.GetString("SYSTEM_MSG_Error"), StringDatabase.GetString(key), PopupType.MB_OK, gameObject,
             nameof(OnLeaveRoom), cancelFunction: "");
+    }
 
     private void StopFindRivalSound()
     {

@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Windage.Game.Battle.Packets;
 
-/// <summary>The sender's resolved shot: the view's Euler angles after it and the point the bullet flies to.</summary>
+/// <summary>
+/// The sender's resolved shot: the view's Euler angles after it and where its bullet stopped, in the sender's own
+/// lane. The receiver's forced flight shifts that point by the lane offset into the rival lane, so it stops on the
+/// same spot of the twin board and both machines count the same points.
+/// </summary>
 public sealed class Packet_ShootBullet() : JsonPacketBase(PacketHeader.ShootBullet)
 {
     public float rotX { get; set; }
