@@ -56,7 +56,10 @@ public sealed class LockHintTests
         host.MovePointer(new System.Numerics.Vector2(2f, 2f));
         host.Step(2);
 
-        // Down through the screen, and to the right along a row where down leads no further.
+        // From the top of the screen (the first step may land on the screen's default button, further down),
+        // down through it, and to the right along a row where down leads no further.
+        Tap(host, pad, GamepadButtons.DPadUp);
+        Tap(host, pad, GamepadButtons.DPadUp);
         host.RunUntil(() =>
         {
             var before = ui.FocusedControl;
