@@ -36,6 +36,9 @@ public sealed class LockHintTests
         var widgets = new List<UIWidget>();
         note.GetComponentsInChildren(widgets);
         Assert.All(widgets, w => Assert.False(w.raycastTarget, $"'{w.name}' would take presses meant for what lies beneath"));
+        var ui = lobby.Host.Runtime.Service<UISystem>();
+        Assert.True(ui.TryGetCanvasRect(note.transform.Find("Back")!.GetComponent<UIWidget>()!, out var back));
+        Assert.True(back.x >= 0f && back.x + back.width <= CanvasMapping.CanvasWidth, $"the {place} lock's note runs off the screen: {back}");
 
         lobby.Host.MovePointer(new System.Numerics.Vector2(2f, 2f));
         lobby.Host.Step(2);
