@@ -25,7 +25,8 @@ internal sealed class UIFocus
         if (input.PointerPosition != lastPointer || input.PointerDown)
             Focused = null;
         lastPointer = input.PointerPosition;
-        var step = actions.Navigate;
+        // While the rifle's raise is held the arrows turn the view; they step no menu.
+        var step = actions.Raise.Held ? Vector2.Zero : actions.Navigate;
         if (step == Vector2.Zero && Focused is null && !actions.Confirm.Down)
             return;
         Gather(collector);
