@@ -74,6 +74,12 @@ public sealed class UIButton : Component, IUIPointerHandler
     /// </summary>
     public bool focusableWhileDisabled { get; set; }
 
+    /// <summary>
+    /// The screen's main way on (a result screen's next stage, a stage box's start): Confirm presses it while the
+    /// menu focus rests on nothing, and the first step of the focus lands on it, so Enter alone goes on.
+    /// </summary>
+    public bool isDefault { get; set; }
+
     /// <summary>Sound played on click by whoever listens to <see cref="UISystem.ButtonClicked"/>; "none" is silent.</summary>
     public string clickSound { get; set; } = NoSound;
 

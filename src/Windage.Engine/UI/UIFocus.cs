@@ -25,8 +25,9 @@ internal sealed class UIFocus
         if (input.PointerPosition != lastPointer || input.PointerDown)
             Focused = null;
         lastPointer = input.PointerPosition;
-        var step = actions.Navigate;
-        if (step == Vector2.Zero && Focused is null)
+        // While the rifle's raise is held the arrows turn the view; they step no menu.
+        var step = actions.Raise.Held ? Vector2.Zero : actions.Navigate;
+        if (step == Vector2.Zero && Focused is null && !actions.Confirm.Down)
             return;
         Gather(collector);
         var current = Focused is null ? -1 : controls.IndexOf(Focused);
@@ -34,14 +35,31 @@ internal sealed class UIFocus
             Focused = null;
         if (step != Vector2.Zero)
         {
-            current = UIFocusStep.Next(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(centres), current, step);
-            Focused = current >= 0 ? controls[current] : null;
+            if (current < 0 && DefaultControl() is { } start)
+                Focused = start;
+            else
+            {
+                current = UIFocusStep.Next(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(centres), current, step);
+                Focused = current >= 0 ? controls[current] : null;
+            }
         }
-        if (Focused is not null && actions.Confirm.Down)
+        if (actions.Confirm.Down && (Focused ?? DefaultControl()) is { } pressed)
         {
             actions.Confirm.Take();
-            UIPointerRouter.Click(Focused);
+            UIPointerRouter.Click(pressed);
         }
+    }
+
+    /// <summary>The top-most clickable default button among the gathered controls, or none.</summary>
+    private GameObject? DefaultControl()
+    {
+        for (var i = controls.Count - 1; i >= 0; i--)
+        {
+            var control = controls[i];
+            if (IsClickable(control) && control.GetComponent<UIButton>() is { isDefault: true })
+                return control;
+        }
+        return null;
     }
 
     /// <summary>A control's rectangle on the canvas, as the last layout placed it; false when it takes no presses now.</summary>

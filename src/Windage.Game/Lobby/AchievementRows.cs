@@ -7,8 +7,8 @@ using Windage.Game.UI;
 namespace Windage.Game.Lobby;
 
 /// <summary>
-/// The rows of the records screen's achievement list, one per achievement in table order, built the first time
-/// the screen opens so the lobby does not carry them until then.
+/// The rows of the records screen's achievement list, one per achievement, built the first time the screen opens so
+/// the lobby does not carry them until then, and laid out again each time it opens.
 /// </summary>
 internal static class AchievementRows
 {
@@ -19,8 +19,38 @@ internal static class AchievementRows
     public static void Build(Transform parent, List<AchievementRow> rows, IReadOnlyList<SocialAchievementData> table)
     {
         for (var i = 0; i < table.Count; i++)
-            rows.Add(RowAt(parent, table[i], LobbyScene.RecordsListTop - RowHeight * (i + 0.5f)));
+            rows.Add(RowAt(parent, table[i], SlotY(i)));
     }
+
+    /// <summary>
+    /// Puts the rows in the order the list shows them: the completed achievements first, the latest one on top (those
+    /// completed before dates were kept after the dated ones), then the open ones in table order.
+    /// </summary>
+    public static void LayOut(List<AchievementRow> rows, IReadOnlyDictionary<string, SocialAchievementData> table, List<AchievementRow> shown)
+    {
+        shown.Clear();
+        shown.AddRange(rows);
+        shown.Sort((a, b) =>
+        {
+            var (doneA, dateA) = Completion(table, a);
+            var (doneB, dateB) = Completion(table, b);
+            if (doneA != doneB)
+                return doneA ? -1 : 1;
+            if (doneA && dateA != dateB)
+                return dateB.CompareTo(dateA);
+            return rows.IndexOf(a).CompareTo(rows.IndexOf(b));
+        });
+        for (var i = 0; i < shown.Count; i++)
+        {
+            if (shown[i].background is { } back)
+                back.transform.localPosition = new Vector3(0f, SlotY(i), 0f);
+        }
+    }
+
+    private static float SlotY(int slot) => LobbyScene.RecordsListTop - RowHeight * (slot + 0.5f);
+
+    private static (bool done, long date) Completion(IReadOnlyDictionary<string, SocialAchievementData> table, AchievementRow row) =>
+        table.TryGetValue(row.achievementId, out var achievement) && achievement.isComplete ? (true, achievement.completeDate) : (false, 0L);
 
     private static AchievementRow RowAt(Transform rows, SocialAchievementData achievement, float y)
     {

@@ -65,6 +65,8 @@ public static partial class LobbyScene
             var button = TextButton(type.ToString(), menu.transform, new Vector2(0f, 170f - 125f * i), new Vector2(480f, 104f),
                 GraphicsCatalog.ButtonOrange, GraphicsCatalog.ButtonOrangeDown,
                 lobby.gameObject, nameof(MainLobbyController.SelectedMainLobbyButton), Text(key), 40f, 2);
+            // Enter in the lobby goes to the stages, where play goes on.
+            button.isDefault = type == SelectedLobbyType.Stage;
             buttons[(int)type] = button.gameObject;
         }
         AddBattleLock(buttons[(int)SelectedLobbyType.Multi]!.GetComponent<UIButton>()!);

@@ -93,7 +93,7 @@ public static partial class LobbyScene
         expTitle.alignment = TextAlignment.Right;
         expTitle.text = Text("UI_Exp");
         TextButton("StartButton", t, new Vector2(0f, -236f), new Vector2(320f, 96f), GraphicsCatalog.ButtonOrange, GraphicsCatalog.ButtonOrangeDown,
-            map.gameObject, nameof(LobbyStageViewContainer.OnStartStage), Text("UI_Go"), 40f, 6);
+            map.gameObject, nameof(LobbyStageViewContainer.OnStartStage), Text("UI_Go"), 40f, 6).isDefault = true;
         var close = UIBuild.Button("CloseButton", t, new Vector2(64f, 64f), GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown,
             map.gameObject, nameof(LobbyStageViewContainer.OnCloseStagePopup), "sys_back_button", 6);
         close.transform.localPosition = new Vector3(262f, titleY, 0f);

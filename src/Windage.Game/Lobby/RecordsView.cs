@@ -27,6 +27,9 @@ public sealed class RecordsView : Component
     /// <summary>One row per achievement, in table order.</summary>
     public readonly List<AchievementRow> rows = new();
 
+    /// <summary>The same rows in the order the list shows them, top first: completed ones lead.</summary>
+    public readonly List<AchievementRow> shownRows = new();
+
     /// <summary>The best-score label of each timed mode, by mode index.</summary>
     public readonly List<UILabel> modeScoreLabels = new();
 
@@ -70,6 +73,7 @@ public sealed class RecordsView : Component
             if (achievement.isComplete)
                 completed++;
         }
+        AchievementRows.LayOut(rows, table, shownRows);
         if (completedCountLabel is not null)
             completedCountLabel.text = completed.ToString(CultureInfo.InvariantCulture) + "/" + rows.Count.ToString(CultureInfo.InvariantCulture);
     }

@@ -41,6 +41,9 @@ public sealed class StagePointContainer : Component
         var stored = StoredMedal(data.index, medalType);
         ApplyState(isLock, stored);
         ResetStar(stored);
+        // Enter on the map opens the stage to play next.
+        if (button is not null)
+            button.isDefault = isLastStage;
         if (isLastStage)
             ShowNextStageEffects();
     }

@@ -58,11 +58,18 @@ public sealed class LockHint : Component
         var wanted = button is { isEnabled: false } && text.Length > 0
             && (ReferenceEquals(ui.Hovered, gameObject) || ReferenceEquals(ui.FocusedControl, gameObject));
         if (wanted && note is null)
+        {
             Build();
+            KeepOnCanvas(ui);
+        }
         if (note is null)
             return;
         if (note.activeSelf != wanted)
+        {
+            if (wanted)
+                KeepOnCanvas(ui);
             note.SetActive(wanted);
+        }
         if (wanted && !ReferenceEquals(noteLabel!.text, text))
             noteLabel.text = text;
     }
@@ -82,6 +89,17 @@ public sealed class LockHint : Component
         noteLabel = UIBuild.Label(NoteLabelName, note.transform, Vector2.Zero, NoteSize - new Vector2(20f, 8f), 26f, Color.white, NoteDepth + 1);
         noteLabel.overflowMethod = UILabelOverflow.ShrinkContent;
         noteLabel.text = text;
+    }
+
+    /// <summary>Slides the note sideways so a button at the screen's edge does not push it past the edge.</summary>
+    private void KeepOnCanvas(UISystem system)
+    {
+        if (GetComponent<UIWidget>() is not { } widget || !system.TryGetCanvasRect(widget, out var rect))
+            return;
+        var half = NoteSize.X * 0.5f + Gap;
+        var centre = Math.Clamp(rect.center.X, half, CanvasMapping.CanvasWidth - half);
+        var at = note!.transform.localPosition;
+        note.transform.localPosition = new Vector3(centre - rect.center.X, at.Y, at.Z);
     }
 
     private static string Fill(string key, string value) =>

@@ -184,6 +184,75 @@ public sealed class MenuFocusTests
         Assert.True(scene.UI.PointerOverClickable);
     }
 
+    /// <summary>What makes the screen's default button unpressable by Enter; none leaves it pressable.</summary>
+    public static TheoryData<string, bool> DefaultCases => new()
+    {
+        { "none", true },
+        { "disabled", false },
+        { "hidden", false },
+        { "under a dialog", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(DefaultCases))]
+    public void With_nothing_focused_Confirm_presses_the_default_button_while_it_can_be_pressed(string obstacle, bool pressed)
+    {
+        var (scene, listener, pad) = Grid();
+        using var _ = scene;
+        var footer = GameObject.Find("Footer")!.GetComponent<UIButton>()!;
+        footer.isDefault = true;
+        switch (obstacle)
+        {
+            case "disabled":
+                footer.isEnabled = false;
+                break;
+            case "hidden":
+                footer.gameObject.SetActive(false);
+                break;
+            case "under a dialog":
+                var dialog = scene.Panel("Dialog", depth: 10);
+                dialog.blocksInput = true;
+                scene.Button("Ok", new Vector2(0f, 400f), new Vector2(150f, 70f), dialog.transform);
+                break;
+        }
+        scene.Host.Step();
+
+        Tap(pad, scene.Host, GamepadButtons.A);
+
+        Assert.Equal(pressed ? new[] { "OnOk:Footer" } : Array.Empty<string>(), listener.Calls);
+        Assert.Null(scene.UI.FocusedControl);
+    }
+
+    [Fact]
+    public void The_first_step_lands_on_the_default_button_and_goes_on_from_there()
+    {
+        var (scene, listener, pad) = Grid();
+        using var _ = scene;
+        GameObject.Find("BottomRight")!.GetComponent<UIButton>()!.isDefault = true;
+
+        Tap(pad, scene.Host, GamepadButtons.DPadUp);
+        Assert.Equal("BottomRight", scene.UI.FocusedControl?.name);
+        Tap(pad, scene.Host, GamepadButtons.DPadLeft);
+        Tap(pad, scene.Host, GamepadButtons.A);
+
+        Assert.Equal(new[] { "OnOk:BottomLeft" }, listener.Calls);
+    }
+
+    [Fact]
+    public void A_focused_button_is_pressed_rather_than_the_default()
+    {
+        var (scene, listener, pad) = Grid();
+        using var _ = scene;
+        GameObject.Find("Footer")!.GetComponent<UIButton>()!.isDefault = true;
+        Tap(pad, scene.Host, GamepadButtons.DPadUp);
+        Tap(pad, scene.Host, GamepadButtons.DPadUp);
+        Tap(pad, scene.Host, GamepadButtons.DPadRight);
+
+        Tap(pad, scene.Host, GamepadButtons.A);
+
+        Assert.Equal(new[] { "OnOk:BottomRight" }, listener.Calls);
+    }
+
     private static int HighlightBars(UIScene scene)
     {
         var count = 0;

@@ -36,6 +36,9 @@ public sealed class LockHintTests
         var widgets = new List<UIWidget>();
         note.GetComponentsInChildren(widgets);
         Assert.All(widgets, w => Assert.False(w.raycastTarget, $"'{w.name}' would take presses meant for what lies beneath"));
+        var ui = lobby.Host.Runtime.Service<UISystem>();
+        Assert.True(ui.TryGetCanvasRect(note.transform.Find("Back")!.GetComponent<UIWidget>()!, out var back));
+        Assert.True(back.x >= 0f && back.x + back.width <= CanvasMapping.CanvasWidth, $"the {place} lock's note runs off the screen: {back}");
 
         lobby.Host.MovePointer(new System.Numerics.Vector2(2f, 2f));
         lobby.Host.Step(2);
@@ -56,7 +59,10 @@ public sealed class LockHintTests
         host.MovePointer(new System.Numerics.Vector2(2f, 2f));
         host.Step(2);
 
-        // Down through the screen, and to the right along a row where down leads no further.
+        // From the top of the screen (the first step may land on the screen's default button, further down),
+        // down through it, and to the right along a row where down leads no further.
+        Tap(host, pad, GamepadButtons.DPadUp);
+        Tap(host, pad, GamepadButtons.DPadUp);
         host.RunUntil(() =>
         {
             var before = ui.FocusedControl;

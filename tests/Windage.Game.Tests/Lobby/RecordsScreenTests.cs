@@ -95,6 +95,31 @@ public sealed class RecordsScreenTests
     }
 
     [Fact]
+    public void Completed_achievements_head_the_list_the_latest_first_and_the_open_ones_follow_in_table_order()
+    {
+        using var game = new LobbyGame(profile =>
+        {
+            profile.level = 35;
+            SocialManager.Instance.CatchUp();
+            PinnedTime.Pin(Today.AddDays(-10));
+            profile.firstMissShot = true;
+            SocialManager.Instance.UpdateAchievementDatas();
+            PinnedTime.Pin(Today);
+            profile.currentMedalTypes[0] = MedalType.BronzeMedal;
+            SocialManager.Instance.UpdateAchievementDatas();
+        });
+        var view = OpenRecords(game);
+
+        var shown = view.shownRows.Select(r => r.achievementId).ToList();
+        Assert.Equal(["BronzeMedal1", "FirstMissShot", "Level10", "Level20", "Level30"], shown.Take(5));
+        var open = SocialManager.Instance.Achievements.Where(a => !a.isComplete).Select(a => a.achievementId);
+        Assert.Equal(open, shown.Skip(5));
+        var heights = view.shownRows.Select(r => r.background!.transform.localPosition.Y).ToList();
+        Assert.Equal(heights.OrderByDescending(y => y), heights);
+        Assert.Equal(heights.Count, heights.Distinct().Count());
+    }
+
+    [Fact]
     public void A_first_stage_clear_played_from_the_lobby_shows_on_the_records_screen_with_the_day_it_was_won()
     {
         using var game = new LobbyGame().EnterStage(0);

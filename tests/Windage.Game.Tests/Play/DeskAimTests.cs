@@ -142,6 +142,8 @@ public sealed class DeskAimTests
         Assert.InRange(along, 2f, PlayerManager.KeyTurnTopDegreesPerSecond);
         Assert.Equal(0f, turned.X * y + turned.Y * x, 0.05f);
         Assert.Equal(0, ShotsFired(game));
+        // The arrows aim while the rifle is up; they do not also walk a menu frame over the play screen's buttons.
+        Assert.Null(game.Host.Runtime.Service<UISystem>().FocusedControl);
 
         game.Host.Runtime.Input.SetKey(Key.Space, false);
         game.Host.Step();

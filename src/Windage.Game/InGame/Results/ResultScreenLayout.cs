@@ -72,8 +72,10 @@ public static class ResultScreenLayout
         unlock.SetActive(false);
         var row = ButtonRow(root);
         Button(row, LobbyButton, GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown, "UI_GoLobby", listener, nameof(InGameManager.OnResultConfirm));
-        Button(row, RestartButton, GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown, "UI_Restart", listener, nameof(InGameManager.OnRestart));
-        Button(row, NextStageButton, GraphicsCatalog.ButtonOrange, GraphicsCatalog.ButtonOrangeDown, "UI_NextStage", listener, nameof(InGameManager.OnNextStage));
+        var restart = Button(row, RestartButton, GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown, "UI_Restart", listener, nameof(InGameManager.OnRestart));
+        // Enter goes on to the next stage, or where it is hidden (the last stage) plays this one again.
+        Button(row, NextStageButton, GraphicsCatalog.ButtonOrange, GraphicsCatalog.ButtonOrangeDown, "UI_NextStage", listener, nameof(InGameManager.OnNextStage)).isDefault = true;
+        restart.isDefault = true;
         Reposition(row);
     }
 
@@ -98,7 +100,8 @@ public static class ResultScreenLayout
         Text("CashLabel", useCash.transform, Vector2.Zero, new Vector2(330f, 80f), 44f, Color.white).bold = true;
         var row = ButtonRow(root);
         Button(row, LobbyButton, GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown, "UI_GoLobby", listener, nameof(InGameManager.OnResultConfirm));
-        Button(row, RestartButton, GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown, "UI_Restart", listener, nameof(InGameManager.OnRestart));
+        // Enter tries the stage again; the revive costs cash and is pressed on purpose.
+        Button(row, RestartButton, GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown, "UI_Restart", listener, nameof(InGameManager.OnRestart)).isDefault = true;
         Reposition(row);
     }
 
@@ -120,7 +123,7 @@ public static class ResultScreenLayout
         PrizeRow(root, -110f);
         var row = ButtonRow(root);
         Button(row, LobbyButton, GraphicsCatalog.ButtonSlate, GraphicsCatalog.ButtonSlateDown, "UI_GoLobby", listener, nameof(InGameManager.OnResultConfirmSingleMode));
-        Button(row, RestartButton, GraphicsCatalog.ButtonOrange, GraphicsCatalog.ButtonOrangeDown, "UI_Restart", listener, nameof(InGameManager.OnRestart));
+        Button(row, RestartButton, GraphicsCatalog.ButtonOrange, GraphicsCatalog.ButtonOrangeDown, "UI_Restart", listener, nameof(InGameManager.OnRestart)).isDefault = true;
         Reposition(row);
     }
 
@@ -212,13 +215,14 @@ public static class ResultScreenLayout
         return row.transform;
     }
 
-    private static void Button(Transform row, string name, string face, string pressed, string key, GameObject listener, string handler)
+    private static UIButton Button(Transform row, string name, string face, string pressed, string key, GameObject listener, string handler)
     {
         var button = UIBuild.Button(name, row, new Vector2(184f, 96f), face, pressed, listener, handler, "sys_button", Depth + 3);
         var text = Text("Label", button.transform, Vector2.Zero, new Vector2(170f, 70f), 36f, Color.white);
         text.text = StringDatabase.GetStringOrOrgString(key);
         text.bold = true;
         text.depth = Depth + 4;
+        return button;
     }
 
     private static UILabel Text(string name, Transform parent, Vector2 position, Vector2 size, float fontSize, Color color) =>
