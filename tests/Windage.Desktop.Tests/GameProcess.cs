@@ -11,6 +11,20 @@ public static class GameProcess
 
     public static Result Run(string display, params string[] args)
     {
+        using var process = Start(display, args);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The program did not finish within {Limit.TotalSeconds} s: {string.Join(' ', args)}");
+        }
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts the program with its output redirected and returns at once.</summary>
+    public static Process Start(string display, params string[] args)
+    {
         var program = Path.Combine(AppContext.BaseDirectory, "Windage.dll");
         var start = new ProcessStartInfo("dotnet")
         {
@@ -27,14 +41,6 @@ public static class GameProcess
         // Software GL with a fixed thread count, so runs behave alike on any machine.
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         start.Environment["LP_NUM_THREADS"] = "4";
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The program did not finish within {Limit.TotalSeconds} s: {string.Join(' ', args)}");
-        }
-        return new Result(process.ExitCode, output.Result, error.Result);
+        return Process.Start(start)!;
     }
 }

@@ -46,6 +46,8 @@ internal static class StageMapOpening
 
         public void MovePointer(Vector2 screenPoint) => inner.MovePointer(screenPoint);
 
+        public void MoveMouse(Vector2 delta) => inner.MoveMouse(delta);
+
         public void Release() => Timed(inner.Release);
 
         public void Step() => Timed(inner.Step);

@@ -196,9 +196,13 @@ public sealed class EngineRuntime : IDisposable
             listenerPausedBeforeFocusLoss = audio.ListenerPaused;
         audio.ListenerPaused = !focused || listenerPausedBeforeFocusLoss;
         Service<PlatformService>().SetFocus(focused);
-        // No frame runs while away, so the interface is laid out once here with whatever the loss brought up.
+        // No frame runs while away, so the interface is laid out once here with whatever the loss brought up,
+        // and what the loss stored is written now: a game ended while away keeps it.
         if (!focused)
+        {
             Service<UISystem>().RebuildDrawList();
+            Service<SettingsStore>().Save();
+        }
     }
 
     private void RunHooks(FramePhase phase)

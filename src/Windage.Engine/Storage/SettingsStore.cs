@@ -4,11 +4,13 @@ namespace Windage.Engine;
 
 /// <summary>
 /// The per-installation key-value store behind PlayerPrefs: ints, floats and strings in one JSON file in the data
-/// folder. Changes stay in memory until Save, which writes atomically; the host also saves on shutdown.
+/// folder. Changes reach the disk at the end of the frame they were made in, in one atomic write however many
+/// there were, so a game ended without shutting down (the window manager ending the process, a crash) keeps them;
+/// Save writes at once, and the host also saves on shutdown. A frame without a change writes nothing.
 /// A file that cannot be read is moved aside and reported, never silently replaced; an entry that cannot be read
 /// is set aside alone, and the others are kept.
 /// </summary>
-public sealed class SettingsStore : IEngineService, IDisposable
+public sealed class SettingsStore : IEngineService, IFrameHook, IDisposable
 {
     public const string FileName = "settings.json";
 
@@ -18,6 +20,7 @@ public sealed class SettingsStore : IEngineService, IDisposable
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private LogBook? log;
     private bool dirty;
+    private bool changedThisFrame;
 
     public string FilePath { get; private set; } = "";
 
@@ -48,12 +51,26 @@ public sealed class SettingsStore : IEngineService, IDisposable
 
     public void SetString(string key, string value) => Set(key, new StoredValue(StoredKind.String, 0, 0, value ?? ""));
 
-    public void DeleteKey(string key) => dirty |= values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+            Changed();
+    }
 
     public void DeleteAll()
     {
-        dirty |= values.Count > 0;
+        if (values.Count > 0)
+            Changed();
         values.Clear();
+    }
+
+    /// <summary>The frame's changes go to the disk together; a failed write is tried again at the next change, not every frame.</summary>
+    public void OnFrame(FramePhase phase)
+    {
+        if (phase != FramePhase.EndOfFrame || !changedThisFrame)
+            return;
+        changedThisFrame = false;
+        Save();
     }
 
     /// <summary>
@@ -101,7 +118,13 @@ public sealed class SettingsStore : IEngineService, IDisposable
         if (values.TryGetValue(key, out var old) && old == value)
             return;
         values[key] = value;
+        Changed();
+    }
+
+    private void Changed()
+    {
         dirty = true;
+        changedThisFrame = true;
     }
 
     private void Load()

@@ -36,6 +36,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly FixedFrameSteps scriptedFrames = new(60);
     private readonly WindowInput input = new();
     private readonly WindowCursor cursor = new();
+    private readonly EndSignals endSignals = new();
 
     /// <summary>A quarter of a frame at 60 a second: a frame whose own work took longer leaves its getting-ready step to a later one.</summary>
     private const long PreloadBeforeTicks = GameClock.TicksPerSecond / 240;
@@ -53,6 +54,7 @@ internal sealed class DesktopHost : IDisposable
         if (!OpenWindow())
         {
             Runtime.Dispose();
+            endSignals.Dispose();
             throw new WindowUnavailableException();
         }
         textures = new GpuTextures();
@@ -80,8 +82,11 @@ internal sealed class DesktopHost : IDisposable
 
     public GameArea Area { get; private set; }
 
-    /// <summary>The window was closed, or the game asked to end (a directly started game with nowhere to go back to).</summary>
-    public bool ShouldClose => Raylib.WindowShouldClose() || Runtime.Service<PlatformService>().QuitRequested;
+    /// <summary>
+    /// The window was closed, the system asked the game to end, or the game asked to end (a directly started game
+    /// with nowhere to go back to).
+    /// </summary>
+    public bool ShouldClose => Raylib.WindowShouldClose() || endSignals.Asked || Runtime.Service<PlatformService>().QuitRequested;
 
     /// <summary>Labels shaped and rasterised since the window opened; it stays still once every label is cached.</summary>
     public long LabelRasterizations => labels.Cache.TotalRasterizations;
@@ -309,6 +314,7 @@ internal sealed class DesktopHost : IDisposable
         painter.Dispose();
         backBuffer?.Dispose();
         Raylib.CloseWindow();
+        endSignals.Dispose();
     }
 }
 

@@ -27,6 +27,8 @@ internal sealed class WindowPointer(DesktopHost host, LaunchOptions launch) : IP
 
     public void MovePointer(Vector2 screenPoint) => position = screenPoint;
 
+    public void MoveMouse(Vector2 delta) => host.Runtime.Input.AddPointerMotion(delta);
+
     public void Release()
     {
         down = false;

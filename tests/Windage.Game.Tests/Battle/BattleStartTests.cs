@@ -128,6 +128,8 @@ public sealed class BattleStartTests
 
         public void MovePointer(Vector2 screenPoint) => host.MovePointer(screenPoint);
 
+        public void MoveMouse(Vector2 delta) => host.Runtime.Input.AddPointerMotion(delta);
+
         public void Release() => host.Release();
 
         public void Step() => host.Step();

@@ -85,6 +85,8 @@ public sealed class Lockstep
 
         public void MovePointer(Vector2 screenPoint) => Host.MovePointer(screenPoint);
 
+        public void MoveMouse(Vector2 delta) => Host.Runtime.Input.AddPointerMotion(delta);
+
         public void Release() => lockstep.Pass(me, Host.Release);
 
         public void Step() => lockstep.Pass(me, Host.Step);

@@ -12,6 +12,9 @@ public interface IPointerDriver
     /// <summary>Moves the pointer, held or not, for the next frame.</summary>
     void MovePointer(Vector2 screenPoint);
 
+    /// <summary>Moves the mouse itself by this many screen pixels (up is positive) for the next frame, as mouse aim reads it.</summary>
+    void MoveMouse(Vector2 delta);
+
     /// <summary>Lifts the pointer and runs a frame.</summary>
     void Release();
 
@@ -28,6 +31,8 @@ public sealed class HeadlessPointer(HeadlessHost host) : IPointerDriver
     public void Press(Vector2 screenPoint) => host.Press(screenPoint);
 
     public void MovePointer(Vector2 screenPoint) => host.MovePointer(screenPoint);
+
+    public void MoveMouse(Vector2 delta) => host.Runtime.Input.AddPointerMotion(delta);
 
     public void Release() => host.Release();
 

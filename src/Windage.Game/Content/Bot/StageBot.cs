@@ -3,6 +3,7 @@ using System.Numerics;
 using Windage.Engine;
 using Windage.Game.Core;
 using Windage.Game.InGame;
+using Windage.Game.Profile;
 using Windage.Game.Shooting;
 
 namespace Windage.Game.Content;
@@ -113,9 +114,14 @@ public sealed partial class StageBot(IPointerDriver host, BotSkill skill, int se
         return new Shot(after - before, wind, zone.gameObject.name);
     }
 
-    /// <summary>Drags until the aim rests on the zone, or the scope time is nearly gone.</summary>
+    /// <summary>
+    /// Drags (or, where the player aims with the mouse, moves the mouse) until the aim rests on the zone, or the
+    /// scope time is nearly gone.
+    /// </summary>
     private void Steer(InGameManager flow, TurnRules rules, PlayerManager player, Collider zone, Vector2 press)
     {
+        var aimSettings = EngineRuntime.Current.Service<AimSettings>();
+        var byMouse = aimSettings.Style == PointerAimStyle.Motion;
         var muzzle = player.shootPosition ?? player.playerCamera?.transform ?? player.transform;
         var tolerance = AimTolerance(zone, muzzle.position);
         var settled = 0;
@@ -143,10 +149,19 @@ public sealed partial class StageBot(IPointerDriver host, BotSkill skill, int se
                 settled = 0;
             }
             var rate = error / SteerSeconds + follow;
-            var degreesPerPixel = DegreesPerSecondPerPixel(player);
-            var dx = rate.X / degreesPerPixel.X;
-            var dy = rate.Y / degreesPerPixel.Y;
-            host.MovePointer(new Vector2(Math.Clamp(press.X + dx, 0f, Screen.width - 1f), Math.Clamp(press.Y + dy, 0f, Screen.height - 1f)));
+            if (byMouse)
+            {
+                // The hand is steadier than a mouse's counts: it moves by fractions of a pixel, so the far rings
+                // are within reach at any mouse speed.
+                host.MoveMouse(rate * Time.deltaTime / MouseDegreesPerPixel(player, aimSettings));
+            }
+            else
+            {
+                var degreesPerPixel = DegreesPerSecondPerPixel(player);
+                var dx = rate.X / degreesPerPixel.X;
+                var dy = rate.Y / degreesPerPixel.Y;
+                host.MovePointer(new Vector2(Math.Clamp(press.X + dx, 0f, Screen.width - 1f), Math.Clamp(press.Y + dy, 0f, Screen.height - 1f)));
+            }
             host.Step();
         }
     }
@@ -160,11 +175,15 @@ public sealed partial class StageBot(IPointerDriver host, BotSkill skill, int se
     /// <summary>Turning speed a pointer offset of one pixel gives, in degrees per second (across, up).</summary>
     private static Vector2 DegreesPerSecondPerPixel(PlayerManager player)
     {
-        var breath = 0f;
-        if (player.remainZoomTime < player.zoomTime * 0.5f && player.scopeTimeRuns)
-            breath = (0.5f - player.remainZoomTime / player.zoomTime) * 50f;
-        var sensitivity = breath + player.controlPower;
+        var sensitivity = player.BreathTerm() + player.controlPower;
         return new Vector2(sensitivity / Screen.width * 7.5f, sensitivity / Screen.height * 7.5f);
+    }
+
+    /// <summary>Degrees the view turns per pixel the mouse moves: the chosen mouse speed, quickened as the breath runs out.</summary>
+    private static float MouseDegreesPerPixel(PlayerManager player, AimSettings aimSettings)
+    {
+        var breath = player.controlPower > 0f ? (player.BreathTerm() + player.controlPower) / player.controlPower : 1f;
+        return aimSettings.DegreesPerPixel * breath;
     }
 
     /// <summary>A direction as (yaw across, pitch up) in degrees.</summary>
