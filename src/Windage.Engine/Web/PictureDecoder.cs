@@ -14,6 +14,12 @@ public static class PictureDecoder
 
     public const int MaxSide = 16384;
 
+    /// <summary>
+    /// The library keeps the reason of its last failure in one static field for the whole process, so two pictures
+    /// decoded at once on the pool could report each other's reason; one decode at a time keeps each its own.
+    /// </summary>
+    private static readonly Lock LibraryGate = new();
+
     private static ReadOnlySpan<byte> PngSignature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>The empty end chunk every whole PNG closes with, its checksum included.</summary>
@@ -31,7 +37,8 @@ public static class PictureDecoder
             error = "not a PNG picture";
             return false;
         }
-        error = Decode(data, out width, out height, out rgba);
+        lock (LibraryGate)
+            error = Decode(data, out width, out height, out rgba);
         return error is null;
     }
 

@@ -76,4 +76,26 @@ public sealed class PictureDecoderTests
         Assert.Contains(reason, error);
         Assert.Equal((0, 0, 0), (w, h, rgba.Length));
     }
+
+    /// <summary>
+    /// Pictures are decoded on the pool, several at once. Two kinds of damage decoded side by side on many threads
+    /// must each keep their own reason (the library keeps its last reason in one field for the whole process).
+    /// </summary>
+    [Fact]
+    public void Pictures_decoded_side_by_side_each_keep_their_own_reason()
+    {
+        var good = PngFiles.Rgba(8, 8, new byte[256], filter: 2);
+        var brokenZlib = (byte[])good.Clone();
+        brokenZlib[41] ^= 0xFF;
+        var wrongFilter = PngFiles.Encode(2, 1, 0, 8, (_, _) => [1], filter: 9);
+        var wrong = 0;
+        Parallel.For(0, 4000, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+        {
+            var (png, reason) = i % 2 == 0 ? (brokenZlib, "bad zlib header") : (wrongFilter, "invalid filter");
+            PictureDecoder.TryDecode(png, out _, out _, out _, out var error);
+            if (error is null || !error.Contains(reason))
+                Interlocked.Increment(ref wrong);
+        });
+        Assert.Equal(0, wrong);
+    }
 }
