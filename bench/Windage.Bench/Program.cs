@@ -8,6 +8,7 @@ namespace Windage.Bench;
 /// ("probe play": the busiest stage in scope view, held still; "probe aim": the same while the player drags to aim; any of them with --redraw-all draws every pixel every frame, with --swap-frames swaps whole frames to the window; "probe lobby", "probe shop", "probe stagemap": reached through the boot, the stage map's opening frames timed; "probe battle": the first battle tier opened from the lobby, aiming; "aim" and "battle" with --mouse-aim aim by the mouse's movement);
 /// "probe play --stage N" and "probe aim --stage N" measure campaign stage N instead, to compare the maps;
 /// "probe boot" times the boot to the lobby without a window;
+/// "probe duel" times, without a window, a packet's hand-over between two machines and what a connected link costs a frame;
 /// "probe settle" times, without a window, a human hand settling its aim on a still 10-ring touch-style and with the mouse.
 /// </summary>
 internal static class BenchProgram
@@ -28,6 +29,8 @@ internal static class BenchProgram
             var mode = args.Where((a, i) => i > 0 && !switches.Contains(a) && (stageAt < 0 || (i != stageAt && i != stageAt + 1))).FirstOrDefault() ?? "";
             if (mode == "boot")
                 return HeadlessBootProbe.Run();
+            if (mode == "duel")
+                return DuelLinkProbe.Run();
             if (mode == "settle")
                 return AimSettleProbe.Run(stageAt > 0 ? stage : AimSettleProbe.DefaultStage);
             ProbeScene? scene = mode switch
@@ -52,7 +55,7 @@ internal static class BenchProgram
 
     private static int UnknownProbe(string mode)
     {
-        Console.Error.WriteLine($"probe: no mode '{mode}' (modes: none for the showcase, play, aim, lobby, shop, stagemap, battle, battleresult, boot, settle).");
+        Console.Error.WriteLine($"probe: no mode '{mode}' (modes: none for the showcase, play, aim, lobby, shop, stagemap, battle, battleresult, boot, settle, duel).");
         return 2;
     }
 }

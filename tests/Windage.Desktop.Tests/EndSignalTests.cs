@@ -37,23 +37,17 @@ public sealed class EndSignalTests(VirtualDisplay display, ITestOutputHelper out
         var data = Path.Combine(shots.FolderPath, "data");
         var settings = Path.Combine(data, Windage.Engine.SettingsStore.FileName);
         using var game = GameProcess.Start(display.Display!, "--data-dir", data, "--scene", "1_Lobby");
-        var outputText = game.StandardOutput.ReadToEndAsync();
-        var errorText = game.StandardError.ReadToEndAsync();
         // The lobby's first frames store its settings: the window and its signal handling are up by then.
         var waited = Stopwatch.StartNew();
-        while (!File.Exists(settings) && !game.HasExited && waited.Elapsed < TimeSpan.FromMinutes(1))
+        while (!File.Exists(settings) && !game.Process.HasExited && waited.Elapsed < TimeSpan.FromMinutes(1))
             Thread.Sleep(50);
         Assert.True(File.Exists(settings), "the game stored its settings while running");
 
-        Assert.Equal(0, Send(game, signal));
-        if (!game.WaitForExit(TimeSpan.FromMinutes(1)))
-        {
-            game.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not end after the signal");
-        }
+        Assert.Equal(0, Send(game.Process, signal));
+        var result = game.Finish(TimeSpan.FromMinutes(1));
 
-        output.WriteLine(outputText.Result + errorText.Result);
-        Assert.Equal(0, game.ExitCode);
+        output.WriteLine(result.Output + result.Error);
+        Assert.Equal(0, result.ExitCode);
         Assert.False(File.Exists(settings + ".tmp"), "no save was cut short");
     }
 }

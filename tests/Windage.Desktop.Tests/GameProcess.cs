@@ -11,19 +11,12 @@ public static class GameProcess
 
     public static Result Run(string display, params string[] args)
     {
-        using var process = Start(display, args);
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The program did not finish within {Limit.TotalSeconds} s: {string.Join(' ', args)}");
-        }
-        return new Result(process.ExitCode, output.Result, error.Result);
+        using var running = Start(display, args);
+        return running.Finish(Limit);
     }
 
-    /// <summary>Starts the program with its output redirected and returns at once.</summary>
-    public static Process Start(string display, params string[] args)
+    /// <summary>Starts the program without waiting for it, for runs that must overlap (two machines of a duel).</summary>
+    public static Running Start(string display, params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Windage.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -41,6 +34,44 @@ public static class GameProcess
         // Software GL with a fixed thread count, so runs behave alike on any machine.
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         start.Environment["LP_NUM_THREADS"] = "4";
-        return Process.Start(start)!;
+        return new Running(Process.Start(start)!, args);
+    }
+
+    /// <summary>A started run of the program, its output read as it comes.</summary>
+    public sealed class Running : IDisposable
+    {
+        private readonly Process process;
+        private readonly string[] args;
+        private readonly Task<string> output;
+        private readonly Task<string> error;
+
+        /// <summary>The running program, for what a test does to it from outside (a signal).</summary>
+        public Process Process => process;
+
+        internal Running(Process process, string[] args)
+        {
+            this.process = process;
+            this.args = args;
+            output = process.StandardOutput.ReadToEndAsync();
+            error = process.StandardError.ReadToEndAsync();
+        }
+
+        /// <summary>Waits for the program to exit, killing it and failing when it runs past <paramref name="limit"/>.</summary>
+        public Result Finish(TimeSpan limit)
+        {
+            if (!process.WaitForExit(limit))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"The program did not finish within {limit.TotalSeconds} s: {string.Join(' ', args)}");
+            }
+            return new Result(process.ExitCode, output.Result, error.Result);
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited)
+                process.Kill(entireProcessTree: true);
+            process.Dispose();
+        }
     }
 }

@@ -10,7 +10,8 @@ namespace Windage.Game.Content;
 /// <summary>
 /// Starts a battle straight away with the stored profile (or a new one), the way the lobby's battle view does: a
 /// tier goes through the lobby's checks, keeps the stake and the payout the lobby computes (the battle pays the
-/// stake when it starts) and seats the built-in opponent; two players on one machine play for nothing.
+/// stake when it starts). With a network to duel over, the tier's waiting room searches it for a rival as the lobby
+/// does; without one the built-in opponent is seated at once. Two players on one machine play for nothing.
 /// </summary>
 public static class BattleStart
 {
@@ -31,9 +32,13 @@ public static class BattleStart
         PlayStart.LoadProfile();
         if (BattleEntry.Check(tier, Common.mainUserInfo!, out problem) != TierRefusal.None)
             return false;
-        var game = GameManager.Instance;
-        game.MultiWinPrice(tier);
         var network = NetworkManager.Instance;
+        if (network.Transport is not null)
+        {
+            TierSearchOpener.OpenLobbyAndSearch(tier);
+            return true;
+        }
+        GameManager.Instance.MultiWinPrice(tier);
         network.ConnectRoom(mode);
         network.LeaveRoom();
         BattleEntry.SeatOpponent();

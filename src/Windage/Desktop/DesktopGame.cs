@@ -15,6 +15,9 @@ public static class DesktopGame
     /// <summary>Exit code when another copy of the game is running with the same data folder.</summary>
     public const int FolderInUseExitCode = 4;
 
+    /// <summary>Frames the bot waits for a battle's room to find its rival (or seat the built-in one) and the map to load.</summary>
+    private const int BattleWaitFrames = (int)((Game.Battle.Lobby.LobbyMultiViewContainer.RivalSearchSeconds + 30f) * 60f);
+
     public static int Run(LaunchOptions launch, TextWriter console)
     {
         if (DataFolder.Prepare(launch.DataDirectory, out var problem) is not { } dataFolder)
@@ -111,7 +114,12 @@ public static class DesktopGame
             var window = new WindowPointer(host, launch);
             var bot = new StageBot(window);
             if (launch.StartsBattle)
-                bot.PlayBattle();
+            {
+                if (bot.WaitForBattle(BattleWaitFrames))
+                    bot.PlayBattle();
+                else if (!window.IsStopped)
+                    console.WriteLine($"windage: no battle started within {BattleWaitFrames} frames; the bot has nothing to play.");
+            }
             else
                 bot.PlayStage();
             endLine?.AfterFrame();

@@ -110,8 +110,11 @@ internal sealed class LiteNetTransport : IPacketTransport, IFrameHook, IEngineSe
 
     public void Send(ReadOnlySpan<byte> utf8)
     {
-        if (rival is { ConnectionState: ConnectionState.Connected } peer)
-            peer.Send(utf8, DeliveryMethod.ReliableOrdered);
+        if (rival is not { ConnectionState: ConnectionState.Connected } peer)
+            return;
+        peer.Send(utf8, DeliveryMethod.ReliableOrdered);
+        // Without this the packet waits for the library's next send period (15 ms), which every shot and turn felt.
+        manager?.TriggerUpdate();
     }
 
     public void OnFrame(FramePhase phase)

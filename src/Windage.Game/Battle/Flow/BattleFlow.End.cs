@@ -111,6 +111,8 @@ public sealed partial class BattleFlow
         TopBar.PauseTimmer();
         Show(screen.rivalTurnAlertUI, false);
         Show(screen.emoticonGroups, false);
+        manager.lastEndReport = BattleEndReport.Of(Mode, Network);
+        Log.Info(manager.lastEndReport);
         if (multiResultContainer is not { } result)
         {
             Log.Error("The battle has no result screen; the way back is the lobby.");

@@ -33,6 +33,21 @@ public sealed partial class StageBot
         return new BattleRun(shots, IsBattleEnded(flow), EngineRuntime.Current.Clock.Time);
     }
 
+    /// <summary>
+    /// Steps until a battle is on the screen, as one asked for may first wait in its room for a rival; false when none
+    /// came within <paramref name="maxFrames"/> frames.
+    /// </summary>
+    public bool WaitForBattle(int maxFrames)
+    {
+        for (var frame = 0; frame < maxFrames && !host.IsStopped; frame++)
+        {
+            if (InGameManager.Find() is not null)
+                return true;
+            host.Step();
+        }
+        return InGameManager.Find() is not null;
+    }
+
     /// <summary>The shooter the bot plays that may fire now: the local one on its turn, the second one only on one machine.</summary>
     private static PlayerManager? ShooterWithTurn(InGameManager flow)
     {
