@@ -19,12 +19,7 @@ public sealed class BattleLobby : IDisposable
 
     public BattleLobby(Action<UserInfo>? shape = null, NetworkReachability network = NetworkReachability.ReachableViaLocalAreaNetwork)
     {
-        // Battles open from the lobby in development only, until their play flow is built.
-        game = new LobbyGame(profile =>
-        {
-            EngineRuntime.Current.Service<DeveloperOptions>().battlesOpen = true;
-            shape?.Invoke(profile);
-        });
+        game = new LobbyGame(shape);
         Host.Runtime.Service<PlatformService>().ReachabilityOverride = network;
         // The battle's play scene is not under test here: each map a battle can open only counts that it was built.
         foreach (var map in new[] { PlayScene.InDoorStadiumMap, PlayScene.OutDoorStadiumMap, PlayScene.NightCityMap })
