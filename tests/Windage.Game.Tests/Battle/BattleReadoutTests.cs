@@ -3,7 +3,7 @@ using Windage.Game.Battle.Hud;
 
 namespace Windage.Game.Tests.Battle;
 
-/// <summary>The play screen's own read-outs in a battle: the wind clear of the top bar.</summary>
+/// <summary>The play screen's own read-outs in a battle: the wind clear of the top bar, and no combo across two shooters.</summary>
 public sealed class BattleReadoutTests
 {
     public static TheoryData<bool> Battles => new() { false, true };
@@ -35,6 +35,26 @@ public sealed class BattleReadoutTests
             foreach (var (windPart, windRect) in wind)
                 Assert.False(rect.Overlaps(windRect), $"the wind's '{windPart}' lies under the top bar's '{part}'");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Battles))]
+    public void Scoring_shots_resolved_back_to_back_in_a_battle_show_no_combo(bool offline)
+    {
+        using var play = new BattlePlay();
+        if (offline)
+            play.EnterOfflineBattle();
+        else
+            play.EnterTier(0);
+        play.RunUntilControl(play.Local);
+
+        // Well within the combo time of each other, as the two shooters' shots are when the turns come quickly.
+        play.Manager.CountCombo(10);
+        play.Host.Step();
+        play.Manager.CountCombo(10);
+        play.Host.Step();
+
+        Assert.False(play.Manager.comboGroups!.activeInHierarchy, "a battle's hits should chain into no combo");
     }
 
     private static List<(string name, UIRect rect)> Rects(GameObject root)
