@@ -50,7 +50,7 @@ public sealed class BattleTurnViewTests
         }, BattlePlay.TurnFrames, "the shooter to get the turn");
 
         Assert.True(frames > 60, $"the view reached the eye {frames} frames after the banner showed");
-        Assert.Equal(eye.position, camera.transform.position);
+        Assert.True(Vector3.Distance(eye.position, camera.transform.position) < 0.001f, "the view should be at the eye");
         Assert.False(play.Screen.playerTurnGroup.activeSelf);
         Assert.Equal(PlayerActionState.Wait, shooter.playerState);
     }

@@ -54,7 +54,10 @@ public sealed partial class BattleFlow
 
         if (Network.turnCount != 0f)
         {
-            TiltLocalView();
+            RestView(Local);
+            // The second player on this device aims by hand too, and would start the turn where their last aim ended.
+            if (IsOffline)
+                RestView(Rival);
             if (Network.IsSetComplete())
             {
                 yield return StartRoutine(EndSet());
@@ -92,15 +95,15 @@ public sealed partial class BattleFlow
             Send(Packet_StartWait.Of(wind));
     }
 
-    /// <summary>Each new turn the local view comes back to rest, turned a little so no two turns start alike.</summary>
-    private void TiltLocalView()
+    /// <summary>Each new turn a view aimed by hand comes back to rest, turned a little so no two turns start alike.</summary>
+    private static void RestView(Shooting.PlayerManager? shooter)
     {
-        if (Local is not { } local)
+        if (shooter is null)
             return;
-        local.transform.localRotation = Quaternion.Identity;
-        local.transform.Rotate(new Vector3(
+        shooter.transform.localRotation = Quaternion.Identity;
+        shooter.transform.Rotate(new Vector3(
             Engine.Random.Range(-TurnTiltDegrees, TurnTiltDegrees), Engine.Random.Range(-TurnTiltDegrees, TurnTiltDegrees), 0f));
-        local.SetWaitPosition();
+        shooter.SetWaitPosition();
     }
 
     private IEnumerator EndSet()
