@@ -36,7 +36,8 @@ public sealed partial class InGameManager
     /// <summary>Counts a shot into the combo: hits chain within the combo time, a miss ends the chain.</summary>
     public void CountCombo(int hitValue)
     {
-        if (hitValue < 1)
+        // A combo is one shooter's chain; in a battle the shots alternate between two shooters, so none is shown.
+        if (hitValue < 1 || !IsSingleMode(gamePlayMode))
         {
             DisComboCount();
             return;

@@ -5,12 +5,6 @@ internal sealed class DeveloperOptions
 {
     public bool showDeveloperButtons;
 
-    /// <summary>
-    /// Battles open from the lobby only in development (--dev) until their turns, banners and result are built in the
-    /// play scene: a player must not reach a battle that never ends.
-    /// </summary>
-    public bool battlesOpen;
-
     /// <summary>Seconds the battle opponent waits before it acts, once a developer button has set it.</summary>
     public float? multiAIWaitingTime;
 }

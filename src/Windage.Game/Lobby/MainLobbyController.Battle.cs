@@ -49,13 +49,6 @@ public sealed partial class MainLobbyController
     /// <summary>The level at which the battle menu opens: that of the first tier's row in the menu-unlock data.</summary>
     public static int BattleMenuLevel() => LobbyMultiViewContainer.RequiredLevel(0);
 
-    /// <summary>Whether battles can be opened from the lobby (the program's development switch), for the running game.</summary>
-    public static bool battlesOpen
-    {
-        get => EngineRuntime.Current.Service<DeveloperOptions>().battlesOpen;
-        set => EngineRuntime.Current.Service<DeveloperOptions>().battlesOpen = value;
-    }
-
     /// <summary>The menu-unlock message of the first tier, or the level it opens at when the data has none.</summary>
     private static string BattleLockMessage(int required)
     {
@@ -71,17 +64,14 @@ public sealed partial class MainLobbyController
         if (MainButton(SelectedLobbyType.Multi)?.GetComponent<UIButton>() is not { } button)
             return;
         var required = BattleMenuLevel();
-        var battlesOpen = Runtime.Service<DeveloperOptions>().battlesOpen;
-        var open = multiViewContainer is not null && battlesOpen && level >= required;
+        var open = multiViewContainer is not null && level >= required;
         button.isEnabled = open;
-        // While battles are closed to players no level opens them, so the lock names none.
-        if (battlesOpen)
-            LockHint.On(button, BattleLockMessage(required));
+        LockHint.On(button, BattleLockMessage(required));
         if (button.transform.Find(BattleLockName) is { } padlock)
         {
             padlock.gameObject.SetActive(!open);
             if (padlock.Find(BattleLockLevelName)?.GetComponent<UILabel>() is { } levelLabel)
-                levelLabel.text = battlesOpen ? string.Format(CultureInfo.InvariantCulture, StringDatabase.GetString("UI_LevelLimit"), required) : "";
+                levelLabel.text = string.Format(CultureInfo.InvariantCulture, StringDatabase.GetString("UI_LevelLimit"), required);
         }
         if (button.transform.Find("Label")?.GetComponent<UILabel>() is { } label)
             label.color = open ? Color.white : LockedText;

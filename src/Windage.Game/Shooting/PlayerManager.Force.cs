@@ -32,7 +32,7 @@ public sealed partial class PlayerManager
         deadReckoningPlayerRotCoro = null;
     }
 
-    /// <summary>Raises the rifle as the touch raise does (same time and easing), without sound or zoom.</summary>
+    /// <summary>Raises the rifle as the touch raise does (same time and easing), without sound or zoom, then looks through the scope.</summary>
     public IEnumerator ForceEquipWeaponDirection()
     {
         if (playerState == PlayerActionState.Equip)
@@ -43,7 +43,10 @@ public sealed partial class PlayerManager
         {
             RaiseStep(readySound: false, zoom: false);
             if (playerState == PlayerActionState.FireReady)
+            {
+                LookThroughScope();
                 break;
+            }
             yield return Wait.NextFrame;
         }
     }
@@ -72,8 +75,21 @@ public sealed partial class PlayerManager
     {
         if (playerState == PlayerActionState.Wait)
             StartRaise(withSound: false);
-        if (playerState is PlayerActionState.Wait or PlayerActionState.Equip)
-            RaiseStep(zoom: false);
+        if (playerState is not (PlayerActionState.Wait or PlayerActionState.Equip))
+            return;
+        RaiseStep(zoom: false);
+        if (playerState == PlayerActionState.FireReady)
+            LookThroughScope();
+    }
+
+    /// <summary>
+    /// A rifle raised from outside takes no zoom of its own; at the eye its view cuts to the scope's aim field, so
+    /// whoever watches it sees the round scope view and its swing onto the board as through their own scope.
+    /// </summary>
+    private void LookThroughScope()
+    {
+        if (playerCamera is not null)
+            playerCamera.fieldOfView = AimFieldOfView;
     }
 
     private IEnumerator DeadReckoningPlayerRotation()

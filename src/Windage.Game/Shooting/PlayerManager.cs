@@ -19,7 +19,7 @@ public sealed partial class PlayerManager : Component
     public const float WaitFieldOfView = 60f;
     public const float AimFieldOfView = 30f;
 
-    private const float StartDirectionSeconds = 1.5f;
+    internal const float StartDirectionSeconds = 1.5f;
 
     public UserInfo? userInfo;
     public GunBaseController? equipGunController;
@@ -66,17 +66,21 @@ public sealed partial class PlayerManager : Component
     }
 
     /// <summary>The opening camera move from the start pose to the ready pose.</summary>
-    public IEnumerator StartDirection()
+    public IEnumerator StartDirection() =>
+        CameraToEye(startPlayerCameraPosition is { } start ? (start.position, start.rotation) : null);
+
+    /// <summary>The camera eased from a pose in the world to the ready pose at the eye, as the opening move does.</summary>
+    public IEnumerator CameraToEye((Vector3 position, Quaternion rotation)? from)
     {
-        if (playerCamera is null || startPlayerCameraPosition is null || startPlayerReadyPosition is null)
+        if (playerCamera is null || from is not { } pose || startPlayerReadyPosition is null)
             yield break;
         var cameraTransform = playerCamera.transform;
         var elapsed = 0f;
         while (elapsed < StartDirectionSeconds)
         {
             var t = elapsed / StartDirectionSeconds;
-            cameraTransform.position = SlerpPosition(startPlayerCameraPosition.position, startPlayerReadyPosition.position, t);
-            cameraTransform.rotation = Quaternion.Slerp(startPlayerCameraPosition.rotation, startPlayerReadyPosition.rotation, t);
+            cameraTransform.position = SlerpPosition(pose.position, startPlayerReadyPosition.position, t);
+            cameraTransform.rotation = Quaternion.Slerp(pose.rotation, startPlayerReadyPosition.rotation, t);
             yield return Wait.NextFrame;
             elapsed += Time.deltaTime;
         }

@@ -76,7 +76,6 @@ public static class DesktopGame
         DesktopBrowser.Attach(host.Runtime);
         host.Runtime.SetService<IPacketTransport>(DuelTransport(launch, host.Runtime));
         Windage.Game.Lobby.SettingContainer.showDeveloperButtons = launch.Developer;
-        Windage.Game.Lobby.MainLobbyController.battlesOpen = launch.Developer;
         if (launch.StartsBattle)
         {
             var started = launch.Battle is { } tier ? BattleStart.BeginTier(tier, out var problem) : BattleStart.BeginOffline(out problem);

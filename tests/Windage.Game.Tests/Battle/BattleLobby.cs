@@ -21,12 +21,7 @@ public sealed class BattleLobby : IDisposable
     public BattleLobby(Action<UserInfo>? shape = null, NetworkReachability network = NetworkReachability.ReachableViaLocalAreaNetwork,
         bool playsBattles = false)
     {
-        // Battles open from the lobby in development only, until their play flow is built.
-        game = new LobbyGame(profile =>
-        {
-            EngineRuntime.Current.Service<DeveloperOptions>().battlesOpen = true;
-            shape?.Invoke(profile);
-        });
+        game = new LobbyGame(shape);
         Host.Runtime.Service<PlatformService>().ReachabilityOverride = network;
         if (playsBattles)
             return;

@@ -50,6 +50,26 @@ public sealed class BattleLobbyTests
         Assert.False(lobby.View.waitRoomContainer!.activeSelf);
     }
 
+    [Fact]
+    public void A_locked_cards_level_sits_on_a_backing_over_the_prize_so_the_two_never_read_as_one()
+    {
+        using var lobby = new BattleLobby(p => p.level = 1);
+        lobby.game.Lobby.OpenMainButton(nameof(SelectedLobbyType.Multi));
+        lobby.Host.Step(2);
+        var ui = UISystem.Current;
+        ui.Refresh();
+        var card = lobby.View.multiTypeButtons[1]!.transform;
+        var back = card.FindDeep(Windage.Game.Battle.Lobby.LobbyMultiViewBuilder.LockBackName)!.GetComponent<UIWidget>()!;
+        Assert.True(ui.TryGetCanvasRect(back, out var plate));
+        foreach (var part in new[] { Windage.Game.Battle.Lobby.LobbyMultiViewContainer.PrizeLabelName, "PrizeTitle", "PrizeCoin" })
+        {
+            var widget = card.Find(part)!.GetComponent<UIWidget>()!;
+            Assert.True(ui.TryGetCanvasRect(widget, out var under));
+            Assert.True(plate.Contains(under.min) && plate.Contains(under.max), $"the card's {part} shows beside the lock's backing");
+            Assert.True(back.depth > widget.depth, $"the card's {part} is drawn over the lock's backing");
+        }
+    }
+
     public static TheoryData<int, string?[]> Locks => new()
     {
         { 1, ["LV.5", "LV.15", "LV.25", "LV.25", "LV.25"] },

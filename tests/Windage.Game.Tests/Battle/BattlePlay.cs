@@ -34,7 +34,6 @@ public sealed class BattlePlay : IDisposable
     {
         game = new LobbyGame(profile =>
         {
-            EngineRuntime.Current.Service<DeveloperOptions>().battlesOpen = true;
             profile.level = 5;
             profile.gold = 1000;
             shape?.Invoke(profile);

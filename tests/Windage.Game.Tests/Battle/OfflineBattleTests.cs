@@ -65,6 +65,32 @@ public sealed class OfflineBattleTests
     }
 
     [Fact]
+    public void Each_player_starts_a_new_turn_with_the_view_at_rest_not_where_their_last_aim_ended()
+    {
+        using var play = new BattlePlay().EnterOfflineBattle();
+        foreach (var shooter in new[] { play.Local, play.Rival })
+        {
+            play.RunUntilControl(shooter);
+            // Aimed far down and aside, as a miss into the floor leaves it.
+            shooter.transform.localEulerAngles = new Vector3(25f, -30f, 0f);
+            var before = play.Network.turnCount;
+            play.ShootNow(shooter, 0);
+            play.RunUntilShotResolved(before);
+        }
+
+        foreach (var shooter in new[] { play.Local, play.Rival })
+        {
+            play.RunUntilControl(shooter);
+            var turn = shooter.transform.localRotation;
+            var rest = 2f * MathF.Acos(Math.Min(1f, MathF.Abs(turn.W))) * 180f / MathF.PI;
+            Assert.True(rest < 3f, $"{shooter.name} starts its turn turned {rest:0.0} degrees from rest");
+            var before = play.Network.turnCount;
+            play.ShootNow(shooter, 10);
+            play.RunUntilShotResolved(before);
+        }
+    }
+
+    [Fact]
     public void Sending_the_app_away_leaves_the_battle_on_one_device_as_it_is()
     {
         using var play = new BattlePlay().EnterOfflineBattle();

@@ -94,6 +94,36 @@ public sealed class OpponentBattleTests
     }
 
     [Fact]
+    public void While_the_opponent_is_at_the_eye_the_round_scope_view_shows_through_its_scope_and_its_rifle_is_not_drawn()
+    {
+        using var play = new BattlePlay().EnterTier(0);
+        play.Shoot(play.Local, 10);
+        play.RunUntilControl(play.Rival);
+        var overlay = play.Manager.uiRoot!.GetComponent<Windage.Game.Content.ScopeOverlay>()!;
+        var scopeView = play.Manager.uiRoot.transform.FindDeep("ScopeView")!.gameObject;
+        var sight = play.Rival.equipGunController!.sightCamera!;
+        var framesAtEye = 0;
+        play.everyFrame = () =>
+        {
+            if (play.Rival.playerState != PlayerActionState.FireReady || play.Manager.gameFlowState == InGameFlowState.FlyBullet)
+                return;
+            framesAtEye++;
+            Assert.True(scopeView.activeInHierarchy, "the scope view should show while the opponent is at the eye");
+            Assert.Same(play.Rival.playerCamera, overlay.playerCamera);
+            Assert.Equal(0, play.Rival.playerCamera!.cullingMask);
+            Assert.True(sight.isActiveAndEnabled, "the opponent's scope should draw the round view");
+            Assert.Same(Windage.Game.Content.ScopeView.Texture, sight.targetTexture);
+        };
+        play.Run(() => play.Manager.gameFlowState == InGameFlowState.FlyBullet, 60 * 10, "the opponent to fire");
+        play.everyFrame = null;
+
+        Assert.True(framesAtEye > 30, $"the opponent was at the eye for {framesAtEye} frames");
+        play.RunUntilShotResolved(0.5f);
+        Assert.False(scopeView.activeInHierarchy);
+        Assert.NotEqual(0, play.Rival.playerCamera!.cullingMask);
+    }
+
+    [Fact]
     public void With_no_zone_of_its_board_to_turn_to_the_opponent_wanders_and_still_fires_on_time()
     {
         using var play = new BattlePlay().EnterTier(0);

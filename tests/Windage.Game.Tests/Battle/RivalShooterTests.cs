@@ -1,4 +1,5 @@
 using System.Numerics;
+using Windage.Engine;
 using Windage.Game.Battle;
 using Windage.Game.Content;
 using Windage.Game.Shooting;
@@ -40,19 +41,22 @@ public sealed class RivalShooterTests
     }
 
     [Fact]
-    public void A_raise_reaches_the_eye_silently_without_zoom_and_a_cancel_lowers_it()
+    public void A_raise_reaches_the_eye_silently_looking_through_the_scope_and_a_cancel_lowers_it()
     {
         var (play, rival) = RivalsTurn();
         using var _ = play;
         var sounds = play.Host.Sounds.Played.Count;
         rival.ForceEquipWeaponDirection();
         play.Host.RunUntil(() => play.Rival.playerState == PlayerActionState.FireReady, 60 * 3, "the rival's rifle at the eye");
+        play.Host.Step();
 
-        Assert.Equal(PlayerManager.WaitFieldOfView, play.Rival.playerCamera!.fieldOfView);
-        Assert.DoesNotContain(play.Host.Sounds.Played.Skip(sounds), s => s.ClipName is PlayerManager.RaiseSound or PlayerManager.ShotReadySound);
+        Assert.Equal(PlayerManager.AimFieldOfView, play.Rival.playerCamera!.fieldOfView);
+        Assert.True(play.Manager.uiRoot!.transform.FindDeep("ScopeView")!.gameObject.activeInHierarchy);
+        Assert.DoesNotContain(play.Host.Sounds.Played.Skip(sounds), s => s.ClipName is PlayerManager.RaiseSound or PlayerManager.ShotReadySound or PlayerManager.BreathSound);
 
         rival.ForceEquipWeaponCancelDirection();
         Assert.Equal(PlayerActionState.Wait, play.Rival.playerState);
+        Assert.Equal(PlayerManager.WaitFieldOfView, play.Rival.playerCamera.fieldOfView);
     }
 
     [Fact]

@@ -85,8 +85,6 @@ public sealed class BattleJourneyTests : IDisposable
         var host = new HeadlessHost(new EngineOptions { AssetsRoot = Repository.Assets, DataFolder = Path.Combine(root, "data") });
         host.Runtime.Random.Reseed(3);
         GameInstaller.Install(host.Runtime);
-        // Battles open from the lobby in development only, until every part of them has landed.
-        host.Runtime.Service<DeveloperOptions>().battlesOpen = true;
         return host;
     }
 

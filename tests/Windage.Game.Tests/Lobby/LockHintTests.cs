@@ -21,7 +21,7 @@ public sealed class LockHintTests
     [MemberData(nameof(Locks))]
     public void Resting_on_a_locked_button_shows_why_and_leaving_it_hides_the_note(string place, string expected)
     {
-        using var lobby = new LobbyFixture(p => { p.level = 1; OpenBattles(); });
+        using var lobby = new LobbyFixture(p => p.level = 1);
         var locked = OpenTo(lobby, place);
         Assert.False(locked.isEnabled);
         var hint = locked.GetComponent<LockHint>();
@@ -50,7 +50,7 @@ public sealed class LockHintTests
     [MemberData(nameof(Locks))]
     public void Stepping_the_pad_onto_a_locked_button_shows_why_and_A_opens_nothing(string place, string expected)
     {
-        using var lobby = new LobbyFixture(p => { p.level = 1; OpenBattles(); });
+        using var lobby = new LobbyFixture(p => p.level = 1);
         var locked = OpenTo(lobby, place);
         var host = lobby.Host;
         var ui = host.Runtime.Service<UISystem>();
@@ -87,7 +87,7 @@ public sealed class LockHintTests
     [Fact]
     public void A_button_the_player_has_opened_shows_no_note()
     {
-        using var lobby = new LobbyFixture(p => { p.level = 10; OpenBattles(); });
+        using var lobby = new LobbyFixture(p => p.level = 10);
         var battle = lobby.Lobby.mainLobbyButtons[(int)SelectedLobbyType.Multi]!.GetComponent<UIButton>()!;
         Assert.True(battle.isEnabled);
         lobby.Host.MovePointer(UIProbe.ScreenCentre(battle));
@@ -102,9 +102,6 @@ public sealed class LockHintTests
         pad.Hold(GamepadButtons.None);
         host.Step();
     }
-
-    /// <summary>Battles open from the lobby in development only, until their play flow is built.</summary>
-    private static void OpenBattles() => EngineRuntime.Current.Service<DeveloperOptions>().battlesOpen = true;
 
     /// <summary>Opens the screen the lock is on, as a player does, and returns the locked button.</summary>
     private static UIButton OpenTo(LobbyFixture lobby, string place)

@@ -26,7 +26,11 @@ public sealed partial class BattleFlow
     private static readonly WaitSeconds TrophyWait = new(1f);
     private static readonly WaitSeconds SetBannerRestWait = new(1.5f);
     private static readonly WaitSeconds ShootOffNoticeWait = new(4f);
-    private static readonly WaitSeconds TurnBannerWait = new(2.5f);
+    private const float TurnBannerSeconds = 2.5f;
+    private static readonly WaitSeconds TurnBannerWait = new(TurnBannerSeconds);
+
+    /// <summary>The view rests on both lanes, then goes to the eye in the rest of the banner's time.</summary>
+    private static readonly WaitSeconds OverviewRestWait = new(TurnBannerSeconds - Shooting.PlayerManager.StartDirectionSeconds);
 
     private const float ImpactSoundDelay = 0.5f;
 
@@ -50,7 +54,10 @@ public sealed partial class BattleFlow
 
         if (Network.turnCount != 0f)
         {
-            TiltLocalView();
+            RestView(Local);
+            // The second player on this device aims by hand too, and would start the turn where their last aim ended.
+            if (IsOffline)
+                RestView(Rival);
             if (Network.IsSetComplete())
             {
                 yield return StartRoutine(EndSet());
@@ -88,15 +95,15 @@ public sealed partial class BattleFlow
             Send(Packet_StartWait.Of(wind));
     }
 
-    /// <summary>Each new turn the local view comes back to rest, turned a little so no two turns start alike.</summary>
-    private void TiltLocalView()
+    /// <summary>Each new turn a view aimed by hand comes back to rest, turned a little so no two turns start alike.</summary>
+    private static void RestView(Shooting.PlayerManager? shooter)
     {
-        if (Local is not { } local)
+        if (shooter is null)
             return;
-        local.transform.localRotation = Quaternion.Identity;
-        local.transform.Rotate(new Vector3(
+        shooter.transform.localRotation = Quaternion.Identity;
+        shooter.transform.Rotate(new Vector3(
             Engine.Random.Range(-TurnTiltDegrees, TurnTiltDegrees), Engine.Random.Range(-TurnTiltDegrees, TurnTiltDegrees), 0f));
-        local.SetWaitPosition();
+        shooter.SetWaitPosition();
     }
 
     private IEnumerator EndSet()
@@ -147,7 +154,7 @@ public sealed partial class BattleFlow
         SetText(screen.playerTurnGroup, BattleScreen.TurnLabel, turnText);
         Show(screen.playerTurnGroup, true);
         Tweener.ReplayAll(screen.playerTurnGroup);
-        yield return TurnBannerWait;
+        yield return StartRoutine(ViewBothLanes());
         Show(screen.playerTurnGroup, false);
 
         manager.OnChangeWind(manager.netRivalWind);
@@ -158,6 +165,23 @@ public sealed partial class BattleFlow
             yield break;
         TopBar.StartTimmer();
         Show(screen.rivalTurnAlertUI, !myTurn);
+    }
+
+    /// <summary>
+    /// While the turn banner shows, the range from behind both lanes, then the view goes to the eye of the turn's
+    /// shooter; it is handed control only after, so nobody raises while the view moves.
+    /// </summary>
+    private IEnumerator ViewBothLanes()
+    {
+        if (ActingShooter is not { playerCamera: { } camera } acting)
+        {
+            yield return TurnBannerWait;
+            yield break;
+        }
+        var pose = BattleOverview.Pose(localBoard, rivalBoard);
+        camera.transform.SetPositionAndRotation(pose.position, pose.rotation);
+        yield return OverviewRestWait;
+        yield return StartRoutine(acting.CameraToEye(pose));
     }
 
     /// <summary>

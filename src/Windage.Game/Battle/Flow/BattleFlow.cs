@@ -40,6 +40,7 @@ public sealed partial class BattleFlow : Component, IBattleFlow, IRemoteRivalFlo
     private NetworkManager? network;
     private MultiAIManager? opponent;
     private GameObject? localGuard, rivalGuard;
+    private Transform? localBoard, rivalBoard;
 
     /// <summary>The turn's shooter was handed control and has not yet fired.</summary>
     private bool turnInHand;
@@ -135,8 +136,10 @@ public sealed partial class BattleFlow : Component, IBattleFlow, IRemoteRivalFlo
     private void FindBlockGuards()
     {
         var stage = manager.stageLevel?.transform;
-        localGuard = stage?.Find(LocalBoardName + "/" + BlockGuardName)?.gameObject;
-        rivalGuard = stage?.Find(RivalBoardName + "/" + BlockGuardName)?.gameObject;
+        localBoard = stage?.Find(LocalBoardName);
+        rivalBoard = stage?.Find(RivalBoardName);
+        localGuard = localBoard?.Find(BlockGuardName)?.gameObject;
+        rivalGuard = rivalBoard?.Find(BlockGuardName)?.gameObject;
     }
 
     public IEnumerator EnterStart()

@@ -23,6 +23,13 @@ internal static class BattlePanelBuilder
     private const float ContentShift = 44f;
     private const int Depth = 40;
 
+    /// <summary>How far under the card's centre the emoticon sits, and its bubble's size and lift over the face.</summary>
+    private const float EmoticonDrop = 48f, BubbleLift = 6f;
+    private static readonly Vector2 BubbleSize = new(86f, 100f);
+
+    /// <summary>How far under the card's centre its lowest part reaches: the emoticon's bubble (the shoot-off chip is higher).</summary>
+    public static float HangsBelowCentre => Size.Y / 2f + EmoticonDrop - BubbleLift + BubbleSize.Y / 2f;
+
     public static PlayerInfoContainer Build(Transform bar, string name, bool local, float x)
     {
         var panel = UIBuild.Place(name, bar, new Vector2(x, 0f)).AddComponent<PlayerInfoContainer>();
@@ -85,8 +92,8 @@ internal static class BattlePanelBuilder
     /// <summary>A bubble under the portrait; it pops up with the face and goes by itself after a few seconds.</summary>
     private static UISprite Emoticon(Transform at, float x)
     {
-        var face = UIBuild.Sprite("Emoticon", at, new Vector2(x, -Size.Y / 2f - 48f), new Vector2(64f, 64f), GraphicsCatalog.EmoticonPrefix + "0", Depth + 8);
-        Painted("Bubble", face.transform, new Vector2(0f, 6f), new Vector2(86f, 100f), BattleHudTextures.Bubble, new Color(1f, 1f, 1f, 0.95f), Depth + 7);
+        var face = UIBuild.Sprite("Emoticon", at, new Vector2(x, -Size.Y / 2f - EmoticonDrop), new Vector2(64f, 64f), GraphicsCatalog.EmoticonPrefix + "0", Depth + 8);
+        Painted("Bubble", face.transform, new Vector2(0f, BubbleLift), BubbleSize, BattleHudTextures.Bubble, new Color(1f, 1f, 1f, 0.95f), Depth + 7);
         Pop(face.gameObject, new Vector3(0.2f, 0.2f, 1f), 0.35f);
         face.gameObject.AddComponent<AutoDeactive>().delayTime = EmoticonSeconds;
         return Hidden(face);

@@ -15,6 +15,9 @@ internal static class BattleTopBarBuilder
     public const float Height = 150f;
     public static readonly Vector2 Centre = new(360f, 1280f - Height / 2f);
 
+    /// <summary>The lowest canvas height the bar and what hangs under its cards (emoticons, shoot-off chips) reach.</summary>
+    public static float HangingBottom => Centre.Y - BattlePanelBuilder.HangsBelowCentre;
+
     private const float PanelX = 212f;
     private const float ClockSize = 104f;
     private const int Depth = 40;

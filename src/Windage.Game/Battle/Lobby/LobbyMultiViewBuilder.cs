@@ -18,6 +18,9 @@ public static class LobbyMultiViewBuilder
     private static readonly Color TextColor = new(0.9f, 0.92f, 0.95f);
     private static readonly Color Caption = new(0.62f, 0.67f, 0.74f);
     private static readonly Color GoldText = new(1f, 0.85f, 0.35f);
+
+    public const string LockBackName = "LockBack";
+
     private static readonly Color LockShade = new(0.03f, 0.04f, 0.06f, 0.72f);
 
     public static LobbyMultiViewContainer Build(Transform canvas)
@@ -104,7 +107,9 @@ public static class LobbyMultiViewBuilder
         lockLabel.outlineWidth = 2f;
         lockLabel.outlineColor = new Color(0f, 0f, 0f, 0.6f);
         UIBuild.Fill("Shade", lockLabel.transform, new Vector2(-225f, 0f), CardSize - new Vector2(8f, 8f), LockShade, 8);
-        UIBuild.Sprite("Lock", lockLabel.transform, new Vector2(-105f, 2f), new Vector2(52f, 52f), GraphicsCatalog.IconLock, 9);
+        // The padlock and the level sit on a backing of their own over the prize, its caption and its coin, which would read through the shade.
+        UIBuild.Sprite(LockBackName, lockLabel.transform, new Vector2(-20f, 6f), new Vector2(234f, 104f), GraphicsCatalog.PanelInner, 9);
+        UIBuild.Sprite("Lock", lockLabel.transform, new Vector2(-88f, 2f), new Vector2(52f, 52f), GraphicsCatalog.IconLock, 10);
         return button.gameObject;
     }
 

@@ -105,15 +105,24 @@ public sealed partial class InGameHud
         Label("ComboCaption", comboGroups.transform, new Vector2(480f, 920f), new Vector2(220f, 40f), StringDatabase.GetString("UI_Combo"), 28f, Color.white, TextAlignment.Right);
     }
 
+    private static readonly Vector2 WindAt = new(600f, 1090f);
+
+    /// <summary>How far the wind read-out's caption reaches above its centre.</summary>
+    private const float WindCaptionTop = 86f;
+
+    /// <summary>Moves the wind read-out down so its caption's top sits at <paramref name="top"/> (canvas units).</summary>
+    public void PlaceWindUnder(float top) =>
+        windContainer.transform.localPosition = new Vector3(WindAt.X, MathF.Min(WindAt.Y, top - WindCaptionTop), 0f);
+
     private void Wind(Transform parent)
     {
-        windContainer = UIPlacer.Place("WindContainer", parent, new Vector2(600f, 1090f));
+        windContainer = UIPlacer.Place("WindContainer", parent, WindAt);
         widgets.Sprite("Wind Back", windContainer.transform, new Vector2(-56f, -56f), new Vector2(112f, 112f), HudTextures.Disc, Chip);
         var arrow = widgets.Sprite(InGameManager.WindDirArrowName, windContainer.transform, Vector2.Zero, new Vector2(72f, 72f), HudTextures.Arrow, Cyan);
         arrow.pivot = UIPivot.Center;
         var power = Label(InGameManager.WindPowerLabelName, windContainer.transform, new Vector2(-56f, -50f), new Vector2(112f, 36f), "0", 26f, Color.white, TextAlignment.Center);
         power.outlineWidth = 2f;
-        Label("Wind Caption", windContainer.transform, new Vector2(-56f, 58f), new Vector2(112f, 28f), StringDatabase.GetString("UI_Wind"), 20f, Cyan, TextAlignment.Center);
+        Label("Wind Caption", windContainer.transform, new Vector2(-56f, WindCaptionTop - 28f), new Vector2(112f, 28f), StringDatabase.GetString("UI_Wind"), 20f, Cyan, TextAlignment.Center);
         var pulse = windContainer.AddComponent<TweenScale>();
         pulse.from = new Vector3(1.25f, 1.25f, 1f);
         pulse.to = Vector3.One;

@@ -19,6 +19,9 @@ internal static class BattleSceneParts
     /// <summary>Above the shot popups (20), under the achievement notice (25) and the loading covers (30).</summary>
     private const int ResultPanelDepth = 22;
 
+    /// <summary>Space between the top bar's lowest part and the wind read-out.</summary>
+    private const float WindGap = 10f;
+
     public static void Add(InGameManager manager, InGameHud hud, PlayerManager rival, ScopeOverlay overlay)
     {
         var listener = manager.gameObject;
@@ -27,6 +30,8 @@ internal static class BattleSceneParts
         flow.screen = BattleHudBuilder.Build(hud.Panel("Battle Panel", BattlePanelDepth).transform, listener);
         flow.multiResultContainer = MultiResultScreen.Build(hud.Panel("Battle Result Panel", ResultPanelDepth).transform, listener);
         manager.battleFlow = flow;
+        // The single-player spot of the wind read-out lies under the battle's top bar.
+        hud.PlaceWindUnder(BattleTopBarBuilder.HangingBottom - WindGap);
         overlay.battleFlow = flow;
 
         var opponent = rival.gameObject.AddComponent<OpponentShooter>();
