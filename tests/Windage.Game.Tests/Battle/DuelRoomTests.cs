@@ -187,4 +187,22 @@ public sealed class DuelRoomTests : IDisposable
         Assert.True(a.In(() => MultiAIManager.Instance.isMultiAIStart));
         Assert.Equal(TransportStatus.Closed, a.transport.Status);
     }
+
+    /// <summary>A developer's choice of waiting time holds even where a rival machine might answer: 1 s is 1 s.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(15f)]
+    public void A_waiting_time_the_developer_chose_seats_the_opponent_then_even_while_the_network_is_searched(float seconds)
+    {
+        var a = Join();
+        a.In(() => a.lobby.Host.Runtime.Service<DeveloperOptions>().multiAIWaitingTime = seconds);
+        PressTier(a, 0);
+        StepAll((int)(seconds * 60f) - 30);
+        Assert.False(a.In(() => MultiAIManager.Instance.isMultiAIStart), "the room still searches just before the chosen time");
+
+        StepAll(60);
+
+        Assert.True(a.In(() => MultiAIManager.Instance.isMultiAIStart));
+    }
 }
+

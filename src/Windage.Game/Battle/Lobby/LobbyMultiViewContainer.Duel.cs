@@ -25,9 +25,14 @@ public sealed partial class LobbyMultiViewContainer
 
     private TransportStatus shownStatus;
 
-    /// <summary>Seconds the room waits before seating the built-in opponent: longer when a rival machine may answer.</summary>
+    /// <summary>
+    /// Seconds the room waits before seating the built-in opponent: longer when a rival machine may answer, unless a
+    /// developer button chose the time (to reach the opponent quickly, or to keep searching longer).
+    /// </summary>
     private float SeatOpponentAfter(NetworkManager network) =>
-        network.Transport is null ? MultiAIManager.Instance.multiAIWaitingTime : Math.Max(RivalSearchSeconds, MultiAIManager.Instance.multiAIWaitingTime);
+        network.Transport is null || Runtime.Service<DeveloperOptions>().multiAIWaitingTime is not null
+            ? MultiAIManager.Instance.multiAIWaitingTime
+            : RivalSearchSeconds;
 
     /// <summary>The room's hooks for a rival machine, set on every search.</summary>
     private void ListenForRival(NetworkManager network)
