@@ -73,6 +73,9 @@ public struct UIDrawCommand
 
     /// <summary>Text kind: the label's text, inline colour codes ("[RRGGBB]"…"[-]") still in it, and its style.</summary>
     public string? Text;
+
+    /// <summary>Text kind: every text the label shows in turn (a clock's seconds), kept ready alongside its own.</summary>
+    public IReadOnlyList<string>? Readings;
     public TextStyle TextStyle;
 
     /// <summary>Scissor rectangle (canvas units); zero size means no clipping.</summary>

@@ -133,6 +133,23 @@ public sealed class UILabel : UIWidget
         }
     }
 
+    /// <summary>
+    /// Every text this label shows in turn, again and again (a turn clock's seconds): the backend keeps them all set
+    /// and ready while the label is drawn, so stepping from one to the next never sets type during play.
+    /// </summary>
+    public IReadOnlyList<string>? readings
+    {
+        get => readingsValue;
+        set
+        {
+            readingsValue = value;
+            readingsMeasuredWith = null;
+        }
+    }
+
+    private IReadOnlyList<string>? readingsValue;
+    private ITextMeasurer? readingsMeasuredWith;
+
     protected override void OnLayoutChanged() => Invalidate();
 
     protected internal override void Fill(List<UIDrawCommand> commands, in UIDrawContext context)
@@ -144,6 +161,7 @@ public sealed class UILabel : UIWidget
         var command = context.Place(UIDrawKind.Text, rect.min, rect.size, color);
         var scale = UIDrawContext.AxisScale(context.ToCanvas).Y;
         command.Text = textValue;
+        command.Readings = readings;
         command.TextStyle = new TextStyle(
             printedFontSizeValue * scale,
             alignment,
@@ -157,6 +175,7 @@ public sealed class UILabel : UIWidget
 
     private void Fit(ITextMeasurer measurer)
     {
+        MeasureReadings(measurer);
         if (fitted && ReferenceEquals(measurer, fittedWith))
             return;
         fitted = true;
@@ -181,18 +200,33 @@ public sealed class UILabel : UIWidget
         }
     }
 
-    private void Shrink(ITextMeasurer measurer)
+    /// <summary>Measures every reading once, as its own fit would, so stepping between them measures nothing new.</summary>
+    private void MeasureReadings(ITextMeasurer measurer)
+    {
+        if (readings is not { } texts || ReferenceEquals(measurer, readingsMeasuredWith))
+            return;
+        readingsMeasuredWith = measurer;
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var plain = ColorCodeText.Strip(texts[i]);
+            if (overflowValue is UILabelOverflow.ResizeFreely or UILabelOverflow.ResizeHeight or UILabelOverflow.ClampContent)
+                measurer.Measure(plain, Style(fontSizeValue), overflowValue == UILabelOverflow.ResizeFreely ? 0f : width);
+            else
+                Shrunk(measurer, plain);
+        }
+    }
+
+    private void Shrink(ITextMeasurer measurer) => (printedFontSizeValue, printedSizeValue) = Shrunk(measurer, plainText);
+
+    /// <summary>The largest font size, down from the label's own, at which the text fits its box, and the size it takes.</summary>
+    private (float fontSize, Vector2 size) Shrunk(ITextMeasurer measurer, string plain)
     {
         var fontSizeTried = fontSizeValue;
         while (true)
         {
-            var measured = measurer.Measure(plainText, Style(fontSizeTried), width);
+            var measured = measurer.Measure(plain, Style(fontSizeTried), width);
             if (Fits(measurer, measured, fontSizeTried) || fontSizeTried <= 1f)
-            {
-                printedFontSizeValue = fontSizeTried;
-                printedSizeValue = measured;
-                return;
-            }
+                return (fontSizeTried, measured);
             fontSizeTried = MathF.Max(1f, MathF.Ceiling(fontSizeTried) - 1f);
         }
     }

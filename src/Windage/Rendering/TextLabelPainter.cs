@@ -62,6 +62,12 @@ internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
             return false;
         var scale = projection.Scale;
         label = Cache.Get(command.Text, in command.TextStyle, command.Size.X, scale);
+        if (command.Readings is { } readings)
+        {
+            // Looked up each frame, so none of them is dropped as unused while the label is on screen.
+            for (var i = 0; i < readings.Count; i++)
+                Cache.Get(readings[i], in command.TextStyle, command.Size.X, scale);
+        }
         if (label.IsEmpty)
             return false;
         var box = label.Size;

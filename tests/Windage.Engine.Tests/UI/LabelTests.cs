@@ -93,4 +93,53 @@ public class LabelTests
         public Vector2 Measure(string text, in TextStyle style, float maxWidth) =>
             new(text.Length * perCharacterAtSize1 * style.FontSize, style.FontSize);
     }
+
+    /// <summary>
+    /// A clock's label steps through its readings every second: with them given up front, each is measured (and its
+    /// shrink-to-fit worked out) at the first fit, so the seconds of a turn measure nothing new.
+    /// </summary>
+    [Theory]
+    [InlineData(UILabelOverflow.ShrinkContent)]
+    [InlineData(UILabelOverflow.ClampContent)]
+    [InlineData(UILabelOverflow.ResizeFreely)]
+    public void A_label_given_its_readings_measures_them_all_at_its_first_fit(UILabelOverflow overflow)
+    {
+        using var scene = new UIScene();
+        var measurer = new RememberingMeasurer();
+        scene.UI.TextMeasurer = measurer;
+        var label = scene.Add("Clock", Vector2.Zero).AddComponent<UILabel>();
+        // Narrow enough that the two-figure readings shrink below the label's own size.
+        label.size = new Vector2(70f, 52f);
+        label.fontSize = 44f;
+        label.overflowMethod = overflow;
+        var readings = Enumerable.Range(0, 21).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        label.readings = readings;
+        label.text = readings[20];
+        _ = label.printedFontSize;
+        var measuredAtFirstFit = measurer.Misses;
+
+        foreach (var reading in readings.Reverse())
+        {
+            label.text = reading;
+            _ = label.printedFontSize;
+        }
+
+        Assert.Equal(measuredAtFirstFit, measurer.Misses);
+    }
+
+    /// <summary>Remembers its answers as the desktop's measurer does, and counts the texts it had to lay out.</summary>
+    private sealed class RememberingMeasurer : ITextMeasurer
+    {
+        private readonly HashSet<(string, TextStyle, float)> seen = new();
+
+        public int Misses { get; private set; }
+
+        public Vector2 Measure(string text, in TextStyle style, float maxWidth)
+        {
+            if (seen.Add((text, style, maxWidth)))
+                Misses++;
+            return new Vector2(text.Length * 0.9f * style.FontSize, style.FontSize * 1.2f);
+        }
+    }
 }
+

@@ -35,7 +35,13 @@ public sealed class MultiTurnBaseTopInfoContaier : Component
 
     public bool isStartTimmer => clock.isStartTimmer;
 
-    public void Initialize() => timmer?.SetActive(GameManager.Instance.gamePlayMode != GamePlayMode.OfflineBattle);
+    public void Initialize()
+    {
+        timmer?.SetActive(GameManager.Instance.gamePlayMode != GamePlayMode.OfflineBattle);
+        // Every second of the clock is set once, as the bar first shows, instead of one new reading each second.
+        if (timmerLabel is not null)
+            timmerLabel.readings = SecondsTexts;
+    }
 
     public PlayerInfoContainer? Panel(bool myPlayer) => playerInfos[myPlayer ? 0 : 1];
 
