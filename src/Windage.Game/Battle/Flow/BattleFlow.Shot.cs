@@ -63,8 +63,8 @@ public sealed partial class BattleFlow
         else if (BattlePopups.Show(BattleScreen.ShootOffPointPopup, manager.uiPopupCenterPanel) is { } popup)
         {
             var text = distance.ToString("0.##", CultureInfo.InvariantCulture);
-            BattlePopups.SetLabel(popup, ScorePopups.ScoreLabel, text);
-            BattlePopups.SetLabel(popup, ScorePopups.ScoreLabel + "/" + ScorePopups.ScoreLabelBG, text);
+            ScorePopups.SetLabel(popup, ScorePopups.ScoreLabel, text);
+            ScorePopups.SetLabel(popup, ScorePopups.ScoreLabel + "/" + ScorePopups.ScoreLabelBG, text);
         }
         TopBar.SetShootOffValue(Network.isMyTurn, distance);
         Network.RecordShootOffDistance(distance);

@@ -15,16 +15,6 @@ public static class BattlePopups
             Log.Warning($"Battle popup '{path}' has no prefab; it is not shown.");
             return null;
         }
-        var popup = GameObject.Instantiate(template);
-        if (parent is not null)
-            popup.transform.SetParent(parent.transform, worldPositionStays: false);
-        popup.SetActive(true);
-        return popup;
-    }
-
-    public static void SetLabel(GameObject popup, string path, string text)
-    {
-        if (popup.transform.Find(path)?.GetComponent<UILabel>() is { } label)
-            label.text = text;
+        return ScorePopups.Place(template, parent);
     }
 }

@@ -32,6 +32,23 @@ public static class ScorePopups
     private static readonly Color Amber = new(1f, 0.72f, 0f);
     private static readonly Color Shadow = new(0f, 0f, 0f, 0.6f);
 
+    /// <summary>A popup made from its prefab under <paramref name="parent"/> (in the parent's space) and shown.</summary>
+    public static GameObject Place(GameObject template, GameObject? parent)
+    {
+        var popup = GameObject.Instantiate(template);
+        if (parent is not null)
+            popup.transform.SetParent(parent.transform, worldPositionStays: false);
+        popup.SetActive(true);
+        return popup;
+    }
+
+    /// <summary>Writes a popup's label at <paramref name="path"/>; a popup without it is left as it is.</summary>
+    public static void SetLabel(GameObject popup, string path, string text)
+    {
+        if (popup.transform.Find(path)?.GetComponent<UILabel>() is { } label)
+            label.text = text;
+    }
+
     public static void EnsureRegistered()
     {
         var registry = EngineRuntime.Current.Service<ResourceRegistry>();

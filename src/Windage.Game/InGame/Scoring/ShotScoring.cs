@@ -89,8 +89,8 @@ public static class ShotScoring
         if (popup is null)
             return;
         var text = BonusText(bonusValue);
-        SetLabel(popup, ScorePopups.ValueLabel, text);
-        SetLabel(popup, ScorePopups.ValueLabelBG, text);
+        ScorePopups.SetLabel(popup, ScorePopups.ValueLabel, text);
+        ScorePopups.SetLabel(popup, ScorePopups.ValueLabelBG, text);
         var icon = popup.transform.Find(ScorePopups.Icon)?.GetComponent<UISprite>();
         if (icon is not null)
             icon.spriteName = isGold ? CoinIcon : CashIcon;
@@ -102,8 +102,8 @@ public static class ShotScoring
         if (popup is null)
             return;
         var text = hitValue.ToString(CultureInfo.InvariantCulture);
-        SetLabel(popup, ScorePopups.ScoreLabel, text);
-        SetLabel(popup, ScorePopups.ScoreLabel + "/" + ScorePopups.ScoreLabelBG, text);
+        ScorePopups.SetLabel(popup, ScorePopups.ScoreLabel, text);
+        ScorePopups.SetLabel(popup, ScorePopups.ScoreLabel + "/" + ScorePopups.ScoreLabelBG, text);
         if (besideBonus && popup.GetComponent<TweenPosition>() is { } move)
         {
             move.from = ScorePopups.BesideBonusFrom;
@@ -121,22 +121,6 @@ public static class ShotScoring
         SoundManager.Instance.PlaySFX(HeadShotSound);
     }
 
-    private static GameObject? Create(string path, GameObject? parent)
-    {
-        var template = Resources.Load<GameObject>(path);
-        if (template is null)
-            return null;
-        var popup = GameObject.Instantiate(template);
-        if (parent is not null)
-            popup.transform.SetParent(parent.transform, worldPositionStays: false);
-        popup.SetActive(true);
-        return popup;
-    }
-
-    private static void SetLabel(GameObject popup, string path, string text)
-    {
-        var label = popup.transform.Find(path)?.GetComponent<UILabel>();
-        if (label is not null)
-            label.text = text;
-    }
+    private static GameObject? Create(string path, GameObject? parent) =>
+        Resources.Load<GameObject>(path) is { } template ? ScorePopups.Place(template, parent) : null;
 }
