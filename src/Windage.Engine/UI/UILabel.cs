@@ -180,25 +180,21 @@ public sealed class UILabel : UIWidget
             return;
         fitted = true;
         fittedWith = measurer;
-        printedFontSizeValue = fontSizeValue;
-        switch (overflowValue)
-        {
-            case UILabelOverflow.ResizeFreely:
-                printedSizeValue = measurer.Measure(plainText, Style(fontSizeValue), 0f);
-                SetSizeQuietly(printedSizeValue.X, printedSizeValue.Y);
-                break;
-            case UILabelOverflow.ResizeHeight:
-                printedSizeValue = measurer.Measure(plainText, Style(fontSizeValue), width);
-                SetSizeQuietly(width, printedSizeValue.Y);
-                break;
-            case UILabelOverflow.ClampContent:
-                printedSizeValue = Vector2.Min(measurer.Measure(plainText, Style(fontSizeValue), width), size);
-                break;
-            default:
-                Shrink(measurer);
-                break;
-        }
+        (printedFontSizeValue, printedSizeValue) = Fitted(measurer, plainText);
+        if (overflowValue == UILabelOverflow.ResizeFreely)
+            SetSizeQuietly(printedSizeValue.X, printedSizeValue.Y);
+        else if (overflowValue == UILabelOverflow.ResizeHeight)
+            SetSizeQuietly(width, printedSizeValue.Y);
     }
+
+    /// <summary>The font size and size the text takes under the label's overflow rule, in its box as it is now.</summary>
+    private (float fontSize, Vector2 size) Fitted(ITextMeasurer measurer, string plain) => overflowValue switch
+    {
+        UILabelOverflow.ResizeFreely => (fontSizeValue, measurer.Measure(plain, Style(fontSizeValue), 0f)),
+        UILabelOverflow.ResizeHeight => (fontSizeValue, measurer.Measure(plain, Style(fontSizeValue), width)),
+        UILabelOverflow.ClampContent => (fontSizeValue, Vector2.Min(measurer.Measure(plain, Style(fontSizeValue), width), size)),
+        _ => Shrunk(measurer, plain),
+    };
 
     /// <summary>Measures every reading once, as its own fit would, so stepping between them measures nothing new.</summary>
     private void MeasureReadings(ITextMeasurer measurer)
@@ -207,16 +203,8 @@ public sealed class UILabel : UIWidget
             return;
         readingsMeasuredWith = measurer;
         for (var i = 0; i < texts.Count; i++)
-        {
-            var plain = ColorCodeText.Strip(texts[i]);
-            if (overflowValue is UILabelOverflow.ResizeFreely or UILabelOverflow.ResizeHeight or UILabelOverflow.ClampContent)
-                measurer.Measure(plain, Style(fontSizeValue), overflowValue == UILabelOverflow.ResizeFreely ? 0f : width);
-            else
-                Shrunk(measurer, plain);
-        }
+            Fitted(measurer, ColorCodeText.Strip(texts[i]));
     }
-
-    private void Shrink(ITextMeasurer measurer) => (printedFontSizeValue, printedSizeValue) = Shrunk(measurer, plainText);
 
     /// <summary>The largest font size, down from the label's own, at which the text fits its box, and the size it takes.</summary>
     private (float fontSize, Vector2 size) Shrunk(ITextMeasurer measurer, string plain)
