@@ -30,10 +30,10 @@ public sealed class BattleJourneyTests : IDisposable
     [Fact]
     public void A_battle_from_the_lobby_takes_the_stake_pays_a_win_and_keeps_both_after_a_restart()
     {
-        using (var host = OpenGame())
+        using (var host = JourneyBoot.Open(Path.Combine(root, "data"), seed: 3))
         {
             StoreProfile(host);
-            Boot(host);
+            JourneyBoot.ToLobby(host);
             Press(host, Lobby.mainLobbyButtons[(int)SelectedLobbyType.Multi]);
             host.Step(30);
             var view = Lobby.multiViewContainer!;
@@ -65,9 +65,9 @@ public sealed class BattleJourneyTests : IDisposable
             AssertPaidTheWin();
         }
 
-        using (var reopened = OpenGame())
+        using (var reopened = JourneyBoot.Open(Path.Combine(root, "data"), seed: 3))
         {
-            Boot(reopened);
+            JourneyBoot.ToLobby(reopened);
             AssertPaidTheWin();
         }
     }
@@ -78,14 +78,6 @@ public sealed class BattleJourneyTests : IDisposable
         var profile = Common.mainUserInfo!;
         Assert.Equal(StartGold - Stake + Prize, profile.gold);
         Assert.Equal(Prize, profile.GetMultiScore());
-    }
-
-    private HeadlessHost OpenGame()
-    {
-        var host = new HeadlessHost(new EngineOptions { AssetsRoot = Repository.Assets, DataFolder = Path.Combine(root, "data") });
-        host.Runtime.Random.Reseed(3);
-        GameInstaller.Install(host.Runtime);
-        return host;
     }
 
     /// <summary>A profile at the first tier's level with gold for its stake, stored as a previous run would have.</summary>
@@ -101,20 +93,6 @@ public sealed class BattleJourneyTests : IDisposable
         profile.gold = StartGold;
         profile.SaveData();
         data.Initialize();
-    }
-
-    private static void Boot(HeadlessHost host)
-    {
-        host.Runtime.MakeCurrent();
-        Assert.True(host.Scenes.LoadImmediately(IntroScene.SceneName));
-        host.RunUntil(() =>
-        {
-            if (GameObject.FindObjectOfType<GDPRController>() is { } consent && consent.gameObject.activeInHierarchy
-                && consent.transform.root.FindDeep(ConsentPanels.AgreeButtonName) is { gameObject.activeInHierarchy: true } agree)
-                host.ClickButton(agree.GetComponent<UIButton>()!);
-            return host.Scenes.ActiveScene == GameManager.LobbySceneName && GameLobby.instance is not null;
-        }, Windage.Game.Tests.Shell.BootWorld.BootFrameBudget, "the lobby to open");
-        host.Step(5);
     }
 
     private static GameLobby Lobby => GameLobby.instance ?? throw new InvalidOperationException("The lobby is not open.");

@@ -30,9 +30,9 @@ public sealed class PlayerJourneyTests : IDisposable
     {
         int gold, level;
         MedalType medal;
-        using (var host = OpenGame())
+        using (var host = JourneyBoot.Open(DataFolder))
         {
-            Boot(host);
+            JourneyBoot.ToLobby(host);
             var startGold = Common.mainUserInfo!.gold;
             Assert.Equal(0, Common.mainUserInfo.currentStageIndex);
 
@@ -69,9 +69,9 @@ public sealed class PlayerJourneyTests : IDisposable
             AssertMap(medal);
         }
 
-        using (var reopened = OpenGame())
+        using (var reopened = JourneyBoot.Open(DataFolder))
         {
-            Boot(reopened);
+            JourneyBoot.ToLobby(reopened);
             AssertTopBar(gold, level);
             Assert.Equal(medal, Common.mainUserInfo!.currentMedalTypes[0]);
             OpenStageMap(reopened);
@@ -82,8 +82,8 @@ public sealed class PlayerJourneyTests : IDisposable
     [Fact]
     public void Choosing_Korean_in_the_settings_restarts_into_a_Korean_lobby()
     {
-        using var host = OpenGame();
-        Boot(host);
+        using var host = JourneyBoot.Open(DataFolder);
+        JourneyBoot.ToLobby(host);
         var englishStage = StringDatabase.GetString("UI_Menu_Stage");
 
         Press(host, Lobby.transform.root.FindDeep("SettingButton")!.gameObject);
@@ -109,8 +109,8 @@ public sealed class PlayerJourneyTests : IDisposable
     [Fact]
     public void Saves_that_start_failing_in_the_lobby_are_shown_once_and_logged_once()
     {
-        using var host = OpenGame();
-        Boot(host);
+        using var host = JourneyBoot.Open(DataFolder);
+        JourneyBoot.ToLobby(host);
         Press(host, Lobby.transform.root.FindDeep("SettingButton")!.gameObject);
         host.ExpectError("could not be saved");
         // A folder where every save writes its temporary file first makes each save fail, as a full disk would.
@@ -136,27 +136,6 @@ public sealed class PlayerJourneyTests : IDisposable
     private static GameLobby Lobby => GameLobby.instance ?? throw new InvalidOperationException("The lobby is not open.");
 
     /// <summary>The game as the desktop program opens it, over the shipped assets and this test's data folder.</summary>
-    private HeadlessHost OpenGame()
-    {
-        var host = new HeadlessHost(new EngineOptions { AssetsRoot = Repository.Assets, DataFolder = DataFolder });
-        GameInstaller.Install(host.Runtime);
-        return host;
-    }
-
-    /// <summary>Starts in the intro and goes on to the lobby, agreeing to the consent notice if it asks.</summary>
-    private static void Boot(HeadlessHost host)
-    {
-        host.Runtime.MakeCurrent();
-        Assert.True(host.Scenes.LoadImmediately(IntroScene.SceneName));
-        host.RunUntil(() =>
-        {
-            if (GameObject.FindObjectOfType<GDPRController>() is { } consent && consent.gameObject.activeInHierarchy
-                && consent.transform.root.FindDeep(ConsentPanels.AgreeButtonName) is { gameObject.activeInHierarchy: true } agree)
-                host.ClickButton(agree.GetComponent<UIButton>()!);
-            return host.Scenes.ActiveScene == GameManager.LobbySceneName && GameLobby.instance is not null;
-        }, BootWorld.BootFrameBudget, "the lobby to open");
-        host.Step(5);
-    }
 
     private static void OpenStageMap(HeadlessHost host)
     {
