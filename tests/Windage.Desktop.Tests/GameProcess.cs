@@ -16,16 +16,27 @@ public static class GameProcess
     }
 
     /// <summary>Starts the program without waiting for it, for runs that must overlap (two machines of a duel).</summary>
-    public static Running Start(string display, params string[] args)
+    public static Running Start(string display, params string[] args) => Start(display, networkNamespace: null, args);
+
+    /// <summary>
+    /// Starts the program inside a network namespace when one is named, so it sees only that namespace's network,
+    /// as a copy on a machine of its own would.
+    /// </summary>
+    public static Running Start(string display, string? networkNamespace, params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Windage.dll");
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(networkNamespace is null ? "dotnet" : "ip")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        if (networkNamespace is not null)
+        {
+            foreach (var argument in new[] { "netns", "exec", networkNamespace, "dotnet" })
+                start.ArgumentList.Add(argument);
+        }
         start.ArgumentList.Add(program);
         foreach (var argument in args)
             start.ArgumentList.Add(argument);

@@ -162,11 +162,10 @@ internal sealed class LiteNetTransport : IPacketTransport, IFrameHook, IEngineSe
         call.Put(version);
         call.Put(room);
         call.Put(roomId);
+        // Every port of the range, this machine's own too: a rival on another machine listens on the same first
+        // free port. The call that comes back to this machine carries its own room id and is ignored.
         for (var port = DefaultPort; port < DefaultPort + SearchPorts; port++)
-        {
-            if (port != manager!.LocalPort)
-                manager.SendBroadcast(call, port);
-        }
+            manager!.SendBroadcast(call, port);
     }
 
     private void OnUnconnected(IPEndPoint from, NetPacketReader reader, UnconnectedMessageType type)
