@@ -75,6 +75,33 @@ public sealed class DuelRoomTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Each_waiting_room_shows_the_rival_machines_level_once_the_loadouts_are_exchanged()
+    {
+        var a = duel.Join(country: "KR", level: 25);
+        var b = duel.Join(country: "FR", level: 31);
+        a.Network.drawStartNumber = () => 700;
+        b.Network.drawStartNumber = () => 300;
+
+        PressTier(a, 0);
+        PressTier(b, 0);
+        StepUntil(() => a.In(() => a.lobby.View.isMatched) && b.In(() => b.lobby.View.isMatched), "both rooms seating their rival");
+
+        foreach (var (player, own, rivals) in new[] { (a, 25, 31), (b, 31, 25) })
+        {
+            player.In(() =>
+            {
+                var view = player.lobby.View;
+                Assert.Equal((LevelText(own), LevelText(rivals)), (view.player1_LevelLabel!.text, view.player2_LevelLabel!.text));
+                Assert.Equal(rivals, Common.rivalUserInfo!.level);
+                return 0;
+            });
+        }
+    }
+
+    private static string LevelText(int level) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, StringDatabase.GetString("UI_LevelLimit"), level);
+
     public static TheoryData<string> DialogAnswers => new() { "OK", "Enter", "Escape" };
 
     [Theory]
