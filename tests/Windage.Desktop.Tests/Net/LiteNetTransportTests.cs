@@ -6,7 +6,8 @@ namespace Windage.Desktop.Tests.Net;
 
 /// <summary>
 /// Two real UDP transports on this machine, each in a headless host of its own. No sleeping: both hosts step frames
-/// until what is awaited has arrived, within a bounded number of frames (each bounded poll waits on the socket).
+/// until what is awaited has arrived, within a bounded number of frames. The transports read their sockets and
+/// count their timeouts in those frames, so a silent rival is timed in frames too.
 /// </summary>
 public sealed class LiteNetTransportTests : IDisposable
 {
@@ -55,7 +56,7 @@ public sealed class LiteNetTransportTests : IDisposable
             foreach (var side in sides)
             {
                 side.host.Step();
-                // Gives the socket's receive thread a turn without reading the clock: the loop is counted in frames.
+                // Lets the other side's datagrams cross the machine without reading the clock: the loop is counted in frames.
                 Thread.Yield();
             }
         }

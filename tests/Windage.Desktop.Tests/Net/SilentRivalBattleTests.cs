@@ -86,7 +86,7 @@ public sealed class SilentRivalBattleTests : IDisposable
         {
             host.host.Step();
             joiner.host.Step();
-            // Gives the other side's packets a turn to be sent without reading the clock: the loop is counted in frames.
+            // Lets the other side's datagrams cross the machine without reading the clock: the loop is counted in frames.
             Thread.Yield();
         }
         Assert.True(host.InBattle && joiner.InBattle, $"both battles should start within {StartFrames} frames");
