@@ -99,6 +99,29 @@ public sealed class DuelRoomTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_rival_whose_player_info_tells_no_level_is_seated_with_its_level_left_blank()
+    {
+        var a = duel.Join(country: "KR", level: 25);
+        var b = duel.Join(country: "FR", level: 31);
+        a.Network.drawStartNumber = () => 300;
+        b.Network.drawStartNumber = () => 700;
+        PressTier(a, 0);
+        PressTier(b, 0);
+        // The first shooter's loadout in the form that has no level.
+        b.Network.OnFirstShooterAgreed = () =>
+            b.transport.Send("""{"header":"SendPlayerInfo","rifleIndex":0,"scopeIndex":0,"bulletIndex":0,"armIndex":0}"""u8);
+
+        StepUntil(() => a.In(() => a.lobby.View.isMatched), "the room seating its rival");
+
+        a.In(() =>
+        {
+            Assert.Equal("", a.lobby.View.player2_LevelLabel!.text);
+            Assert.Equal(LevelText(25), a.lobby.View.player1_LevelLabel!.text);
+            return 0;
+        });
+    }
+
     private static string LevelText(int level) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, StringDatabase.GetString("UI_LevelLimit"), level);
 
