@@ -7,8 +7,10 @@ using Windage.Engine;
 namespace Windage.Net;
 
 /// <summary>
-/// Duels over UDP with LiteNetLib: the one file that knows it. The manager is polled once a frame in the frame hook,
-/// so its events reach the game on the game thread. A searching machine listens on the first free port of a small
+/// Duels over UDP with LiteNetLib: the one file that knows it. The manager runs in the library's manual mode, with
+/// no threads of its own: once a frame, in the frame hook, it reads the socket and then advances by the frame's
+/// unscaled time, so its events reach the game on the game thread and a silent rival is timed on the game's clock
+/// (a headless run times it in frames, never by the wall clock). A searching machine listens on the first free port of a small
 /// range and broadcasts (game, version, room, room id) to the whole range; of two machines searching one room, the
 /// one with the lower room id connects. Every connection request carries the connection key, the game version and
 /// the room: another key is refused silently, another version or room with a reason both sides log and show.
@@ -31,7 +33,9 @@ internal sealed class LiteNetTransport : IPacketTransport, IFrameHook, IEngineSe
 
     /// <summary>
     /// A rival that has sent nothing for this long (not even the library's keep-alive) is taken as gone, so a
-    /// machine switched off or cut from the network ends the battle within a few seconds rather than never.
+    /// machine switched off, frozen or cut from the network ends the battle within a few seconds rather than never.
+    /// Counted in this machine's frames, whose time the clock caps, so a long frame of its own never times out a
+    /// rival whose packets are waiting in the socket.
     /// </summary>
     public const int SilentRivalMilliseconds = 5000;
 
@@ -92,20 +96,23 @@ internal sealed class LiteNetTransport : IPacketTransport, IFrameHook, IEngineSe
         }
         if (!Open(room, TransportStatus.Connecting, [0]))
             return;
-        manager!.Connect(joinTarget.Host, joinTarget.Port, Handshake());
+        // Told first: a name that resolves to nothing ends the room inside the call.
         Raise(TransportEventKind.RivalFound, joinTarget.ToString());
+        manager!.Connect(joinTarget.Host, joinTarget.Port, Handshake());
     }
 
     public void Search(int room) => Open(room, TransportStatus.Searching, Enumerable.Range(DefaultPort, SearchPorts));
 
     public void Leave()
     {
-        raised.Clear();
-        manager?.Stop(sendDisconnectMessages: true);
+        var stopping = manager;
         manager = null;
         rival = null;
         room = -1;
         Status = TransportStatus.Closed;
+        stopping?.Stop(sendDisconnectMessages: true);
+        // After the stop, so nothing it reported on its way out is handed over.
+        raised.Clear();
     }
 
     public void Send(ReadOnlySpan<byte> utf8)
@@ -113,15 +120,17 @@ internal sealed class LiteNetTransport : IPacketTransport, IFrameHook, IEngineSe
         if (rival is not { ConnectionState: ConnectionState.Connected } peer)
             return;
         peer.Send(utf8, DeliveryMethod.ReliableOrdered);
-        // Without this the packet waits for the library's next send period (15 ms), which every shot and turn felt.
-        manager?.TriggerUpdate();
+        // Goes out now rather than with the next frame's update; no time passes for the library's timers.
+        manager?.ManualUpdate(0f);
     }
 
     public void OnFrame(FramePhase phase)
     {
         if (phase != FramePhase.BeforeUpdate)
             return;
+        // Read first, so a rival whose packets wait in the socket is heard before its silence is counted.
         manager?.PollEvents();
+        manager?.ManualUpdate(runtime.Clock.UnscaledDeltaTime * 1000f);
         retired?.Stop(sendDisconnectMessages: true);
         retired = null;
         if (Status == TransportStatus.Searching && runtime.Clock.UnscaledTime >= nextBroadcast)
@@ -140,7 +149,7 @@ internal sealed class LiteNetTransport : IPacketTransport, IFrameHook, IEngineSe
             AutoRecycle = true,
             DisconnectTimeout = SilentRivalMilliseconds,
         };
-        if (!ports.Any(port => opened.Start(port)))
+        if (!ports.Any(port => opened.StartInManualMode(port)))
         {
             Raise(TransportEventKind.Disconnected, "", $"no port to listen on ({string.Join(", ", ports)} in use)");
             return false;
@@ -234,8 +243,12 @@ internal sealed class LiteNetTransport : IPacketTransport, IFrameHook, IEngineSe
         Raise(TransportEventKind.RivalConnected, peer.ToString());
     }
 
-    private void OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
+    private void OnPeerDisconnected(NetPeer? peer, DisconnectInfo info)
     {
+        // A manager already left or retired says nothing more.
+        if (manager is null)
+            return;
+        var who = peer?.ToString() ?? joinTarget?.ToString() ?? "";
         if (info.Reason == DisconnectReason.ConnectionRejected)
         {
             var why = info.AdditionalData.TryGetString(out var refusal) ? refusal : "";
@@ -246,15 +259,20 @@ internal sealed class LiteNetTransport : IPacketTransport, IFrameHook, IEngineSe
                 BusyRefusal => "the rival is already in a duel",
                 _ => "the rival refused the connection (another connection key?)",
             };
-            Close(why == VersionRefusal ? TransportEventKind.VersionRefused : TransportEventKind.Disconnected, peer.ToString(), reason);
+            Close(why == VersionRefusal ? TransportEventKind.VersionRefused : TransportEventKind.Disconnected, who, reason);
             return;
         }
         if (rival is not null && peer != rival)
             return;
         // Without a network of its own this machine lost the battle's connection; anything else means the rival went.
         var kind = rival is null || info.Reason == DisconnectReason.NetworkUnreachable ? TransportEventKind.Disconnected : TransportEventKind.RivalDisconnected;
-        var lost = info.Reason == DisconnectReason.ConnectionFailed && rival is null ? $"no answer from {peer}" : $"the connection ended ({info.Reason})";
-        Close(kind, peer.ToString(), lost);
+        var lost = info.Reason switch
+        {
+            DisconnectReason.ConnectionFailed when rival is null => $"no answer from {who}",
+            DisconnectReason.UnknownHost => $"no machine is known by the name {who}",
+            _ => $"the connection ended ({info.Reason})",
+        };
+        Close(kind, who, lost);
     }
 
     private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)

@@ -6,7 +6,8 @@ namespace Windage.Desktop.Tests.Net;
 
 /// <summary>
 /// Two real UDP transports on this machine, each in a headless host of its own. No sleeping: both hosts step frames
-/// until what is awaited has arrived, within a bounded number of frames (each bounded poll waits on the socket).
+/// until what is awaited has arrived, within a bounded number of frames. The transports read their sockets and
+/// count their timeouts in those frames, so a silent rival is timed in frames too.
 /// </summary>
 public sealed class LiteNetTransportTests : IDisposable
 {
@@ -55,11 +56,25 @@ public sealed class LiteNetTransportTests : IDisposable
             foreach (var side in sides)
             {
                 side.host.Step();
-                // Gives the socket's receive thread a turn without reading the clock: the loop is counted in frames.
+                // Lets the other side's datagrams cross the machine without reading the clock: the loop is counted in frames.
                 Thread.Yield();
             }
         }
         Assert.Fail($"{what} did not happen within {FrameBudget} frames.");
+    }
+
+    /// <summary>Steps only <paramref name="side"/> until it hears <paramref name="kind"/>; returns the frames it took.</summary>
+    private static int StepAloneUntil(Side side, TransportEventKind kind, int budget)
+    {
+        for (var frame = 0; frame < budget; frame++)
+        {
+            if (side.Heard(kind))
+                return frame;
+            side.host.Step();
+            Thread.Yield();
+        }
+        Assert.Fail($"{kind} did not happen within {budget} frames of this side alone.");
+        return budget;
     }
 
     private static int FreePort()
@@ -129,6 +144,44 @@ public sealed class LiteNetTransportTests : IDisposable
         searcher.host.Step();
 
         Assert.Equal((TransportStatus.Closed, 0), (searcher.transport.Status, searcher.transport.LocalPort));
+    }
+
+    public static TheoryData<bool> SilentSides => new() { true, false };
+
+    [Theory]
+    [MemberData(nameof(SilentSides))]
+    public void A_rival_that_stops_answering_without_leaving_is_let_go_after_the_silent_time_of_this_sides_frames(bool hostGoesSilent)
+    {
+        var port = FreePort();
+        var host = Make("1.0", RoomOpening.Host, port);
+        var joiner = Make("1.0", RoomOpening.Join, join: new DuelEndpoint("127.0.0.1", port));
+        host.transport.Host(0);
+        joiner.transport.Join(0);
+        StepUntil(() => host.Heard(TransportEventKind.RivalConnected) && joiner.Heard(TransportEventKind.RivalConnected), "the connection");
+        var (silent, waiting) = hostGoesSilent ? (host, joiner) : (joiner, host);
+
+        // The last thing the rival says before its process stops being run (a frozen or switched-off machine).
+        silent.transport.Send("{\"header\":\"EquipWeapon\"}"u8);
+        StepAloneUntil(waiting, TransportEventKind.PacketReceived, FrameBudget);
+        var frames = StepAloneUntil(waiting, TransportEventKind.RivalDisconnected, FrameBudget);
+
+        var silence = frames / waiting.host.Runtime.Options.HeadlessFrameRate;
+        Assert.InRange(silence, LiteNetTransport.SilentRivalMilliseconds / 1000.0, LiteNetTransport.SilentRivalMilliseconds / 1000.0 + 0.25);
+        Assert.Contains("Timeout", waiting.events[^1].Reason, StringComparison.Ordinal);
+        Assert.Equal(TransportStatus.Closed, waiting.transport.Status);
+        Assert.DoesNotContain(silent.events, e => e.Kind is TransportEventKind.RivalDisconnected or TransportEventKind.Disconnected);
+    }
+
+    [Fact]
+    public void Joining_a_name_no_machine_has_closes_the_room_with_the_name_and_no_fault()
+    {
+        var joiner = Make("1.0", RoomOpening.Join, join: new DuelEndpoint("no-such-machine.invalid", LiteNetTransport.DefaultPort));
+        joiner.transport.Join(0);
+        StepUntil(() => joiner.Heard(TransportEventKind.Disconnected), "the refusal");
+
+        Assert.Equal([TransportEventKind.Connected, TransportEventKind.RivalFound, TransportEventKind.Disconnected], joiner.events.Select(e => e.Kind));
+        Assert.Contains("no-such-machine.invalid", joiner.events[^1].Reason, StringComparison.Ordinal);
+        Assert.Equal(TransportStatus.Closed, joiner.transport.Status);
     }
 
     private static string Text(Side side) => Encoding.UTF8.GetString(side.events.First(e => e.Kind == TransportEventKind.PacketReceived).Packet);

@@ -65,10 +65,37 @@ public sealed class DuelLeavingTests : IDisposable
                 first.In(() => { BattlePlay.ShootAt(Manager, Manager.mainPlayer!, 10); return 0; });
                 duel.StepUntil(() => second.In(() => Manager.mainPlayer!.isPlayerControl), "the second shooter's turn");
                 break;
+            case "the shoot-off":
+                TieEverySet();
+                break;
+            case "the rival's shoot-off turn":
+                TieEverySet();
+                first.In(() => { BattlePlay.ShootAt(Manager, Manager.mainPlayer!, 10); return 0; });
+                duel.StepUntil(() => second.In(() => Manager.mainPlayer!.isPlayerControl), "the second shooter's shoot-off turn");
+                break;
         }
     }
 
-    public static TheoryData<string> Stages => new() { "the first turn", "a shot in flight", "the rival's turn" };
+    /// <summary>Both shooters hit the same zone every turn, so three tied sets lead on to the first shoot-off turn.</summary>
+    private void TieEverySet()
+    {
+        while (!first.Network.isDeathMatch)
+        {
+            duel.StepUntil(() => duel.players.Any(p => p.In(() => Manager.mainPlayer!.isPlayerControl)) || first.Network.isDeathMatch,
+                "a shooter's turn");
+            foreach (var player in duel.players)
+                player.In(() => Manager.mainPlayer!.isPlayerControl && Fire(Manager.mainPlayer!));
+        }
+        duel.StepUntil(() => first.In(() => Manager.mainPlayer!.isPlayerControl), "the first shoot-off turn");
+    }
+
+    private static bool Fire(Windage.Game.Shooting.PlayerManager shooter)
+    {
+        BattlePlay.ShootAt(Manager, shooter, 10);
+        return true;
+    }
+
+    public static TheoryData<string> Stages => new() { "the first turn", "a shot in flight", "the rival's turn", "the shoot-off", "the rival's shoot-off turn" };
 
     [Theory]
     [MemberData(nameof(Stages))]
@@ -111,8 +138,17 @@ public sealed class DuelLeavingTests : IDisposable
         Assert.Equal(InGameFlowState.Network_End, second.In(() => Manager.gameFlowState));
     }
 
-    [Fact]
-    public void The_rival_leaving_from_its_result_screen_changes_nothing_on_this_one()
+    public static TheoryData<string> AfterTheResult => new()
+    {
+        "the rival confirms its result",
+        "the rival closes its game",
+        "the rival's network goes away",
+        "this machine's network goes away",
+    };
+
+    [Theory]
+    [MemberData(nameof(AfterTheResult))]
+    public void Whatever_ends_the_connection_at_the_result_screen_changes_nothing_shown_or_paid(string what)
     {
         new Lockstep(first.lobby.Host, second.lobby.Host).Run(
             driver => new StageBot(driver, BotSkill.Good, 21).PlayBattle(),
@@ -121,12 +157,27 @@ public sealed class DuelLeavingTests : IDisposable
         var won = first.Network.isMyWin;
         var gold = first.In(() => Common.mainUserInfo!.gold);
 
-        using (second.lobby.Host.Runtime.Enter())
-            second.lobby.game.Press(Manager.GetComponent<BattleFlow>()!.multiResultContainer!.CloseButton);
+        switch (what)
+        {
+            case "the rival confirms its result":
+                using (second.lobby.Host.Runtime.Enter())
+                    second.lobby.game.Press(Manager.GetComponent<BattleFlow>()!.multiResultContainer!.CloseButton);
+                break;
+            case "the rival closes its game":
+                second.transport.Leave();
+                break;
+            case "the rival's network goes away":
+                second.transport.LoseConnection();
+                break;
+            case "this machine's network goes away":
+                first.transport.LoseConnection();
+                break;
+        }
         duel.StepAll(120);
 
         Assert.Null(first.In(DialogText));
         Assert.Equal((won, gold), (first.Network.isMyWin, first.In(() => Common.mainUserInfo!.gold)));
         Assert.Equal(InGameFlowState.Network_End, first.In(() => Manager.gameFlowState));
+        Assert.True(first.In(() => Manager.GetComponent<BattleFlow>()!.multiResultContainer!.CloseButton!.activeInHierarchy));
     }
 }

@@ -75,6 +75,56 @@ public sealed class DuelRoomTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Each_waiting_room_shows_the_rival_machines_level_once_the_loadouts_are_exchanged()
+    {
+        var a = duel.Join(country: "KR", level: 25);
+        var b = duel.Join(country: "FR", level: 31);
+        a.Network.drawStartNumber = () => 700;
+        b.Network.drawStartNumber = () => 300;
+
+        PressTier(a, 0);
+        PressTier(b, 0);
+        StepUntil(() => a.In(() => a.lobby.View.isMatched) && b.In(() => b.lobby.View.isMatched), "both rooms seating their rival");
+
+        foreach (var (player, own, rivals) in new[] { (a, 25, 31), (b, 31, 25) })
+        {
+            player.In(() =>
+            {
+                var view = player.lobby.View;
+                Assert.Equal((LevelText(own), LevelText(rivals)), (view.player1_LevelLabel!.text, view.player2_LevelLabel!.text));
+                Assert.Equal(rivals, Common.rivalUserInfo!.level);
+                return 0;
+            });
+        }
+    }
+
+    [Fact]
+    public void A_rival_whose_player_info_tells_no_level_is_seated_with_its_level_left_blank()
+    {
+        var a = duel.Join(country: "KR", level: 25);
+        var b = duel.Join(country: "FR", level: 31);
+        a.Network.drawStartNumber = () => 300;
+        b.Network.drawStartNumber = () => 700;
+        PressTier(a, 0);
+        PressTier(b, 0);
+        // The first shooter's loadout in the form that has no level.
+        b.Network.OnFirstShooterAgreed = () =>
+            b.transport.Send("""{"header":"SendPlayerInfo","rifleIndex":0,"scopeIndex":0,"bulletIndex":0,"armIndex":0}"""u8);
+
+        StepUntil(() => a.In(() => a.lobby.View.isMatched), "the room seating its rival");
+
+        a.In(() =>
+        {
+            Assert.Equal("", a.lobby.View.player2_LevelLabel!.text);
+            Assert.Equal(LevelText(25), a.lobby.View.player1_LevelLabel!.text);
+            return 0;
+        });
+    }
+
+    private static string LevelText(int level) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, StringDatabase.GetString("UI_LevelLimit"), level);
+
     public static TheoryData<string> DialogAnswers => new() { "OK", "Enter", "Escape" };
 
     [Theory]

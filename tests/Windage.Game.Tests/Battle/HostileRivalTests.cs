@@ -89,6 +89,9 @@ public sealed class HostileRivalTests : IDisposable
         { "field missing", "{\"header\":\"ShootBullet\",\"rotX\":\"0\",\"rotY\":\"0\",\"rotZ\":\"0\",\"hitX\":\"0\",\"hitY\":\"0\"}", true, "ShootBullet", "field 'hitZ' is missing" },
         { "rifle outside the table", "{\"header\":\"ChangeWeapon\",\"rifleIndex\":999,\"scopeIndex\":0,\"bulletIndex\":0,\"armIndex\":0}", true, "ChangeWeapon", "rifleIndex 999 names no rifle" },
         { "gear below the table", "{\"header\":\"ChangeWeapon\",\"rifleIndex\":0,\"scopeIndex\":0,\"bulletIndex\":0,\"armIndex\":-1}", true, "ChangeWeapon", "armIndex -1 names no gear" },
+        { "level beyond the table", Info("9999"), true, "SendPlayerInfo", "level 9999 is not a level" },
+        { "level below the table", Info("-3"), true, "SendPlayerInfo", "level -3 is not a level" },
+        { "level as text", Info("\"40\""), true, "SendPlayerInfo", "'level' is \"40\", not a whole number" },
         { "emoticon outside the set", "{\"header\":\"EmoticonChat\",\"emoticonIndex\":40}", true, "EmoticonChat", "emoticon 40 does not exist" },
         { "wind not a number", Wait("NaN"), true, "StartWait", "not a finite number" },
         { "wind infinite", Wait("Infinity"), true, "StartWait", "not a finite number" },
@@ -99,6 +102,9 @@ public sealed class HostileRivalTests : IDisposable
         { "raise on our turn", "{\"header\":\"EquipWeapon\"}", false, "EquipWeapon", "it arrived during the local shooter's turn" },
         { "start number again", "{\"header\":\"FirstStartCheckNo\",\"checkNo\":999,\"countryCode\":\"US\"}", true, "FirstStartCheckNo", "the first shooter is already agreed" },
     };
+
+    private static string Info(string level) =>
+        $"{{\"header\":\"SendPlayerInfo\",\"rifleIndex\":0,\"scopeIndex\":0,\"bulletIndex\":0,\"armIndex\":0,\"level\":{level}}}";
 
     private static string Wait(string windX) => $"{{\"header\":\"StartWait\",\"windX\":\"{windX}\",\"windY\":\"0\",\"windZ\":\"0\"}}";
 

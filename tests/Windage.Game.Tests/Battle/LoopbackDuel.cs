@@ -15,9 +15,9 @@ public sealed class LoopbackDuel : IDisposable
     public readonly LoopbackNetwork network = new();
     public readonly List<DuelPlayer> players = new();
 
-    public DuelPlayer Join(string version = "1.0", string country = "KR", int rifle = 0, int seed = 1, bool playsBattles = false)
+    public DuelPlayer Join(string version = "1.0", string country = "KR", int rifle = 0, int seed = 1, bool playsBattles = false, int level = 25)
     {
-        var player = new DuelPlayer(network, version, country, rifle, seed, playsBattles);
+        var player = new DuelPlayer(network, version, country, rifle, seed, playsBattles, level);
         players.Add(player);
         return player;
     }
@@ -64,11 +64,11 @@ public sealed class DuelPlayer : IDisposable
     public readonly BattleLobby lobby;
     public readonly LoopbackTransport transport;
 
-    public DuelPlayer(LoopbackNetwork network, string version, string country, int rifle, int seed, bool playsBattles = false)
+    public DuelPlayer(LoopbackNetwork network, string version, string country, int rifle, int seed, bool playsBattles = false, int level = 25)
     {
         lobby = new BattleLobby(p =>
         {
-            p.level = 25;
+            p.level = level;
             p.gold = 20_000;
             p.countryCode = country;
             p.currentRiffleIndex = rifle;

@@ -10,7 +10,7 @@ public sealed class PacketCodecTests
     /// <summary>One packet of every kind that travels, with values that show each field is carried by its own name.</summary>
     private static JsonPacketBase[] Samples() =>
     [
-        new Packet_PlayerInfo { rifleIndex = 3, scopeIndex = 1, bulletIndex = 4, armIndex = 2 },
+        new Packet_PlayerInfo { rifleIndex = 3, scopeIndex = 1, bulletIndex = 4, armIndex = 2, level = 27 },
         new Packet_LoadingCompelte(),
         new Packet_StartWait { windX = -1.25f, windY = 0f, windZ = 3.4028235e38f },
         new Packet_EquipWeapon(),
@@ -58,8 +58,9 @@ public sealed class PacketCodecTests
         Assert.Equal("14.99", root.GetProperty("hitZ").GetString());
         Assert.Equal(7, root.EnumerateObject().Count());
 
-        using var info = JsonDocument.Parse(PacketCodec.Encode(new Packet_PlayerInfo { rifleIndex = 2 }));
+        using var info = JsonDocument.Parse(PacketCodec.Encode(new Packet_PlayerInfo { rifleIndex = 2, level = 27 }));
         Assert.Equal(JsonValueKind.Number, info.RootElement.GetProperty("rifleIndex").ValueKind);
+        Assert.Equal((JsonValueKind.Number, 27), (info.RootElement.GetProperty("level").ValueKind, info.RootElement.GetProperty("level").GetInt32()));
     }
 
     [Fact]
@@ -78,6 +79,14 @@ public sealed class PacketCodecTests
         {
             CultureInfo.CurrentCulture = before;
         }
+    }
+
+    [Fact]
+    public void A_player_info_without_its_level_still_reads_and_tells_no_level()
+    {
+        const string json = """{"header":"SendPlayerInfo","rifleIndex":1,"scopeIndex":2,"bulletIndex":3,"armIndex":0}""";
+        Assert.True(PacketCodec.TryDecode<Packet_PlayerInfo>(json, out var info, out _, out var problem), problem);
+        Assert.Equal((1, 2, 3, 0, Packet_PlayerInfo.NoLevel), (info.rifleIndex, info.scopeIndex, info.bulletIndex, info.armIndex, info.level));
     }
 
     [Fact]
@@ -112,9 +121,16 @@ public sealed class PacketCodecTests
         { "{\"header\":\"MoveAim\",\"rotX\":\"1e39\",\"rotY\":\"0\",\"rotZ\":\"0\"}", "MoveAim", "not a finite number" },
         { "{\"header\":\"MoveAim\",\"rotX\":{\"a\":1},\"rotY\":\"0\",\"rotZ\":\"0\"}", "MoveAim", "a JSON Object" },
         { "{\"header\":\"FirstStartCheckNo\",\"checkNo\":5,\"countryCode\":12}", "FirstStartCheckNo", "'countryCode' is 12, not text" },
+        { PlayerInfo("\"30\""), "SendPlayerInfo", "'level' is \"30\", not a whole number" },
+        { PlayerInfo("2.5"), "SendPlayerInfo", "'level' is 2.5, not a whole number" },
+        { PlayerInfo("null"), "SendPlayerInfo", "'level' is null, not a whole number" },
+        { "{\"header\":\"SendPlayerInfo\",\"rifleIndex\":0,\"scopeIndex\":0,\"bulletIndex\":0,\"level\":5}", "SendPlayerInfo", "'armIndex' is missing" },
         { "{\"header\":\"TurnTimeOut\",\"header\":\"StartWait\"}", PacketCodec.NoHeader, "'header' appears twice" },
         { "{\"header\":\"EquipWeapon\",\"x\":[[[[1]]]]}", PacketCodec.NoHeader, "not JSON" },
     };
+
+    private static string PlayerInfo(string level) =>
+        $"{{\"header\":\"SendPlayerInfo\",\"rifleIndex\":0,\"scopeIndex\":0,\"bulletIndex\":0,\"armIndex\":0,\"level\":{level}}}";
 
     [Theory]
     [MemberData(nameof(BadPackets))]

@@ -40,7 +40,7 @@ public sealed partial class BattleFlow
     /// <summary>The remote rival left: the battle is won, once the player has read why.</summary>
     public void OnDisconnectedRival()
     {
-        if (Opponent.isMultiAIStart || manager.gameFlowState == InGameFlowState.Network_End || IsResultShowing)
+        if (Opponent.isMultiAIStart || IsOver)
             return;
         Network.isMyWin = true;
         ErrorDialog(DisconnectedRivalText, nameof(OnDisconnectRival));
@@ -49,14 +49,25 @@ public sealed partial class BattleFlow
     public void OnDisconnectRival()
     {
         // The battle may have ended on its own behind the dialog; it ends (and pays) once.
-        if (manager.gameFlowState == InGameFlowState.Network_End || IsResultShowing)
+        if (IsOver)
             return;
         manager.isRivalDisConnected = true;
         manager.ChangeState(InGameFlowState.Network_End);
     }
 
-    /// <summary>The connection is lost: its dialog's OK leaves for the lobby.</summary>
-    public void OnDisconnected() => ErrorDialog(ConnectionClosedText, nameof(InGameManager.OnExitButtonConfirm));
+    /// <summary>
+    /// The connection is lost: its dialog's OK leaves for the lobby. A battle already over has nothing left to lose,
+    /// so its result stays on screen, with its own way back, instead of a dialog that covers it.
+    /// </summary>
+    public void OnDisconnected()
+    {
+        if (IsOver)
+        {
+            Log.Info("The duel's connection closed after the battle ended; the result stands.");
+            return;
+        }
+        ErrorDialog(ConnectionClosedText, nameof(InGameManager.OnExitButtonConfirm));
+    }
 
     /// <summary>
     /// Sending the app away abandons a tiered battle (once): the room is left and the stake stays paid. Nothing more
@@ -154,6 +165,8 @@ public sealed partial class BattleFlow
     }
 
     private bool IsResultShowing => multiResultContainer is { gameObject.activeInHierarchy: true };
+
+    private bool IsOver => manager.gameFlowState == InGameFlowState.Network_End || IsResultShowing;
 
     private void ErrorDialog(string textKey, string confirmHandler) =>
         PopupDialogController.Create(StringDatabase.GetString(ErrorTitle), StringDatabase.GetString(textKey), PopupType.MB_OK, gameObject,

@@ -71,7 +71,7 @@ public sealed partial class LobbyMultiViewContainer
             OnSendPlayerInfo();
     }
 
-    /// <summary>This side's loadout to the rival.</summary>
+    /// <summary>This side's loadout and level to the rival.</summary>
     public void OnSendPlayerInfo()
     {
         if (Common.mainUserInfo is not { } profile)
@@ -82,11 +82,12 @@ public sealed partial class LobbyMultiViewContainer
             scopeIndex = profile.currentScopeIndex,
             bulletIndex = profile.currentBulletIndex,
             armIndex = profile.currentArmIndex,
+            level = profile.level,
         });
     }
 
     /// <summary>
-    /// The rival's loadout: the second shooter replies with its own, both make the rival's profile from it and the
+    /// The rival's loadout and level: the second shooter replies with its own, both make the rival's profile from it and the
     /// battle of the tier starts. Only once a rival is connected and the first shooter agreed, and only once.
     /// </summary>
     public void OnRecvPlayerInfo(string json)
@@ -132,6 +133,8 @@ public sealed partial class LobbyMultiViewContainer
         rival.currentBulletIndex = info.bulletIndex;
         rival.currentArmIndex = info.armIndex;
         rival.countryCode = country;
+        if (info.level != Packet_PlayerInfo.NoLevel)
+            rival.level = info.level;
         rival.riffleDurability[rival.currentRiffleIndex] = UserInfo.StarterDurability;
         rival.scope[rival.currentScopeIndex] = true;
         rival.arm[rival.currentArmIndex] = true;
@@ -140,7 +143,7 @@ public sealed partial class LobbyMultiViewContainer
         if (roomStatusLabel is not null)
             roomStatusLabel.text = StringDatabase.GetString("UI_MultiRivalFound");
         SetText(player2_NameLabel?.transform, StringDatabase.GetString("UI_BattleOpponent"));
-        SetText(player2_LevelLabel?.transform, "");
+        SetText(player2_LevelLabel?.transform, info.level == Packet_PlayerInfo.NoLevel ? "" : LevelText(info.level));
         ShowFlag(player2_flag, country);
         SoundManager.Instance.PlaySFX(CoinSound);
         coinEffect?.SetActive(true);

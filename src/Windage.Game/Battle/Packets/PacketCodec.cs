@@ -128,6 +128,8 @@ public static class PacketCodec
         {
             if (!members.TryGetValue(field.Name, out var value))
             {
+                if (field.Optional)
+                    continue;
                 problem = $"field '{field.Name}' is missing";
                 return false;
             }

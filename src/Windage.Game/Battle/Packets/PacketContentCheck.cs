@@ -4,7 +4,7 @@ namespace Windage.Game.Battle.Packets;
 
 /// <summary>
 /// What a well-formed packet may still get wrong against the game's content: loadout indices that name no row of
-/// the data tables, an emoticon that does not exist, numbers far outside anything a game produces, a start number
+/// the data tables, a level the level table does not have, an emoticon that does not exist, numbers far outside anything a game produces, a start number
 /// outside its draw or a country that is not a two-letter code. Such a packet is dropped like a malformed one.
 /// </summary>
 public static class PacketContentCheck
@@ -24,6 +24,7 @@ public static class PacketContentCheck
     /// <summary>The problem with the packet's values, or none.</summary>
     public static string? Problem(JsonPacketBase packet, GameDataBase data) => packet switch
     {
+        Packet_PlayerInfo info => LoadoutProblem(info, data) ?? LevelProblem(info.level, data),
         ILoadoutPacket loadout => LoadoutProblem(loadout, data),
         Packet_EmoticonChat chat when !BattleEmoticons.IsEmoticon(chat.emoticonIndex) =>
             $"emoticon {chat.emoticonIndex} does not exist (0 to {BattleEmoticons.Count - 1})",
@@ -49,6 +50,12 @@ public static class PacketContentCheck
     }
 
     public static bool IsCountryCode(string code) => code.Length == 2 && char.IsAsciiLetterUpper(code[0]) && char.IsAsciiLetterUpper(code[1]);
+
+    /// <summary>A level is one of the level table's rows, or not told at all.</summary>
+    private static string? LevelProblem(int level, GameDataBase data) =>
+        level == Packet_PlayerInfo.NoLevel || data.levelDatase.ContainsKey(level)
+            ? null
+            : $"level {level} is not a level (1 to {data.levelDatase.Count})";
 
     private static string? LoadoutProblem(ILoadoutPacket loadout, GameDataBase data)
     {

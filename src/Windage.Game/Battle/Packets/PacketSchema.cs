@@ -11,7 +11,11 @@ public static class PacketSchema
 {
     private static readonly PacketShape[] Table =
     [
-        new(PacketHeader.SendPlayerInfo, () => new Packet_PlayerInfo(), Loadout<Packet_PlayerInfo>()),
+        new(PacketHeader.SendPlayerInfo, () => new Packet_PlayerInfo(),
+        [
+            .. Loadout<Packet_PlayerInfo>(),
+            PacketField.Int<Packet_PlayerInfo>("level", p => p.level, (p, v) => p.level = v, optional: true),
+        ]),
         new(PacketHeader.LoadingComplete, () => new Packet_LoadingCompelte(), []),
         new(PacketHeader.StartWait, () => new Packet_StartWait(),
         [
