@@ -16,13 +16,15 @@ public static class GameProcess
     }
 
     /// <summary>Starts the program without waiting for it, for runs that must overlap (two machines of a duel).</summary>
-    public static Running Start(string display, params string[] args) => Start(display, networkNamespace: null, args);
+    public static Running Start(string display, params string[] args) => Start(display, null, args);
 
     /// <summary>
     /// Starts the program inside a network namespace when one is named, so it sees only that namespace's network,
     /// as a copy on a machine of its own would.
     /// </summary>
-    public static Running Start(string display, string? networkNamespace, params string[] args)
+    public static Running InNamespace(string display, string networkNamespace, string[] args) => Start(display, networkNamespace, args);
+
+    private static Running Start(string display, string? networkNamespace, string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Windage.dll");
         var start = new ProcessStartInfo(networkNamespace is null ? "dotnet" : "ip")

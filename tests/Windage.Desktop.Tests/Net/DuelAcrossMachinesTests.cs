@@ -29,8 +29,8 @@ public sealed class DuelAcrossMachinesTests(VirtualDisplay display, ITestOutputH
         var firstFolder = DuelRun.ProfileFolder(root, "first");
         var secondFolder = DuelRun.ProfileFolder(root, "second");
 
-        using var first = GameProcess.Start(screen, network.First, ["--data-dir", firstFolder, "--seed", "1", .. DuelRun.BattleWithBot]);
-        using var second = GameProcess.Start(screen, network.Second, ["--data-dir", secondFolder, "--seed", "2", .. DuelRun.BattleWithBot]);
+        using var first = GameProcess.InNamespace(screen, network.First, ["--data-dir", firstFolder, "--seed", "1", .. DuelRun.BattleWithBot]);
+        using var second = GameProcess.InNamespace(screen, network.Second, ["--data-dir", secondFolder, "--seed", "2", .. DuelRun.BattleWithBot]);
         DuelRun.AssertMirrored(DuelRun.OutcomeOf(output, "first machine", first.Finish(DuelRun.Limit)), DuelRun.OutcomeOf(output, "second machine", second.Finish(DuelRun.Limit)));
     }
 
