@@ -159,7 +159,7 @@ public sealed class EngineRuntime : IDisposable
     public void RunFrame(long realDeltaTicks)
     {
         using var _ = Enter();
-        if (!WindowFocused)
+        if (!WindowFocused && !RunsWhileAway)
             return;
         var steps = Clock.BeginFrame(realDeltaTicks);
         Input.BeginFrameLogic();
@@ -176,7 +176,15 @@ public sealed class EngineRuntime : IDisposable
 
 
     /// <summary>
-    /// The host's window gained or lost focus. While it is away the game's logic and time stand still, every sound
+    /// Whether the game goes on while its window is away: while a duel's room is open, for the rival's machine
+    /// does not stand still with it and would take this one's silence for leaving. The player's input is still
+    /// not taken while away.
+    /// </summary>
+    public bool RunsWhileAway => TryGetService<IPacketTransport>(out var transport) && transport!.Status != TransportStatus.Closed;
+
+    /// <summary>
+    /// The host's window gained or lost focus. While it is away the game's logic and time stand still (but see
+    /// <see cref="RunsWhileAway"/>), every sound
     /// holds and the pointer's changes are not the player's (see <see cref="InputState.Away"/>); when it returns the
     /// game's own sound pause is given back. Objects hear it (OnApplicationFocus), and the interface drawn while away
     /// is what they showed on hearing it. Hosts feed the frame's input first, then report the focus.
@@ -190,7 +198,8 @@ public sealed class EngineRuntime : IDisposable
         Input.Away = !focused;
         if (!focused)
             Actions.Gamepad.WindowLeft();
-        Log.Write(LogLevel.Info, focused ? "Window focused: the game goes on." : "Window lost focus: the game is paused.");
+        Log.Write(LogLevel.Info, focused ? "Window focused: the game goes on."
+            : RunsWhileAway ? "Window lost focus: the duel goes on; input waits for the window." : "Window lost focus: the game is paused.");
         var audio = Service<AudioSystem>();
         if (!focused)
             listenerPausedBeforeFocusLoss = audio.ListenerPaused;

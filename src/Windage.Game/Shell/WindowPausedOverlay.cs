@@ -9,6 +9,7 @@ namespace Windage.Game.Shell;
 /// <summary>
 /// While the window is out of focus the game stands still, so the screen says so: it dims under a pause sign, a
 /// title and how to go on, above every other screen, until the window has the player again. It takes no presses.
+/// A duel goes on while away (see <see cref="EngineRuntime.RunsWhileAway"/>), so then it does not show.
 /// </summary>
 public sealed class WindowPausedOverlay : Component
 {
@@ -23,10 +24,10 @@ public sealed class WindowPausedOverlay : Component
     private UILabel title = null!;
     private UILabel hint = null!;
 
-    /// <summary>Shows this host's overlay whenever its window loses focus.</summary>
+    /// <summary>Shows this host's overlay whenever its window loses focus and the game stands still.</summary>
     public static void Attach(EngineRuntime runtime)
     {
-        runtime.Service<PlatformService>().FocusChanged += focused => runtime.Service<WindowPausedOverlay>().Show(!focused);
+        runtime.Service<PlatformService>().FocusChanged += focused => runtime.Service<WindowPausedOverlay>().Show(!focused && !runtime.RunsWhileAway);
     }
 
     public bool isShowing => group.activeSelf;

@@ -120,7 +120,7 @@ internal sealed class DesktopHost : IDisposable
         // Read before the focus is told, so a click that brings the window back still counts as made while away.
         input.Read(Runtime.Input, Area, ScriptedPointer);
         Runtime.SetWindowFocus(focused);
-        Paused = !focused;
+        Paused = !focused && !Runtime.RunsWhileAway;
         Runtime.RunFrame(realTicks);
         input.HoldPointer(focused && ScriptedPointer is null && Runtime.Input.PointerHoldAsked);
         if (input.FullScreenAsked)

@@ -76,24 +76,58 @@ public sealed class SilentRivalBattleTests : IDisposable
         return machine;
     }
 
-    [Fact]
-    public void A_rival_whose_game_stops_mid_battle_is_reported_gone_within_the_silent_time_and_the_battle_is_won()
+    private static int SilentFrames => (LiteNetTransport.SilentRivalMilliseconds + KeepAliveMilliseconds) * 60 / 1000;
+
+    private static void StepBoth(Machine one, Machine other)
+    {
+        one.host.Step();
+        other.host.Step();
+        // Lets the other side's datagrams cross the machine without reading the clock: the loop is counted in frames.
+        Thread.Yield();
+    }
+
+    private (Machine host, Machine joiner) BattleUnderWay()
     {
         var port = FreeUdpPort();
         var host = Make("host", 1, new LiteNetTransport("1.0", RoomOpening.Host, port));
         var joiner = Make("join", 2, new LiteNetTransport("1.0", RoomOpening.Join, joinTarget: new DuelEndpoint("127.0.0.1", port)));
         for (var frame = 0; frame < StartFrames && !(host.InBattle && joiner.InBattle); frame++)
-        {
-            host.host.Step();
-            joiner.host.Step();
-            // Lets the other side's datagrams cross the machine without reading the clock: the loop is counted in frames.
-            Thread.Yield();
-        }
+            StepBoth(host, joiner);
         Assert.True(host.InBattle && joiner.InBattle, $"both battles should start within {StartFrames} frames");
         Assert.True(host.In(() => NetworkManager.Instance.isConnected));
+        return (host, joiner);
+    }
+
+    [Fact]
+    public void A_rival_whose_window_goes_out_of_focus_mid_battle_plays_on_and_is_not_taken_for_gone()
+    {
+        var (host, joiner) = BattleUnderWay();
+        joiner.In(() =>
+        {
+            joiner.host.Runtime.SetWindowFocus(false);
+            return 0;
+        });
+        var awayFrom = joiner.In(() => joiner.host.Runtime.Clock.UnscaledTime);
+
+        for (var frame = 0; frame < 2 * SilentFrames; frame++)
+            StepBoth(host, joiner);
+
+        Assert.Null(host.DialogText);
+        Assert.True(host.In(() => NetworkManager.Instance.isConnected) && joiner.In(() => NetworkManager.Instance.isConnected));
+        Assert.True(joiner.In(() => joiner.host.Runtime.Clock.UnscaledTime) > awayFrom + 2 * LiteNetTransport.SilentRivalMilliseconds / 1000f - 1f,
+            "the away window's game went on");
+        Assert.False(joiner.In(() => joiner.host.Runtime.Service<WindowPausedOverlay>().isShowing), "no paused sign over a duel that goes on");
+        // The turns ran out on both sides alike: the away player's shots were missed, not frozen.
+        Assert.Equal(host.In(() => NetworkManager.Instance.turnCount), joiner.In(() => NetworkManager.Instance.turnCount));
+    }
+
+    [Fact]
+    public void A_rival_whose_game_stops_mid_battle_is_reported_gone_within_the_silent_time_and_the_battle_is_won()
+    {
+        var (host, _) = BattleUnderWay();
 
         var gone = host.In(() => StringDatabase.GetString(BattleFlow.DisconnectedRivalText));
-        var silentFor = (LiteNetTransport.SilentRivalMilliseconds + KeepAliveMilliseconds) * 60 / 1000;
+        var silentFor = SilentFrames;
         var frames = host.host.RunUntil(() => host.DialogText == gone, silentFor, "the rival-gone dialog");
 
         var seconds = frames / host.host.Runtime.Options.HeadlessFrameRate;
