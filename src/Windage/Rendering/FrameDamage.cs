@@ -15,12 +15,22 @@ internal sealed class FrameDamage
     // Past this many raw rectangles merging costs more than it saves: they become the one box around them all.
     private const int MaxRawRects = 48;
 
-    // Once the damage covers this much of the surface, one whole pass is cheaper than several partial ones (and, for
-    // the window, than drawing aside and copying).
-    private const float WholeShare = 0.35f;
+    /// <summary>
+    /// Once the damage covers this much of the surface, one whole pass is cheaper than several partial ones (and, for
+    /// a window kept in an off-screen picture, than drawing aside and copying).
+    /// </summary>
+    public const float WholeShare = 0.35f;
+
+    /// <summary>
+    /// The same for a window whose own back buffer is kept: a partial frame is drawn in place and only its rectangles
+    /// are copied to the screen, so drawing and copying the rest of the window costs more than a few partial passes
+    /// until most of it changes. A scope view changes a little under half the window each frame.
+    /// </summary>
+    public const float BackBufferWholeShare = 0.7f;
 
     private readonly List<PixelRect> rects = new(MaxRawRects);
     private bool whole;
+    private float wholeShare = WholeShare;
 
     public PixelRect Surface { get; private set; }
 
@@ -29,9 +39,11 @@ internal sealed class FrameDamage
     public bool IsEmpty => !whole && rects.Count == 0;
 
     /// <summary>Starts a frame's damage of a surface: nothing yet.</summary>
-    public void Begin(PixelRect surface)
+    /// <param name="wholeShare">The share of the surface past which the damage is redrawn whole.</param>
+    public void Begin(PixelRect surface, float wholeShare = WholeShare)
     {
         Surface = surface;
+        this.wholeShare = wholeShare;
         rects.Clear();
         whole = false;
     }
@@ -125,7 +137,7 @@ internal sealed class FrameDamage
         long area = 0;
         for (var i = 0; i < rects.Count; i++)
             area += rects[i].Area;
-        if (area >= WholeShare * Surface.Area)
+        if (area >= wholeShare * Surface.Area)
             whole = true;
     }
 }

@@ -93,7 +93,7 @@ internal sealed class FramePainter : IDisposable
 
         var searchStart = Stopwatch.GetTimestamp();
         var window = new PixelRect(0, 0, width, height);
-        windowDamage.Begin(window);
+        windowDamage.Begin(window, BackBuffer is null ? FrameDamage.WholeShare : FrameDamage.BackBufferWholeShare);
         if (RedrawAll)
             windowDamage.AddWhole();
         if (!cover.Found)

@@ -108,6 +108,37 @@ public sealed class FrameDamageTests
             AssertCovers(result, added);
     }
 
+    public static TheoryData<string, Box[], bool> BackBufferShareCases => new()
+    {
+        // The battle's scope view: the scope and, in the top bar, the turn clock and the pulsing frame of whose turn it is.
+        { "a scope view with its clock", [(60, 280, 600, 600), (308, 11, 104, 104), (0, 0, 316, 162)], false },
+        { "two thirds of the window", [(0, 0, 720, 850)], false },
+        { "most of the window", [(0, 0, 720, 900)], true },
+        { "three quarters in two apart", [(0, 0, 720, 480), (0, 800, 720, 480)], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackBufferShareCases))]
+    public void A_kept_back_buffer_is_redrawn_whole_only_once_most_of_it_changed(string name, Box[] boxes, bool whole)
+    {
+        var added = Rects(boxes);
+        var damage = new FrameDamage();
+        damage.Begin(Surface, FrameDamage.BackBufferWholeShare);
+        foreach (var rect in added)
+            damage.Add(rect);
+
+        var result = damage.Finish().ToArray();
+
+        Assert.True(whole == damage.IsWhole, name);
+        if (!whole)
+            AssertCovers(result, added);
+        // Begun afresh with the usual share, the same damage past it is whole again.
+        damage.Begin(Surface);
+        damage.Add(new PixelRect(0, 0, 720, 460));
+        damage.Finish();
+        Assert.True(damage.IsWhole, name);
+    }
+
     [Fact]
     public void Whole_damage_ignores_what_is_added_after_it_and_begin_starts_afresh()
     {
