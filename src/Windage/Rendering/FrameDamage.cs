@@ -28,9 +28,17 @@ internal sealed class FrameDamage
     /// </summary>
     public const float BackBufferWholeShare = 0.7f;
 
+    /// <summary>
+    /// Two rectangles of a kept back buffer whose box adds fewer pixels than this become one: each rectangle is a pass
+    /// over the frame's draws and a copy to the screen of its own, which with software GL costs about as much as
+    /// drawing tens of thousands of pixels (the battle's turn clock beside the lit frame of whose turn it is).
+    /// </summary>
+    public const long BackBufferNearGrowth = 16384;
+
     private readonly List<PixelRect> rects = new(MaxRawRects);
     private bool whole;
     private float wholeShare = WholeShare;
+    private long nearGrowth;
 
     public PixelRect Surface { get; private set; }
 
@@ -40,10 +48,12 @@ internal sealed class FrameDamage
 
     /// <summary>Starts a frame's damage of a surface: nothing yet.</summary>
     /// <param name="wholeShare">The share of the surface past which the damage is redrawn whole.</param>
-    public void Begin(PixelRect surface, float wholeShare = WholeShare)
+    /// <param name="nearGrowth">Rectangles apart whose box adds fewer pixels than this are merged; none are by default.</param>
+    public void Begin(PixelRect surface, float wholeShare = WholeShare, long nearGrowth = 0)
     {
         Surface = surface;
         this.wholeShare = wholeShare;
+        this.nearGrowth = nearGrowth;
         rects.Clear();
         whole = false;
     }
@@ -93,9 +103,11 @@ internal sealed class FrameDamage
         return CollectionsMarshal.AsSpan(rects);
     }
 
+    private bool AreNear(PixelRect a, PixelRect b) => nearGrowth > 0 && a.Union(b).Area - a.Area - b.Area < nearGrowth;
+
     private void Merge()
     {
-        // Overlapping rectangles become one; then, while there are too many, the pair whose union adds the least.
+        // Overlapping (or near) rectangles become one; then, while there are too many, the pair whose union adds the least.
         var merged = true;
         while (merged)
         {
@@ -104,7 +116,7 @@ internal sealed class FrameDamage
             {
                 for (var j = i + 1; j < rects.Count; j++)
                 {
-                    if (!rects[i].Overlaps(rects[j]))
+                    if (!rects[i].Overlaps(rects[j]) && !AreNear(rects[i], rects[j]))
                         continue;
                     rects[i] = rects[i].Union(rects[j]);
                     rects.RemoveAt(j);

@@ -139,6 +139,29 @@ public sealed class FrameDamageTests
         Assert.True(damage.IsWhole, name);
     }
 
+    public static TheoryData<string, Box[], Box[]> BackBufferNearCases => new()
+    {
+        { "the turn clock beside the lit frame of whose turn it is", [(0, 0, 306, 156), (308, 11, 104, 104)], [(0, 0, 412, 156)] },
+        { "touching edges", [(0, 0, 50, 50), (50, 0, 50, 50)], [(0, 0, 100, 50)] },
+        { "the scope apart from the top bar", [(60, 280, 600, 600), (0, 0, 306, 156)], [(60, 280, 600, 600), (0, 0, 306, 156)] },
+        { "two small far apart corners", [(0, 0, 10, 10), (710, 1270, 10, 10)], [(0, 0, 10, 10), (710, 1270, 10, 10)] },
+        { "a merge that brings a third near", [(0, 0, 100, 20), (0, 30, 100, 20), (0, 60, 100, 20)], [(0, 0, 100, 80)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackBufferNearCases))]
+    public void A_kept_back_buffer_merges_rectangles_whose_box_adds_little(string name, Box[] added, Box[] expected)
+    {
+        var damage = new FrameDamage();
+        damage.Begin(Surface, FrameDamage.BackBufferWholeShare, FrameDamage.BackBufferNearGrowth);
+        foreach (var rect in Rects(added))
+            damage.Add(rect);
+
+        var result = damage.Finish().ToArray();
+
+        Assert.True(Sorted(Rects(expected)).SequenceEqual(Sorted(result)), $"{name}: [{string.Join(", ", result)}]");
+    }
+
     [Fact]
     public void Whole_damage_ignores_what_is_added_after_it_and_begin_starts_afresh()
     {
