@@ -87,8 +87,8 @@ public sealed class RenderRegistry
     internal void Remove(ParticleSystem system) => RemoveSame(particleSystems, system);
 
     /// <summary>
-    /// Removes by identity. A list's own Remove looks the item up through the type's equality comparer, whose first
-    /// use for a type allocates: the first hit effect to expire in a scene would allocate mid-play.
+    /// Removes by identity. A list's own Remove allocates the first time it runs for an element type, so the first
+    /// effect to expire in a run (the ready glint as the rifle comes up) would allocate mid-play.
     /// </summary>
     private static void RemoveSame<T>(List<T> list, T item) where T : class
     {
