@@ -58,7 +58,7 @@ public sealed class RenderRegistry
         camerasNeedSort = true;
     }
 
-    internal void Remove(Camera camera) => cameras.Remove(camera);
+    internal void Remove(Camera camera) => RemoveSame(cameras, camera);
 
     internal void OnCameraDepthChanged() => camerasNeedSort = true;
 
@@ -68,7 +68,7 @@ public sealed class RenderRegistry
             renderers.Add(renderer);
     }
 
-    internal void Remove(Renderer renderer) => renderers.Remove(renderer);
+    internal void Remove(Renderer renderer) => RemoveSame(renderers, renderer);
 
     internal void Add(Light light)
     {
@@ -76,7 +76,7 @@ public sealed class RenderRegistry
             lights.Add(light);
     }
 
-    internal void Remove(Light light) => lights.Remove(light);
+    internal void Remove(Light light) => RemoveSame(lights, light);
 
     internal void Add(ParticleSystem system)
     {
@@ -84,7 +84,23 @@ public sealed class RenderRegistry
             particleSystems.Add(system);
     }
 
-    internal void Remove(ParticleSystem system) => particleSystems.Remove(system);
+    internal void Remove(ParticleSystem system) => RemoveSame(particleSystems, system);
+
+    /// <summary>
+    /// Removes by identity. A list's own Remove allocates the first time it runs for an element type, so the first
+    /// effect to expire in a run (the ready glint as the rifle comes up) would allocate mid-play.
+    /// </summary>
+    private static void RemoveSame<T>(List<T> list, T item) where T : class
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], item))
+            {
+                list.RemoveAt(i);
+                return;
+            }
+        }
+    }
 
     // Insertion sort: stable, allocation-free, and the list is short and nearly sorted.
     private void SortCameras()

@@ -15,12 +15,30 @@ internal sealed class FrameDamage
     // Past this many raw rectangles merging costs more than it saves: they become the one box around them all.
     private const int MaxRawRects = 48;
 
-    // Once the damage covers this much of the surface, one whole pass is cheaper than several partial ones (and, for
-    // the window, than drawing aside and copying).
-    private const float WholeShare = 0.35f;
+    /// <summary>
+    /// Once the damage covers this much of the surface, one whole pass is cheaper than several partial ones (and, for
+    /// a window kept in an off-screen picture, than drawing aside and copying).
+    /// </summary>
+    public const float WholeShare = 0.35f;
+
+    /// <summary>
+    /// The same for a window whose own back buffer is kept: a partial frame is drawn in place and only its rectangles
+    /// are copied to the screen, so drawing and copying the rest of the window costs more than a few partial passes
+    /// until most of it changes. A scope view changes a little under half the window each frame.
+    /// </summary>
+    public const float BackBufferWholeShare = 0.7f;
+
+    /// <summary>
+    /// Two rectangles of a kept back buffer whose box adds fewer pixels than this become one: each rectangle is a pass
+    /// over the frame's draws and a copy to the screen of its own, which with software GL costs about as much as
+    /// drawing tens of thousands of pixels (the battle's turn clock beside the lit frame of whose turn it is).
+    /// </summary>
+    public const long BackBufferNearGrowth = 16384;
 
     private readonly List<PixelRect> rects = new(MaxRawRects);
     private bool whole;
+    private float wholeShare = WholeShare;
+    private long nearGrowth;
 
     public PixelRect Surface { get; private set; }
 
@@ -29,9 +47,13 @@ internal sealed class FrameDamage
     public bool IsEmpty => !whole && rects.Count == 0;
 
     /// <summary>Starts a frame's damage of a surface: nothing yet.</summary>
-    public void Begin(PixelRect surface)
+    /// <param name="wholeShare">The share of the surface past which the damage is redrawn whole.</param>
+    /// <param name="nearGrowth">Rectangles apart whose box adds fewer pixels than this are merged; none are by default.</param>
+    public void Begin(PixelRect surface, float wholeShare = WholeShare, long nearGrowth = 0)
     {
         Surface = surface;
+        this.wholeShare = wholeShare;
+        this.nearGrowth = nearGrowth;
         rects.Clear();
         whole = false;
     }
@@ -81,9 +103,11 @@ internal sealed class FrameDamage
         return CollectionsMarshal.AsSpan(rects);
     }
 
+    private bool AreNear(PixelRect a, PixelRect b) => nearGrowth > 0 && a.Union(b).Area - a.Area - b.Area < nearGrowth;
+
     private void Merge()
     {
-        // Overlapping rectangles become one; then, while there are too many, the pair whose union adds the least.
+        // Overlapping (or near) rectangles become one; then, while there are too many, the pair whose union adds the least.
         var merged = true;
         while (merged)
         {
@@ -92,7 +116,7 @@ internal sealed class FrameDamage
             {
                 for (var j = i + 1; j < rects.Count; j++)
                 {
-                    if (!rects[i].Overlaps(rects[j]))
+                    if (!rects[i].Overlaps(rects[j]) && !AreNear(rects[i], rects[j]))
                         continue;
                     rects[i] = rects[i].Union(rects[j]);
                     rects.RemoveAt(j);
@@ -125,7 +149,7 @@ internal sealed class FrameDamage
         long area = 0;
         for (var i = 0; i < rects.Count; i++)
             area += rects[i].Area;
-        if (area >= WholeShare * Surface.Area)
+        if (area >= wholeShare * Surface.Area)
             whole = true;
     }
 }

@@ -93,7 +93,10 @@ internal sealed class FramePainter : IDisposable
 
         var searchStart = Stopwatch.GetTimestamp();
         var window = new PixelRect(0, 0, width, height);
-        windowDamage.Begin(window);
+        if (BackBuffer is null)
+            windowDamage.Begin(window);
+        else
+            windowDamage.Begin(window, FrameDamage.BackBufferWholeShare, FrameDamage.BackBufferNearGrowth);
         if (RedrawAll)
             windowDamage.AddWhole();
         if (!cover.Found)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Windage.Engine;
 using Windage.Text;
@@ -23,6 +24,8 @@ internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
         rasterizer = new TextRasterizer(fonts);
         Cache = new TextCache(rasterizer);
         Cache.Evicted += Release;
+        // A native call is bound on its first use, which allocates: the first big label dropped mid-play would.
+        Marshal.Prelink(((Action<RTexture>)Raylib.UnloadTexture).Method);
         // An emptied atlas has lost every label's pixels: they are set again as they are next drawn.
         atlas.Labels.Reset += Cache.Clear;
     }
@@ -31,30 +34,32 @@ internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
 
     public void Draw(in UIDrawCommand command, UIProjection projection)
     {
-        if (!TryPlace(in command, projection, out var label, out var destination))
+        if (!TryPlace(in command, projection, placeReadings: true, out var label, out var destination))
             return;
-        var texture = atlas.Texture;
-        Rectangle source;
+        var placed = PlacedOnce(label);
+        Raylib.DrawTexturePro(placed.Texture, placed.Region, destination, Vector2.Zero, 0f, Conversions.ToRaylib(command.Color));
+    }
+
+    private Placed PlacedOnce(RasterizedText label)
+    {
         if (label.BackendTexture is Placed placed)
-        {
-            source = placed.Region;
-            texture = placed.Texture;
-        }
-        else
-        {
-            (texture, source) = Place(label);
-            label.BackendTexture = new Placed(texture, source);
-        }
-        Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, Conversions.ToRaylib(command.Color));
+            return placed;
+        placed = Place(label);
+        label.BackendTexture = placed;
+        return placed;
     }
 
     /// <summary>The window pixels the label's bitmap covers, which may reach past the command's box.</summary>
     public PixelRect Bounds(in UIDrawCommand command, UIProjection projection) =>
-        TryPlace(in command, projection, out _, out var destination)
+        TryPlace(in command, projection, placeReadings: false, out _, out var destination)
             ? PixelRect.Around(destination.X, destination.Y, destination.Width, destination.Height)
             : default;
 
-    private bool TryPlace(in UIDrawCommand command, UIProjection projection, out RasterizedText label, out Rectangle destination)
+    /// <param name="placeReadings">
+    /// Put every reading on the GPU with the one shown, so a clock that moves on to its next reading draws from the
+    /// atlas without placing (and allocating) anything mid-play.
+    /// </param>
+    private bool TryPlace(in UIDrawCommand command, UIProjection projection, bool placeReadings, out RasterizedText label, out Rectangle destination)
     {
         destination = default;
         label = null!;
@@ -66,7 +71,11 @@ internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
         {
             // Looked up each frame, so none of them is dropped as unused while the label is on screen.
             for (var i = 0; i < readings.Count; i++)
-                Cache.Get(readings[i], in command.TextStyle, command.Size.X, scale);
+            {
+                var reading = Cache.Get(readings[i], in command.TextStyle, command.Size.X, scale);
+                if (placeReadings && !reading.IsEmpty)
+                    PlacedOnce(reading);
+            }
         }
         if (label.IsEmpty)
             return false;
@@ -95,16 +104,16 @@ internal sealed unsafe class TextLabelPainter : ILabelPainter, IDisposable
     /// <summary>Where a label's pixels live on the GPU: a region of the atlas, or its own texture when it is big.</summary>
     private sealed record Placed(RTexture Texture, Rectangle Region);
 
-    private (RTexture Texture, Rectangle Region) Place(RasterizedText label)
+    private Placed Place(RasterizedText label)
     {
         if (UIAtlas.Fits(label.Width, label.Height))
-            return (atlas.Texture, atlas.Labels.Add(label.Pixels, label.Width, label.Height));
+            return new Placed(atlas.Texture, atlas.Labels.Add(label.Pixels, label.Width, label.Height));
         fixed (byte* pixels = label.Pixels)
         {
             var image = new Image { Data = pixels, Width = label.Width, Height = label.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Point);
-            return (texture, new Rectangle(0, 0, label.Width, label.Height));
+            return new Placed(texture, new Rectangle(0, 0, label.Width, label.Height));
         }
     }
 

@@ -108,6 +108,60 @@ public sealed class FrameDamageTests
             AssertCovers(result, added);
     }
 
+    public static TheoryData<string, Box[], bool> BackBufferShareCases => new()
+    {
+        // The battle's scope view: the scope and, in the top bar, the turn clock and the pulsing frame of whose turn it is.
+        { "a scope view with its clock", [(60, 280, 600, 600), (308, 11, 104, 104), (0, 0, 316, 162)], false },
+        { "two thirds of the window", [(0, 0, 720, 850)], false },
+        { "most of the window", [(0, 0, 720, 900)], true },
+        { "three quarters in two apart", [(0, 0, 720, 480), (0, 800, 720, 480)], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackBufferShareCases))]
+    public void A_kept_back_buffer_is_redrawn_whole_only_once_most_of_it_changed(string name, Box[] boxes, bool whole)
+    {
+        var added = Rects(boxes);
+        var damage = new FrameDamage();
+        damage.Begin(Surface, FrameDamage.BackBufferWholeShare);
+        foreach (var rect in added)
+            damage.Add(rect);
+
+        var result = damage.Finish().ToArray();
+
+        Assert.True(whole == damage.IsWhole, name);
+        if (!whole)
+            AssertCovers(result, added);
+        // Begun afresh with the usual share, the same damage past it is whole again.
+        damage.Begin(Surface);
+        damage.Add(new PixelRect(0, 0, 720, 460));
+        damage.Finish();
+        Assert.True(damage.IsWhole, name);
+    }
+
+    public static TheoryData<string, Box[], Box[]> BackBufferNearCases => new()
+    {
+        { "the turn clock beside the lit frame of whose turn it is", [(0, 0, 306, 156), (308, 11, 104, 104)], [(0, 0, 412, 156)] },
+        { "touching edges", [(0, 0, 50, 50), (50, 0, 50, 50)], [(0, 0, 100, 50)] },
+        { "the scope apart from the top bar", [(60, 280, 600, 600), (0, 0, 306, 156)], [(60, 280, 600, 600), (0, 0, 306, 156)] },
+        { "two small far apart corners", [(0, 0, 10, 10), (710, 1270, 10, 10)], [(0, 0, 10, 10), (710, 1270, 10, 10)] },
+        { "a merge that brings a third near", [(0, 0, 100, 20), (0, 30, 100, 20), (0, 60, 100, 20)], [(0, 0, 100, 80)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackBufferNearCases))]
+    public void A_kept_back_buffer_merges_rectangles_whose_box_adds_little(string name, Box[] added, Box[] expected)
+    {
+        var damage = new FrameDamage();
+        damage.Begin(Surface, FrameDamage.BackBufferWholeShare, FrameDamage.BackBufferNearGrowth);
+        foreach (var rect in Rects(added))
+            damage.Add(rect);
+
+        var result = damage.Finish().ToArray();
+
+        Assert.True(Sorted(Rects(expected)).SequenceEqual(Sorted(result)), $"{name}: [{string.Join(", ", result)}]");
+    }
+
     [Fact]
     public void Whole_damage_ignores_what_is_added_after_it_and_begin_starts_afresh()
     {
