@@ -159,7 +159,10 @@ public sealed class EngineRuntime : IDisposable
     public void RunFrame(long realDeltaTicks)
     {
         using var _ = Enter();
-        if (!WindowFocused && !RunsWhileAway)
+        // A duel that ended while the window was away leaves the game standing still from here on.
+        if (FollowStandingStill())
+            Service<UISystem>().RebuildDrawList();
+        if (StandsStill)
             return;
         var steps = Clock.BeginFrame(realDeltaTicks);
         Input.BeginFrameLogic();
@@ -181,6 +184,23 @@ public sealed class EngineRuntime : IDisposable
     /// not taken while away.
     /// </summary>
     public bool RunsWhileAway => TryGetService<IPacketTransport>(out var transport) && transport!.Status != TransportStatus.Closed;
+
+    /// <summary>Whether the game's logic and time stand still: the window is away and no duel keeps it going.</summary>
+    public bool StandsStill { get; private set; }
+
+    /// <summary>Raised when the game starts (true) or stops standing still, after objects heard of the focus.</summary>
+    public event Action<bool>? StandingStillChanged;
+
+    /// <summary>Brings <see cref="StandsStill"/> up to date; true when it now stands still and did not before.</summary>
+    private bool FollowStandingStill()
+    {
+        var still = !WindowFocused && !RunsWhileAway;
+        if (still == StandsStill)
+            return false;
+        StandsStill = still;
+        StandingStillChanged?.Invoke(still);
+        return still;
+    }
 
     /// <summary>
     /// The host's window gained or lost focus. While it is away the game's logic and time stand still (but see
@@ -205,6 +225,7 @@ public sealed class EngineRuntime : IDisposable
             listenerPausedBeforeFocusLoss = audio.ListenerPaused;
         audio.ListenerPaused = !focused || listenerPausedBeforeFocusLoss;
         Service<PlatformService>().SetFocus(focused);
+        FollowStandingStill();
         // No frame runs while away, so the interface is laid out once here with whatever the loss brought up,
         // and what the loss stored is written now: a game ended while away keeps it.
         if (!focused)

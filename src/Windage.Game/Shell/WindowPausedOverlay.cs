@@ -24,10 +24,10 @@ public sealed class WindowPausedOverlay : Component
     private UILabel title = null!;
     private UILabel hint = null!;
 
-    /// <summary>Shows this host's overlay whenever its window loses focus and the game stands still.</summary>
+    /// <summary>Shows this host's overlay whenever the game stands still with its window away.</summary>
     public static void Attach(EngineRuntime runtime)
     {
-        runtime.Service<PlatformService>().FocusChanged += focused => runtime.Service<WindowPausedOverlay>().Show(!focused && !runtime.RunsWhileAway);
+        runtime.StandingStillChanged += still => runtime.Service<WindowPausedOverlay>().Show(still);
     }
 
     public bool isShowing => group.activeSelf;

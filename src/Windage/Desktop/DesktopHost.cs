@@ -120,8 +120,8 @@ internal sealed class DesktopHost : IDisposable
         // Read before the focus is told, so a click that brings the window back still counts as made while away.
         input.Read(Runtime.Input, Area, ScriptedPointer);
         Runtime.SetWindowFocus(focused);
-        Paused = !focused && !Runtime.RunsWhileAway;
         Runtime.RunFrame(realTicks);
+        Paused = Runtime.StandsStill;
         input.HoldPointer(focused && ScriptedPointer is null && Runtime.Input.PointerHoldAsked);
         if (input.FullScreenAsked)
             ToggleFullScreen();
