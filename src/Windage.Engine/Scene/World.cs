@@ -20,6 +20,8 @@ public sealed class World
     private readonly List<GameObject> pendingDestroy = new();
     private readonly List<(GameObject Target, long DueTicks)> delayedDestroy = new();
     private readonly List<Component> scratch = new();
+    private long lastStartOrder;
+    private int startCursor = -1;
     private int activityDepth;
     private int templateDepth;
     private bool needsCompaction;
@@ -174,23 +176,49 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Puts a component in line for Start. One that stepped out while inactive goes back to the place it first took,
+    /// so Starts run in the order the components first woke, however often they were hidden and shown meanwhile.
+    /// </summary>
     private void QueueStart(Component component)
     {
-        if (!component.started && !pendingStart.Contains(component))
+        if (component.started || component.queuedForStart)
+            return;
+        component.queuedForStart = true;
+        if (component.startOrder == 0)
+        {
+            component.startOrder = ++lastStartOrder;
             pendingStart.Add(component);
+            return;
+        }
+        var at = pendingStart.Count;
+        while (at > 0 && pendingStart[at - 1].startOrder > component.startOrder)
+            at--;
+        pendingStart.Insert(at, component);
+        if (startCursor >= 0 && at <= startCursor)
+            startCursor++;
     }
 
     private void RunPendingStarts()
     {
-        for (var i = 0; i < pendingStart.Count; i++)
+        for (startCursor = 0; startCursor < pendingStart.Count; startCursor++)
         {
-            var c = pendingStart[i];
+            var c = pendingStart[startCursor];
             if (c.started || c.destroyed || !c.isActiveAndEnabled)
                 continue;
             c.started = true;
             Call(c, static x => x.Start());
         }
-        pendingStart.RemoveAll(static c => c.started || c.destroyed);
+        startCursor = -1;
+        // Hidden components leave the line too: walking them every step cost more than the frame's own work.
+        pendingStart.RemoveAll(static c => LeavesStartLine(c, c.started || c.destroyed || !c.isActiveAndEnabled));
+    }
+
+    private static bool LeavesStartLine(Component component, bool leaves)
+    {
+        if (leaves)
+            component.queuedForStart = false;
+        return leaves;
     }
 
     internal void RunFrame(int fixedSteps)
@@ -256,7 +284,7 @@ public sealed class World
             updaters.RemoveAll(static c => c.destroyed);
             fixedUpdaters.RemoveAll(static c => c.destroyed);
             lateUpdaters.RemoveAll(static c => c.destroyed);
-            pendingStart.RemoveAll(static c => c.destroyed);
+            pendingStart.RemoveAll(static c => LeavesStartLine(c, c.destroyed));
             needsCompaction = false;
         }
         Routines.Compact();
