@@ -18,6 +18,8 @@ internal sealed class UIWidgetCollector
     private readonly List<PanelEntry> panels = new();
     private readonly List<long> panelKeys = new();
     private readonly List<long> drawKeys = new();
+    private readonly List<long> lastDrawKeys = new();
+    private readonly List<long> sortedDrawKeys = new();
     private int blockingPanel = -1;
 
     internal struct WidgetEntry
@@ -84,10 +86,19 @@ internal sealed class UIWidgetCollector
             var rank = (long)panelSpan[entries[i].Panel].Rank;
             drawKeys.Add((rank << (DepthBits + OrderBits)) | ((long)depth << OrderBits) | (i & OrderMask));
         }
+        // Most passes find the same panels and depths as the one before: the order found then still holds.
         var keys = CollectionsMarshal.AsSpan(drawKeys);
-        keys.Sort();
-        for (var i = 0; i < keys.Length; i++)
-            widgets.Add(entries[(int)(keys[i] & OrderMask)]);
+        if (!keys.SequenceEqual(CollectionsMarshal.AsSpan(lastDrawKeys)))
+        {
+            lastDrawKeys.Clear();
+            lastDrawKeys.AddRange(keys);
+            keys.Sort();
+            sortedDrawKeys.Clear();
+            sortedDrawKeys.AddRange(keys);
+        }
+        var order = CollectionsMarshal.AsSpan(sortedDrawKeys);
+        for (var i = 0; i < order.Length; i++)
+            widgets.Add(entries[(int)(order[i] & OrderMask)]);
     }
 
     private void Visit(Transform t, in Matrix4x4 rootInverse, int panel, in UIRect visible)
@@ -96,21 +107,29 @@ internal sealed class UIWidgetCollector
         if (!obj.activeSelf || obj.IsDestroyed)
             return;
         var components = obj.Components;
+        var shows = false;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is UIAnchor { enabled: true } anchor)
+            var component = components[i];
+            if (component is UIAnchor { enabled: true } anchor)
                 anchor.Apply(visible, rootInverse);
+            else
+                shows |= component is UIPanel or UIWidget;
         }
-        var toCanvas = t.localToWorldMatrix * rootInverse;
-        for (var i = 0; i < components.Count; i++)
+        // Only an object with a panel or a widget needs its place on the canvas; most are bare holders.
+        if (shows)
         {
-            if (components[i] is UIPanel { enabled: true } p && !p.IsDestroyed)
-                panel = AddPanel(p, panel, toCanvas);
-        }
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is UIWidget { enabled: true } w && !w.IsDestroyed)
-                collected.Add(new WidgetEntry { Widget = w, ToCanvas = toCanvas, Panel = panel });
+            var toCanvas = t.localToWorldMatrix * rootInverse;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is UIPanel { enabled: true } p && !p.IsDestroyed)
+                    panel = AddPanel(p, panel, toCanvas);
+            }
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is UIWidget { enabled: true } w && !w.IsDestroyed)
+                    collected.Add(new WidgetEntry { Widget = w, ToCanvas = toCanvas, Panel = panel });
+            }
         }
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
