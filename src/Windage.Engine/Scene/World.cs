@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Windage.Engine;
@@ -8,8 +9,17 @@ namespace Windage.Engine;
 /// </summary>
 public sealed class World
 {
-    private static readonly Dictionary<(Type, string), bool> OverrideCache = new();
-    private static readonly object OverrideCacheLock = new();
+    /// <summary>Which per-frame callbacks a component type has, worked out once per type for every host of the process.</summary>
+    private static readonly ConcurrentDictionary<Type, FrameCallbacks> CallbackCache = new();
+
+    [Flags]
+    private enum FrameCallbacks
+    {
+        None = 0,
+        Update = 1,
+        FixedUpdate = 2,
+        LateUpdate = 4,
+    }
 
     private readonly EngineRuntime runtime;
     private readonly List<GameObject> roots = new();
@@ -93,13 +103,7 @@ public sealed class World
 
     internal void OnComponentAdded(Component component)
     {
-        var type = component.GetType();
-        if (Overrides(type, nameof(Component.Update)))
-            updaters.Add(component);
-        if (Overrides(type, nameof(Component.FixedUpdate)))
-            fixedUpdaters.Add(component);
-        if (Overrides(type, nameof(Component.LateUpdate)))
-            lateUpdaters.Add(component);
+        RegisterForUpdates(component);
         if (component.gameObject.activeInHierarchy)
             Wake(component);
     }
@@ -524,12 +528,12 @@ public sealed class World
 
     private void RegisterForUpdates(Component component)
     {
-        var type = component.GetType();
-        if (Overrides(type, nameof(Component.Update)))
+        var callbacks = CallbackCache.GetOrAdd(component.GetType(), static type => CallbacksOf(type));
+        if ((callbacks & FrameCallbacks.Update) != 0)
             updaters.Add(component);
-        if (Overrides(type, nameof(Component.FixedUpdate)))
+        if ((callbacks & FrameCallbacks.FixedUpdate) != 0)
             fixedUpdaters.Add(component);
-        if (Overrides(type, nameof(Component.LateUpdate)))
+        if ((callbacks & FrameCallbacks.LateUpdate) != 0)
             lateUpdaters.Add(component);
     }
 
@@ -544,16 +548,14 @@ public sealed class World
         }
     }
 
+    private static FrameCallbacks CallbacksOf(Type type) =>
+        (Overrides(type, nameof(Component.Update)) ? FrameCallbacks.Update : FrameCallbacks.None)
+        | (Overrides(type, nameof(Component.FixedUpdate)) ? FrameCallbacks.FixedUpdate : FrameCallbacks.None)
+        | (Overrides(type, nameof(Component.LateUpdate)) ? FrameCallbacks.LateUpdate : FrameCallbacks.None);
+
     private static bool Overrides(Type type, string method)
     {
-        lock (OverrideCacheLock)
-        {
-            if (OverrideCache.TryGetValue((type, method), out var known))
-                return known;
-            var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-            var result = info is not null && info.DeclaringType != typeof(Component);
-            OverrideCache[(type, method)] = result;
-            return result;
-        }
+        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return info is not null && info.DeclaringType != typeof(Component);
     }
 }
