@@ -106,7 +106,8 @@ internal sealed class UIWidgetCollector
         var obj = t.gameObject;
         if (!obj.activeSelf || obj.IsDestroyed)
             return;
-        var components = obj.Components;
+        // The lists themselves, not their read-only views: this runs for every object of every screen, twice a frame.
+        var components = obj.ComponentList;
         var shows = false;
         for (var i = 0; i < components.Count; i++)
         {
@@ -131,9 +132,8 @@ internal sealed class UIWidgetCollector
                     collected.Add(new WidgetEntry { Widget = w, ToCanvas = toCanvas, Panel = panel });
             }
         }
-        var children = t.Children;
-        for (var i = 0; i < children.Count; i++)
-            Visit(children[i], rootInverse, panel, visible);
+        for (var i = 0; i < t.childCount; i++)
+            Visit(t.GetChild(i), rootInverse, panel, visible);
     }
 
     private int AddPanel(UIPanel p, int parent, in Matrix4x4 toCanvas)
