@@ -18,8 +18,6 @@ internal sealed class UIWidgetCollector
     private readonly List<PanelEntry> panels = new();
     private readonly List<long> panelKeys = new();
     private readonly List<long> drawKeys = new();
-    private readonly List<long> lastDrawKeys = new();
-    private readonly List<long> sortedDrawKeys = new();
     private int blockingPanel = -1;
 
     internal struct WidgetEntry
@@ -86,19 +84,10 @@ internal sealed class UIWidgetCollector
             var rank = (long)panelSpan[entries[i].Panel].Rank;
             drawKeys.Add((rank << (DepthBits + OrderBits)) | ((long)depth << OrderBits) | (i & OrderMask));
         }
-        // Most passes find the same panels and depths as the one before: the order found then still holds.
         var keys = CollectionsMarshal.AsSpan(drawKeys);
-        if (!keys.SequenceEqual(CollectionsMarshal.AsSpan(lastDrawKeys)))
-        {
-            lastDrawKeys.Clear();
-            lastDrawKeys.AddRange(keys);
-            keys.Sort();
-            sortedDrawKeys.Clear();
-            sortedDrawKeys.AddRange(keys);
-        }
-        var order = CollectionsMarshal.AsSpan(sortedDrawKeys);
-        for (var i = 0; i < order.Length; i++)
-            widgets.Add(entries[(int)(order[i] & OrderMask)]);
+        keys.Sort();
+        for (var i = 0; i < keys.Length; i++)
+            widgets.Add(entries[(int)(keys[i] & OrderMask)]);
     }
 
     private void Visit(Transform t, in Matrix4x4 rootInverse, int panel, in UIRect visible)
@@ -106,31 +95,23 @@ internal sealed class UIWidgetCollector
         var obj = t.gameObject;
         if (!obj.activeSelf || obj.IsDestroyed)
             return;
-        // The lists themselves, not their read-only views: this runs for every object of every screen, twice a frame.
+        // The lists themselves, not their read-only views: this runs for every object of every screen, every frame.
         var components = obj.ComponentList;
-        var shows = false;
         for (var i = 0; i < components.Count; i++)
         {
-            var component = components[i];
-            if (component is UIAnchor { enabled: true } anchor)
+            if (components[i] is UIAnchor { enabled: true } anchor)
                 anchor.Apply(visible, rootInverse);
-            else
-                shows |= component is UIPanel or UIWidget;
         }
-        // Only an object with a panel or a widget needs its place on the canvas; most are bare holders.
-        if (shows)
+        var toCanvas = t.localToWorldMatrix * rootInverse;
+        for (var i = 0; i < components.Count; i++)
         {
-            var toCanvas = t.localToWorldMatrix * rootInverse;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is UIPanel { enabled: true } p && !p.IsDestroyed)
-                    panel = AddPanel(p, panel, toCanvas);
-            }
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is UIWidget { enabled: true } w && !w.IsDestroyed)
-                    collected.Add(new WidgetEntry { Widget = w, ToCanvas = toCanvas, Panel = panel });
-            }
+            if (components[i] is UIPanel { enabled: true } p && !p.IsDestroyed)
+                panel = AddPanel(p, panel, toCanvas);
+        }
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UIWidget { enabled: true } w && !w.IsDestroyed)
+                collected.Add(new WidgetEntry { Widget = w, ToCanvas = toCanvas, Panel = panel });
         }
         for (var i = 0; i < t.childCount; i++)
             Visit(t.GetChild(i), rootInverse, panel, visible);
