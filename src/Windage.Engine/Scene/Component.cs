@@ -15,6 +15,12 @@ public abstract class Component
     internal bool started;
     internal bool destroyed;
 
+    /// <summary>This component's place in the line for Start, taken when it first joins the line (0: never joined).</summary>
+    internal long startOrder;
+
+    /// <summary>Whether it stands in the line now; one that went inactive before its Start steps out until it wakes again.</summary>
+    internal bool queuedForStart;
+
     public GameObject gameObject { get; internal set; } = null!;
 
     public Transform transform => gameObject.transform;
@@ -115,6 +121,8 @@ public abstract class Component
         copy.awoken = false;
         copy.started = false;
         copy.destroyed = false;
+        copy.startOrder = 0;
+        copy.queuedForStart = false;
         return copy;
     }
 

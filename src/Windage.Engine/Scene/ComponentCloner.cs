@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Windage.Engine;
@@ -10,8 +11,7 @@ namespace Windage.Engine;
 /// </summary>
 internal static class ComponentCloner
 {
-    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
-    private static readonly object CacheLock = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
     public static void Repoint(Component clone, Dictionary<object, object> map)
     {
@@ -54,24 +54,19 @@ internal static class ComponentCloner
         return value;
     }
 
-    private static FieldInfo[] FieldsOf(Type type)
+    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t => CopiedFields(t));
+
+    private static FieldInfo[] CopiedFields(Type type)
     {
-        lock (CacheLock)
+        var fields = new List<FieldInfo>();
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
         {
-            if (FieldCache.TryGetValue(type, out var cached))
-                return cached;
-            var fields = new List<FieldInfo>();
-            for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (!f.IsInitOnly || f.FieldType.IsArray || typeof(IList).IsAssignableFrom(f.FieldType))
-                        fields.Add(f);
-                }
+                if (!f.IsInitOnly || f.FieldType.IsArray || typeof(IList).IsAssignableFrom(f.FieldType))
+                    fields.Add(f);
             }
-            var result = fields.ToArray();
-            FieldCache[type] = result;
-            return result;
         }
+        return fields.ToArray();
     }
 }

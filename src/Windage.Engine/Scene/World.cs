@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Windage.Engine;
@@ -8,8 +9,17 @@ namespace Windage.Engine;
 /// </summary>
 public sealed class World
 {
-    private static readonly Dictionary<(Type, string), bool> OverrideCache = new();
-    private static readonly object OverrideCacheLock = new();
+    /// <summary>Which per-frame callbacks a component type has, worked out once per type for every host of the process.</summary>
+    private static readonly ConcurrentDictionary<Type, FrameCallbacks> CallbackCache = new();
+
+    [Flags]
+    private enum FrameCallbacks
+    {
+        None = 0,
+        Update = 1,
+        FixedUpdate = 2,
+        LateUpdate = 4,
+    }
 
     private readonly EngineRuntime runtime;
     private readonly List<GameObject> roots = new();
@@ -20,6 +30,8 @@ public sealed class World
     private readonly List<GameObject> pendingDestroy = new();
     private readonly List<(GameObject Target, long DueTicks)> delayedDestroy = new();
     private readonly List<Component> scratch = new();
+    private long lastStartOrder;
+    private int startCursor = -1;
     private int activityDepth;
     private int templateDepth;
     private bool needsCompaction;
@@ -91,13 +103,7 @@ public sealed class World
 
     internal void OnComponentAdded(Component component)
     {
-        var type = component.GetType();
-        if (Overrides(type, nameof(Component.Update)))
-            updaters.Add(component);
-        if (Overrides(type, nameof(Component.FixedUpdate)))
-            fixedUpdaters.Add(component);
-        if (Overrides(type, nameof(Component.LateUpdate)))
-            lateUpdaters.Add(component);
+        RegisterForUpdates(component);
         if (component.gameObject.activeInHierarchy)
             Wake(component);
     }
@@ -174,23 +180,49 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Puts a component in line for Start. One that stepped out while inactive goes back to the place it first took,
+    /// so Starts run in the order the components first woke, however often they were hidden and shown meanwhile.
+    /// </summary>
     private void QueueStart(Component component)
     {
-        if (!component.started && !pendingStart.Contains(component))
+        if (component.started || component.queuedForStart)
+            return;
+        component.queuedForStart = true;
+        if (component.startOrder == 0)
+        {
+            component.startOrder = ++lastStartOrder;
             pendingStart.Add(component);
+            return;
+        }
+        var at = pendingStart.Count;
+        while (at > 0 && pendingStart[at - 1].startOrder > component.startOrder)
+            at--;
+        pendingStart.Insert(at, component);
+        if (startCursor >= 0 && at <= startCursor)
+            startCursor++;
     }
 
     private void RunPendingStarts()
     {
-        for (var i = 0; i < pendingStart.Count; i++)
+        for (startCursor = 0; startCursor < pendingStart.Count; startCursor++)
         {
-            var c = pendingStart[i];
+            var c = pendingStart[startCursor];
             if (c.started || c.destroyed || !c.isActiveAndEnabled)
                 continue;
             c.started = true;
             Call(c, static x => x.Start());
         }
-        pendingStart.RemoveAll(static c => c.started || c.destroyed);
+        startCursor = -1;
+        // Hidden components leave the line too: walking them every step cost more than the frame's own work.
+        pendingStart.RemoveAll(static c => LeavesStartLine(c, c.started || c.destroyed || !c.isActiveAndEnabled));
+    }
+
+    private static bool LeavesStartLine(Component component, bool leaves)
+    {
+        if (leaves)
+            component.queuedForStart = false;
+        return leaves;
     }
 
     internal void RunFrame(int fixedSteps)
@@ -256,7 +288,7 @@ public sealed class World
             updaters.RemoveAll(static c => c.destroyed);
             fixedUpdaters.RemoveAll(static c => c.destroyed);
             lateUpdaters.RemoveAll(static c => c.destroyed);
-            pendingStart.RemoveAll(static c => c.destroyed);
+            pendingStart.RemoveAll(static c => LeavesStartLine(c, c.destroyed));
             needsCompaction = false;
         }
         Routines.Compact();
@@ -496,12 +528,12 @@ public sealed class World
 
     private void RegisterForUpdates(Component component)
     {
-        var type = component.GetType();
-        if (Overrides(type, nameof(Component.Update)))
+        var callbacks = CallbackCache.GetOrAdd(component.GetType(), static type => CallbacksOf(type));
+        if ((callbacks & FrameCallbacks.Update) != 0)
             updaters.Add(component);
-        if (Overrides(type, nameof(Component.FixedUpdate)))
+        if ((callbacks & FrameCallbacks.FixedUpdate) != 0)
             fixedUpdaters.Add(component);
-        if (Overrides(type, nameof(Component.LateUpdate)))
+        if ((callbacks & FrameCallbacks.LateUpdate) != 0)
             lateUpdaters.Add(component);
     }
 
@@ -516,16 +548,14 @@ public sealed class World
         }
     }
 
+    private static FrameCallbacks CallbacksOf(Type type) =>
+        (Overrides(type, nameof(Component.Update)) ? FrameCallbacks.Update : FrameCallbacks.None)
+        | (Overrides(type, nameof(Component.FixedUpdate)) ? FrameCallbacks.FixedUpdate : FrameCallbacks.None)
+        | (Overrides(type, nameof(Component.LateUpdate)) ? FrameCallbacks.LateUpdate : FrameCallbacks.None);
+
     private static bool Overrides(Type type, string method)
     {
-        lock (OverrideCacheLock)
-        {
-            if (OverrideCache.TryGetValue((type, method), out var known))
-                return known;
-            var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-            var result = info is not null && info.DeclaringType != typeof(Component);
-            OverrideCache[(type, method)] = result;
-            return result;
-        }
+        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return info is not null && info.DeclaringType != typeof(Component);
     }
 }

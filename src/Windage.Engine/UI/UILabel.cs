@@ -152,6 +152,13 @@ public sealed class UILabel : UIWidget
 
     protected override void OnLayoutChanged() => Invalidate();
 
+    /// <summary>Fits the text as drawing it would, without drawing it.</summary>
+    internal void FitText(ITextMeasurer measurer)
+    {
+        if (textValue.Length > 0)
+            Fit(measurer);
+    }
+
     protected internal override void Fill(List<UIDrawCommand> commands, in UIDrawContext context)
     {
         if (textValue.Length == 0)

@@ -4,21 +4,23 @@ using System.Runtime.InteropServices;
 namespace Windage.Engine;
 
 /// <summary>
-/// The interface of one host: its roots, the canvas mapping, pointer routing (before any Update) and the
-/// draw list (at the end of the frame). The backend reads <see cref="DrawCommands"/> after each frame and
-/// installs a real <see cref="TextMeasurer"/>; nothing here knows how things are drawn.
+/// The interface of one host: its roots, the canvas mapping, pointer routing (before any Update), the layout at the
+/// end of the frame and the draw list made from it when it is first read. The backend reads
+/// <see cref="DrawCommands"/> after each frame and installs a real <see cref="TextMeasurer"/>; nothing here knows how
+/// things are drawn, and a host that draws nothing never pays for the list.
 /// </summary>
 public sealed class UISystem : IEngineService, IFrameHook
 {
     private readonly List<UIRoot> roots = new();
     private readonly List<UIToggle> toggles = new();
-    private readonly List<UIDrawCommand> commands = new();
+    private readonly UIDrawList drawList = new();
     private readonly UIWidgetCollector collector = new();
     private readonly UIPointerRouter router = new();
     private readonly UIFocus focus = new();
     private EngineRuntime? runtime;
     private UIRect? viewportOverride;
     private Vector2 lastRoutedPointer = new(float.NaN);
+    private bool drawListStale;
     private ITextMeasurer textMeasurer = new EstimatingTextMeasurer();
 
     /// <summary>Raised for every click on an enabled button with a click sound other than "none".</summary>
@@ -79,8 +81,16 @@ public sealed class UISystem : IEngineService, IFrameHook
 
     public const float HighlightGap = 3f;
 
-    /// <summary>This frame's draw list in draw order, canvas units.</summary>
-    public ReadOnlySpan<UIDrawCommand> DrawCommands => CollectionsMarshal.AsSpan(commands);
+    /// <summary>This frame's draw list in draw order, canvas units: made from the frame's layout when first read.</summary>
+    public ReadOnlySpan<UIDrawCommand> DrawCommands
+    {
+        get
+        {
+            if (drawListStale)
+                BuildDrawList();
+            return drawList.Commands;
+        }
+    }
 
     private Vector2 ScreenSize => runtime is null ? CanvasMapping.CanvasSize : new Vector2(runtime.Screen.Width, runtime.Screen.Height);
 
@@ -111,7 +121,8 @@ public sealed class UISystem : IEngineService, IFrameHook
         else if (phase == FramePhase.EndOfFrame)
         {
             Refresh();
-            BuildDrawList();
+            UIDrawList.FitLabels(collector, textMeasurer);
+            drawListStale = true;
         }
     }
 
@@ -151,47 +162,10 @@ public sealed class UISystem : IEngineService, IFrameHook
 
     private void BuildDrawList()
     {
-        commands.Clear();
-        BuildWidgetCommands();
+        drawListStale = false;
         var highlighted = FocusedControl ?? (PointerOverClickable ? router.Hovered : null);
-        if (highlighted is not null && focus.TryGetRect(highlighted, collector, out var rect))
-            AddHighlight(rect);
-    }
-
-    /// <summary>A frame drawn around a control, over everything, so it shows on any picture.</summary>
-    private void AddHighlight(in UIRect rect)
-    {
-        var lo = rect.min - new Vector2(HighlightGap + HighlightWidth);
-        var hi = rect.max + new Vector2(HighlightGap + HighlightWidth);
-        var size = hi - lo;
-        AddHighlightBar(lo, new Vector2(size.X, HighlightWidth));
-        AddHighlightBar(new Vector2(lo.X, hi.Y - HighlightWidth), new Vector2(size.X, HighlightWidth));
-        AddHighlightBar(lo, new Vector2(HighlightWidth, size.Y));
-        AddHighlightBar(new Vector2(hi.X - HighlightWidth, lo.Y), new Vector2(HighlightWidth, size.Y));
-    }
-
-    private void AddHighlightBar(Vector2 position, Vector2 size) =>
-        commands.Add(new UIDrawCommand { Kind = UIDrawKind.Rect, Position = position, Size = size, Color = HighlightColor });
-
-    private void BuildWidgetCommands()
-    {
-        var widgets = collector.Widgets;
-        for (var i = 0; i < widgets.Length; i++)
-        {
-            ref readonly var entry = ref widgets[i];
-            ref readonly var panel = ref collector.PanelAt(entry.Panel);
-            if (panel.Alpha <= 0f || (panel.HasClip && (panel.Clip.width <= 0f || panel.Clip.height <= 0f)))
-                continue;
-            var context = new UIDrawContext(entry.ToCanvas, panel.Alpha, panel.Clip, panel.HasClip, textMeasurer);
-            try
-            {
-                entry.Widget.Fill(commands, context);
-            }
-            catch (Exception ex)
-            {
-                Log.Error($"{entry.Widget.GetType().Name} on '{entry.Widget.transform.GetPath()}' failed to draw: {ex.GetType().Name}: {ex.Message}");
-            }
-        }
+        UIRect? highlight = highlighted is not null && focus.TryGetRect(highlighted, collector, out var rect) ? rect : null;
+        drawList.Build(collector, textMeasurer, highlight);
     }
 
     internal void RaiseButtonClicked(string soundName) => ButtonClicked?.Invoke(soundName);

@@ -95,7 +95,8 @@ internal sealed class UIWidgetCollector
         var obj = t.gameObject;
         if (!obj.activeSelf || obj.IsDestroyed)
             return;
-        var components = obj.Components;
+        // The lists themselves, not their read-only views: this runs for every object of every screen, every frame.
+        var components = obj.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is UIAnchor { enabled: true } anchor)
@@ -112,9 +113,8 @@ internal sealed class UIWidgetCollector
             if (components[i] is UIWidget { enabled: true } w && !w.IsDestroyed)
                 collected.Add(new WidgetEntry { Widget = w, ToCanvas = toCanvas, Panel = panel });
         }
-        var children = t.Children;
-        for (var i = 0; i < children.Count; i++)
-            Visit(children[i], rootInverse, panel, visible);
+        for (var i = 0; i < t.childCount; i++)
+            Visit(t.GetChild(i), rootInverse, panel, visible);
     }
 
     private int AddPanel(UIPanel p, int parent, in Matrix4x4 toCanvas)

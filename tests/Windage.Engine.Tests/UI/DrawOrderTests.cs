@@ -134,4 +134,52 @@ public class DrawOrderTests
         Assert.Same(scope, command.Texture);
         Assert.Equal(new Vector2(512f, 512f), command.Size);
     }
+
+    public static TheoryData<string, int[]> LaterFrames => new()
+    {
+        { "nothing", [1, 2, 3, 4] },
+        { "depth", [2, 3, 1, 4] },       // the first sprite raised above the others of its panel
+        { "panel depth", [4, 1, 2, 3] }, // the top panel lowered beneath the root's
+        { "swap", [1, 3, 2, 4] },        // the second and third exchange depths
+        { "hide", [1, 3, 4] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LaterFrames))]
+    public void A_later_frame_draws_in_the_order_its_own_depths_give(string change, int[] expected)
+    {
+        using var scene = new UIScene();
+        var first = scene.Sprite("First", Vector2.Zero, new Vector2(10f, 10f), depth: 1);
+        var second = scene.Sprite("Second", Vector2.Zero, new Vector2(10f, 10f), depth: 2);
+        var third = scene.Sprite("Third", Vector2.Zero, new Vector2(10f, 10f), depth: 3);
+        var top = scene.Panel("Top", depth: 5);
+        var fourth = scene.Sprite("Fourth", Vector2.Zero, new Vector2(10f, 10f), top.transform);
+        first.color = Color.FromBytes(1, 0, 0);
+        second.color = Color.FromBytes(2, 0, 0);
+        third.color = Color.FromBytes(3, 0, 0);
+        fourth.color = Color.FromBytes(4, 0, 0);
+        scene.Host.Step();
+        Assert.Equal([1, 2, 3, 4], DrawnOrder(scene));
+
+        switch (change)
+        {
+            case "depth":
+                first.depth = 9;
+                break;
+            case "panel depth":
+                top.depth = -1;
+                break;
+            case "swap":
+                (second.depth, third.depth) = (3, 2);
+                break;
+            case "hide":
+                second.gameObject.SetActive(false);
+                break;
+        }
+        scene.Host.Step();
+
+        Assert.Equal(expected, DrawnOrder(scene));
+    }
+
+    private static int[] DrawnOrder(UIScene scene) => scene.UI.DrawCommands.ToArray().Select(c => (int)c.Color.R8).ToArray();
 }
