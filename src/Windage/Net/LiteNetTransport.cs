@@ -59,6 +59,7 @@ internal sealed class LiteNetTransport : IPacketTransport, IFrameHook, IEngineSe
 
     public LiteNetTransport(string version, RoomOpening opening, int hostPort = DefaultPort, DuelEndpoint? joinTarget = null)
     {
+        LiteNetLogging.Install();
         this.version = version;
         Opening = opening;
         this.hostPort = hostPort;

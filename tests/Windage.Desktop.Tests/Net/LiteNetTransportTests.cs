@@ -185,4 +185,24 @@ public sealed class LiteNetTransportTests : IDisposable
     }
 
     private static string Text(Side side) => Encoding.UTF8.GetString(side.events.First(e => e.Kind == TransportEventKind.PacketReceived).Packet);
+
+    [Fact]
+    public void A_search_port_found_in_use_is_one_note_in_the_log_not_a_stack_on_the_console()
+    {
+        var first = Make("1.0", RoomOpening.Search);
+        var second = Make("1.0", RoomOpening.Search);
+        using (first.host.Runtime.Enter())
+            first.transport.Search(0);
+        using (second.host.Runtime.Enter())
+            second.transport.Search(0);
+
+        Assert.NotEqual(first.transport.LocalPort, second.transport.LocalPort);
+        var notes = second.host.Runtime.Log.Recent.Where(entry => entry.Message.StartsWith("Duel network library:", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(notes);
+        Assert.All(notes, note =>
+        {
+            Assert.Equal(LogLevel.Info, note.Level);
+            Assert.DoesNotContain('\n', note.Message);
+        });
+    }
 }
