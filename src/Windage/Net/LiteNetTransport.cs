@@ -53,6 +53,7 @@ internal sealed class LiteNetTransport : IPacketTransport, IFrameHook, IEngineSe
     private NetManager? manager;
     private NetManager? retired;
     private NetPeer? rival;
+    private Task<IPAddress[]>? resolving;
     private int room = -1;
     private long roomId;
     private float nextBroadcast;
@@ -97,15 +98,40 @@ internal sealed class LiteNetTransport : IPacketTransport, IFrameHook, IEngineSe
         }
         if (!Open(room, TransportStatus.Connecting, [0]))
             return;
-        // Told first: a name that resolves to nothing ends the room inside the call.
         Raise(TransportEventKind.RivalFound, joinTarget.ToString());
-        manager!.Connect(joinTarget.Host, joinTarget.Port, Handshake());
+        if (IPAddress.TryParse(joinTarget.Host, out var address))
+        {
+            manager!.Connect(new IPEndPoint(address, joinTarget.Port), Handshake());
+            return;
+        }
+        // A name is looked up off the game thread, so a slow name server never holds the frames; the answer is
+        // taken in the frame hook. A lookup that fails after the room was left is seen here and let go.
+        var lookup = Dns.GetHostAddressesAsync(joinTarget.Host);
+        lookup.ContinueWith(failed => _ = failed.Exception, TaskContinuationOptions.OnlyOnFaulted);
+        resolving = lookup;
+    }
+
+    /// <summary>The join target's name has been looked up: connect to its address, or close the room naming it.</summary>
+    private void Resolved(Task<IPAddress[]> lookup)
+    {
+        resolving = null;
+        if (manager is null || joinTarget is null)
+            return;
+        var addresses = lookup.IsCompletedSuccessfully ? lookup.Result : [];
+        var address = addresses.FirstOrDefault(found => found.AddressFamily == AddressFamily.InterNetwork) ?? addresses.FirstOrDefault();
+        if (address is null)
+        {
+            Close(TransportEventKind.Disconnected, joinTarget.ToString(), $"no machine is known by the name {joinTarget}");
+            return;
+        }
+        manager.Connect(new IPEndPoint(address, joinTarget.Port), Handshake());
     }
 
     public void Search(int room) => Open(room, TransportStatus.Searching, Enumerable.Range(DefaultPort, SearchPorts));
 
     public void Leave()
     {
+        resolving = null;
         var stopping = manager;
         manager = null;
         rival = null;
@@ -130,6 +156,8 @@ internal sealed class LiteNetTransport : IPacketTransport, IFrameHook, IEngineSe
         if (phase != FramePhase.BeforeUpdate)
             return;
         // Read first, so a rival whose packets wait in the socket is heard before its silence is counted.
+        if (resolving is { IsCompleted: true } lookup)
+            Resolved(lookup);
         manager?.PollEvents();
         manager?.ManualUpdate(runtime.Clock.UnscaledDeltaTime * 1000f);
         retired?.Stop(sendDisconnectMessages: true);

@@ -173,6 +173,42 @@ public sealed class LiteNetTransportTests : IDisposable
     }
 
     [Fact]
+    public void Joining_by_name_looks_the_name_up_after_the_call_and_connects_in_a_later_frame()
+    {
+        var port = FreePort();
+        var host = Make("1.0", RoomOpening.Host, port);
+        var joiner = Make("1.0", RoomOpening.Join, join: new DuelEndpoint("localhost", port));
+        host.transport.Host(2);
+        joiner.transport.Join(2);
+        // The call returns before the name is known: the frames go on while it is looked up.
+        Assert.Equal(TransportStatus.Connecting, joiner.transport.Status);
+        Assert.False(host.Heard(TransportEventKind.RivalConnected));
+
+        StepUntil(() => host.Heard(TransportEventKind.RivalConnected) && joiner.Heard(TransportEventKind.RivalConnected), "the connection");
+        Assert.Equal(TransportStatus.Connected, joiner.transport.Status);
+    }
+
+    [Fact]
+    public void Leaving_while_the_name_is_looked_up_connects_to_nothing_afterwards()
+    {
+        var port = FreePort();
+        var host = Make("1.0", RoomOpening.Host, port);
+        var joiner = Make("1.0", RoomOpening.Join, join: new DuelEndpoint("localhost", port));
+        host.transport.Host(2);
+        joiner.transport.Join(2);
+        joiner.transport.Leave();
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            host.host.Step();
+            joiner.host.Step();
+            Thread.Yield();
+        }
+        Assert.False(host.Heard(TransportEventKind.RivalConnected));
+        Assert.Equal(TransportStatus.Closed, joiner.transport.Status);
+    }
+
+    [Fact]
     public void Joining_a_name_no_machine_has_closes_the_room_with_the_name_and_no_fault()
     {
         var joiner = Make("1.0", RoomOpening.Join, join: new DuelEndpoint("no-such-machine.invalid", LiteNetTransport.DefaultPort));
