@@ -82,6 +82,9 @@ public sealed class BattlePlay : IDisposable
         return RunUntilStarted();
     }
 
+    /// <summary>The battle on one machine, or the first tier's against the opponent: for checks that hold in both.</summary>
+    public BattlePlay EnterOfflineOrFirstTier(bool offline) => offline ? EnterOfflineBattle() : EnterTier(0);
+
     private BattlePlay RunUntilStarted()
     {
         Host.RunUntil(() => InGameManager.Find() is { isInitialize: true }, EnterFrames, "the battle to start");

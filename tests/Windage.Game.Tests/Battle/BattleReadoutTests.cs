@@ -13,10 +13,7 @@ public sealed class BattleReadoutTests
     public void The_wind_read_out_lies_clear_of_the_top_bar_and_what_hangs_under_it(bool offline)
     {
         using var play = new BattlePlay();
-        if (offline)
-            play.EnterOfflineBattle();
-        else
-            play.EnterTier(0);
+        play.EnterOfflineOrFirstTier(offline);
         play.RunUntilControl(play.Local);
         // Everything the bar can hang under its cards at once: both emoticons and both shoot-off chips.
         var bar = play.Screen.multiTunbaseInfoTop;
@@ -42,10 +39,7 @@ public sealed class BattleReadoutTests
     public void Scoring_shots_resolved_back_to_back_in_a_battle_show_no_combo(bool offline)
     {
         using var play = new BattlePlay();
-        if (offline)
-            play.EnterOfflineBattle();
-        else
-            play.EnterTier(0);
+        play.EnterOfflineOrFirstTier(offline);
         play.RunUntilControl(play.Local);
 
         // Well within the combo time of each other, as the two shooters' shots are when the turns come quickly.

@@ -21,10 +21,7 @@ public sealed class BattleTurnViewTests
     public void The_turn_banner_shows_both_boards_and_lanes_and_control_comes_once_the_view_is_at_the_eye(bool offline, bool rivalsTurn)
     {
         using var play = new BattlePlay();
-        if (offline)
-            play.EnterOfflineBattle();
-        else
-            play.EnterTier(0);
+        play.EnterOfflineOrFirstTier(offline);
         if (rivalsTurn)
         {
             play.Shoot(play.Local, 10);
