@@ -203,10 +203,9 @@ public sealed class EngineRuntime : IDisposable
     }
 
     /// <summary>
-    /// The host's window gained or lost focus. While it is away the game's logic and time stand still (but see
-    /// <see cref="RunsWhileAway"/>), every sound
-    /// holds and the pointer's changes are not the player's (see <see cref="InputState.Away"/>); when it returns the
-    /// game's own sound pause is given back. Objects hear it (OnApplicationFocus), and the interface drawn while away
+    /// The host's window gained or lost focus. While it is away the game's logic and time stand still (unless
+    /// <see cref="RunsWhileAway"/>), every sound holds and the pointer's changes are not the player's (see
+    /// <see cref="InputState.Away"/>); when it returns the game's own sound pause is given back. Objects hear it (OnApplicationFocus), and the interface drawn while away
     /// is what they showed on hearing it. Hosts feed the frame's input first, then report the focus.
     /// </summary>
     public void SetWindowFocus(bool focused)
@@ -226,7 +225,7 @@ public sealed class EngineRuntime : IDisposable
         audio.ListenerPaused = !focused || listenerPausedBeforeFocusLoss;
         Service<PlatformService>().SetFocus(focused);
         FollowStandingStill();
-        // No frame runs while away, so the interface is laid out once here with whatever the loss brought up,
+        // No frame may run while away, so the interface is laid out once here with whatever the loss brought up,
         // and what the loss stored is written now: a game ended while away keeps it.
         if (!focused)
         {

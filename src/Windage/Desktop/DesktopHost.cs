@@ -103,9 +103,6 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>The share of the window's pixels the last frame drew again; the rest were kept.</summary>
     public double LastRedrawnShare => painter.LastRedrawnPixels / (double)Math.Max(1, Raylib.GetRenderWidth() * Raylib.GetRenderHeight());
 
-    /// <summary>Whether logic is held because the window lost focus.</summary>
-    public bool Paused { get; private set; }
-
     /// <summary>Runs and draws one frame; with a path, the game area is saved there as a PNG at the end of it.</summary>
     public bool RunFrame(string? screenshotPath = null)
     {
@@ -121,7 +118,6 @@ internal sealed class DesktopHost : IDisposable
         input.Read(Runtime.Input, Area, ScriptedPointer);
         Runtime.SetWindowFocus(focused);
         Runtime.RunFrame(realTicks);
-        Paused = Runtime.StandsStill;
         input.HoldPointer(focused && ScriptedPointer is null && Runtime.Input.PointerHoldAsked);
         if (input.FullScreenAsked)
             ToggleFullScreen();

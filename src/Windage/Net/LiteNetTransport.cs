@@ -121,7 +121,7 @@ internal sealed class LiteNetTransport : IPacketTransport, IFrameHook, IEngineSe
         var address = addresses.FirstOrDefault(found => found.AddressFamily == AddressFamily.InterNetwork) ?? addresses.FirstOrDefault();
         if (address is null)
         {
-            Close(TransportEventKind.Disconnected, joinTarget.ToString(), $"no machine is known by the name {joinTarget}");
+            Close(TransportEventKind.Disconnected, joinTarget.ToString(), $"no machine is known by the name {joinTarget.Host}");
             return;
         }
         manager.Connect(new IPEndPoint(address, joinTarget.Port), Handshake());
@@ -155,9 +155,9 @@ internal sealed class LiteNetTransport : IPacketTransport, IFrameHook, IEngineSe
     {
         if (phase != FramePhase.BeforeUpdate)
             return;
-        // Read first, so a rival whose packets wait in the socket is heard before its silence is counted.
         if (resolving is { IsCompleted: true } lookup)
             Resolved(lookup);
+        // Read first, so a rival whose packets wait in the socket is heard before its silence is counted.
         manager?.PollEvents();
         manager?.ManualUpdate(runtime.Clock.UnscaledDeltaTime * 1000f);
         retired?.Stop(sendDisconnectMessages: true);
@@ -295,12 +295,8 @@ internal sealed class LiteNetTransport : IPacketTransport, IFrameHook, IEngineSe
             return;
         // Without a network of its own this machine lost the battle's connection; anything else means the rival went.
         var kind = rival is null || info.Reason == DisconnectReason.NetworkUnreachable ? TransportEventKind.Disconnected : TransportEventKind.RivalDisconnected;
-        var lost = info.Reason switch
-        {
-            DisconnectReason.ConnectionFailed when rival is null => $"no answer from {who}",
-            DisconnectReason.UnknownHost => $"no machine is known by the name {who}",
-            _ => $"the connection ended ({info.Reason})",
-        };
+        // Names are looked up before connecting (see Resolved), so the library never meets one it cannot find.
+        var lost = info.Reason == DisconnectReason.ConnectionFailed && rival is null ? $"no answer from {who}" : $"the connection ended ({info.Reason})";
         Close(kind, who, lost);
     }
 

@@ -4,8 +4,9 @@ namespace Windage.Game.Battle.Packets;
 
 /// <summary>
 /// What a well-formed packet may still get wrong against the game's content: loadout indices that name no row of
-/// the data tables, a level the level table does not have, an emoticon that does not exist, numbers far outside anything a game produces, a start number
-/// outside its draw or a country that is not a two-letter code. Such a packet is dropped like a malformed one.
+/// the data tables, a level the level table does not have, an emoticon that does not exist, numbers far outside
+/// anything a game produces, a start number outside its draw or a country that is not a two-letter code. Such a
+/// packet is dropped like a malformed one.
 /// </summary>
 public static class PacketContentCheck
 {
